@@ -1,0 +1,27 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// The backend's sound seam. The engine keeps each source's state (clip, volume, looping, playing) and tells the
+/// device what changed; the silent device just records it.
+/// </summary>
+public interface IAudioDevice
+{
+    /// <summary>False when the machine has no sound output: the game then runs silent.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Starts the source's clip from the beginning, with its volume and looping.</summary>
+    void Play(AudioSource source);
+
+    void Stop(AudioSource source);
+
+    void SetVolume(AudioSource source, float volume);
+
+    /// <summary>Plays a clip once over whatever the source is playing; one-shots overlap.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
+
+    /// <summary>Whether the source's clip is still sounding (a clip that does not loop ends by itself).</summary>
+    bool IsPlaying(AudioSource source);
+
+    /// <summary>Called once a frame, so that streamed music keeps flowing.</summary>
+    void Update();
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Widgets;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window, on a manual clock: tests step frames, tap controls, press keys, type text and
+/// read what is on screen. Preferences live in memory unless a store is given; sound is the silent device, which
+/// records what was played; the draw list of every frame is kept for reading.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly InputSnapshot _input = new();
+
+    public HeadlessHost(IAssetSource? assets = null, IPreferenceStore? prefs = null, int width = 750, int height = 1334, float startupLogoSeconds = 0f)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Assets = assets ?? new MemoryAssetSource();
+        var log = new EngineLog();
+        log.AddSink(LogSink);
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Prefs = Prefs,
+            Assets = Assets,
+            App = App,
+            Audio = Audio,
+            Log = log,
+            DisplayWidth = width,
+            DisplayHeight = height,
+            StartupLogoSeconds = startupLogoSeconds,
+        });
+    }
+
+    public Runtime Runtime { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public IAssetSource Assets { get; }
+
+    public MemoryLogSink LogSink { get; } = new();
+
+    public SilentAudioDevice Audio { get; } = new();
+
+    public HeadlessAppServices App { get; } = new();
+
+    /// <summary>The length of one frame on the manual clock; 1/60 s unless a test changes it.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>When true (the default), an exception caught by the engine's guard fails the step that caught it.</summary>
+    public bool RethrowGuardedExceptions { get; set; } = true;
+
+    /// <summary>How many frames needed drawing, as a window would have drawn them.</summary>
+    public int RedrawCount { get; private set; }
+
+    public Scene Scene => Runtime.Scenes.Current;
+
+    public DrawList Frame => Runtime.Frame;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.MakeCurrent();
+            var before = Runtime.UnhandledExceptions.Count;
+            if (Runtime.RunFrame(_input, FrameSeconds))
+                RedrawCount++;
+            _input.Clear();
+            if (RethrowGuardedExceptions && Runtime.UnhandledExceptions.Count > before)
+                throw new AggregateException("The engine caught an exception during a frame.", Runtime.UnhandledExceptions.Skip(before));
+        }
+    }
+
+    /// <summary>Steps frames until the given number of seconds has passed on the manual clock.</summary>
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f)));
+
+    /// <summary>Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Loads a registered scene at once, then runs one frame so that it is laid out and tappable.</summary>
+    public void LoadScene(string name)
+    {
+        Runtime.MakeCurrent();
+        Runtime.Scenes.LoadNow(name);
+        Step();
+    }
+
+    /// <summary>Taps the centre of an object's rectangle and runs one frame: whatever is on top there gets the tap.</summary>
+    public void Tap(ScreenObject target)
+    {
+        if (!ScreenObject.Exists(target) || !target.ActiveInHierarchy)
+            throw new InvalidOperationException($"Cannot tap '{target}': it is not on screen.");
+        TapAt(ScreenCentre(target));
+    }
+
+    public void Tap(Component control) => Tap(control.Object);
+
+    /// <summary>Taps a point in display pixels, y down from the top-left corner, and runs one frame.</summary>
+    public void TapAt(Vector2 point)
+    {
+        _input.Pointer = point;
+        _input.PressPosition = point;
+        _input.PointerPressed = true;
+        _input.PointerReleased = true;
+        Step();
+    }
+
+    /// <summary>Presses a key for one frame (Escape is the back key).</summary>
+    public void PressKey(Key key)
+    {
+        _input.KeysPressed.Add(key);
+        Step();
+    }
+
+    public void PressBack() => PressKey(Key.Escape);
+
+    /// <summary>Types text into the focused field, as one frame of typing.</summary>
+    public void Type(string text)
+    {
+        _input.TypedText += text;
+        Step();
+    }
+
+    public void Wheel(Vector2 at, float notches)
+    {
+        _input.Pointer = at;
+        _input.Wheel = notches;
+        Step();
+    }
+
+    public Vector2 ScreenCentre(ScreenObject o)
+    {
+        var w = o.Rect.WorldRect;
+        return new Vector2(w.X + w.Width / 2, Runtime.Display.Height - (w.Y + w.Height / 2));
+    }
+
+    /// <summary>The first object of the current scene with this name (active or not), or null.</summary>
+    public ScreenObject? Find(string name) => Scene.FindDeep(name);
+
+    public ScreenObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"No object named '{name}' in scene '{Scene.Name}'.");
+
+    public T? Find<T>() where T : Component =>
+        Scene.AllObjects().Where(o => !o.IsDestroyed).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null);
+
+    public IEnumerable<ScreenObject> ActiveObjects => Scene.AllObjects().Where(o => !o.IsDestroyed && o.ActiveInHierarchy);
+
+    /// <summary>The texts of every label that is shown, in drawing order of the tree.</summary>
+    public IEnumerable<string> VisibleTexts => ActiveObjects.Select(o => o.GetComponent<Label>()).OfType<Label>().Select(l => l.Text);
+
+    /// <summary>The texts drawn in the latest frame, run by run, as the player reads them.</summary>
+    public IEnumerable<string> DrawnTexts => Frame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
+
+    public bool IsShown(string name) => Find(name) is { } o && o.ActiveInHierarchy;
+}

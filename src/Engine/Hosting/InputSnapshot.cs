@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// What the host saw of the player since the previous frame: the backend fills one per frame, the headless host
+/// scripts it. Pointer positions are display pixels with y down from the top-left corner, as windows report them.
+/// </summary>
+public sealed class InputSnapshot
+{
+    /// <summary>Where the pointer is now, or null when it is outside the stage.</summary>
+    public Vector2? Pointer { get; set; }
+
+    /// <summary>Whether the primary button (or a touch) went down during the frame.</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>Whether it came up during the frame; a press and a release over the same control make a tap.</summary>
+    public bool PointerReleased { get; set; }
+
+    /// <summary>Where the press happened, when it happened this frame (it may differ from the release point).</summary>
+    public Vector2? PressPosition { get; set; }
+
+    public HashSet<Key> KeysPressed { get; } = [];
+
+    /// <summary>Printable text typed during the frame, in order.</summary>
+    public string TypedText { get; set; } = "";
+
+    /// <summary>Wheel movement, positive away from the player (scrolls content down to show what is above).</summary>
+    public float Wheel { get; set; }
+
+    public void Clear()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        PressPosition = null;
+        KeysPressed.Clear();
+        TypedText = "";
+        Wheel = 0;
+    }
+}

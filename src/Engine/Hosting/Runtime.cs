@@ -1,0 +1,307 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Objects;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Text;
+using Engine.Time;
+using Engine.Widgets;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// One running instance of the engine: its clocks, scenes, templates, assets, preferences, sound, log and
+/// application services, and the frame loop that drives them.
+///
+/// One frame (<see cref="RunFrame"/>), in order:
+/// 1. the clocks advance by the real time the host measured;
+/// 2. the frame's input is turned into events: a tap reaches the topmost control under it (as drawn last frame),
+///    keys go to the focused text field, the back key is noted for the frame;
+/// 3. components shown for the first time get their first-shown step, then every active component its
+///    per-frame step, in tree order;
+/// 4. routines resume, tweens advance, then routines waiting for the end of the frame resume;
+/// 5. destroyed objects leave the tree, and a finished scene load replaces the current scene;
+/// 6. the draw list is built; when it differs from the last one drawn, the frame must be drawn again.
+/// Every callback runs inside <see cref="Guard"/>: an exception is logged with its stack and ends that
+/// callback only. The host owns pacing: it sleeps to <see cref="TargetFrameRate"/> between frames.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? _current;
+    private readonly List<ScreenObject> _destroyQueue = [];
+    private readonly FrameBuilder _frameBuilder;
+    private DrawList _frame = new();
+    private DrawList _drawn = new();
+    private bool _redrawRequested = true;
+    private ITapHandler? _pressed;
+    private InputField? _focused;
+    private readonly List<Exception> _unhandled = [];
+
+    public Runtime(RuntimeOptions options)
+    {
+        Prefs = options.Prefs;
+        App = options.App;
+        Audio = options.Audio;
+        Fonts = options.Fonts;
+        Log = options.Log;
+        Templates = new TemplateRegistry();
+        Assets = new AssetStore(options.Assets, Templates);
+        Display = new Display(options.DisplayWidth, options.DisplayHeight);
+        Clock = new Clock();
+        Input = new Input();
+        Logo = new StartupLogo { Duration = options.StartupLogoSeconds };
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneManager(this);
+        _frameBuilder = new FrameBuilder(this);
+        _current = this;
+    }
+
+    /// <summary>The engine instance of the running program; the game's static services reach it here.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine is running: create a Runtime (or a headless host) first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public IPreferenceStore Prefs { get; }
+    public AssetStore Assets { get; }
+    public TemplateRegistry Templates { get; }
+    public IAppServices App { get; }
+    public IAudioDevice Audio { get; }
+    public IFontMetrics Fonts { get; }
+    public EngineLog Log { get; }
+    public Display Display { get; }
+    public IReadOnlyList<Display> Displays => [Display];
+    public Clock Clock { get; }
+    public Input Input { get; }
+    public StartupLogo Logo { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Frames per second the host paces the loop at.</summary>
+    public int TargetFrameRate { get; set; } = 10;
+
+    /// <summary>Vertical synchronisation: 0 off, 1 every display refresh.</summary>
+    public int VSyncCount { get; set; }
+
+    public bool StartupLogoFinished => Logo.IsOver(Clock.UnscaledTime);
+
+    /// <summary>The draw list of the latest frame.</summary>
+    public DrawList Frame => _frame;
+
+    /// <summary>Exceptions caught by the guard since start, oldest first.</summary>
+    public IReadOnlyList<Exception> UnhandledExceptions => _unhandled;
+
+    public InputField? FocusedField => _focused is { } f && ScreenObject.Exists(f.Object) && f.IsFocused ? f : null;
+
+    /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Asks the next frame to be drawn even if it looks the same (after a resize, an expose or for a screenshot).</summary>
+    public void RequestRedraw() => _redrawRequested = true;
+
+    /// <summary>Runs one frame; true when the host must draw <see cref="Frame"/>.</summary>
+    public bool RunFrame(InputSnapshot input, float realDeltaSeconds)
+    {
+        _current = this;
+        Clock.Advance(realDeltaSeconds);
+        Input.BeginFrame(input);
+        DispatchPointer(input);
+        DispatchKeys(input);
+        Audio.Update();
+
+        var components = new List<Component>();
+        foreach (var root in Scenes.Current.Roots.ToArray())
+            CollectActive(root, components);
+        foreach (var c in components)
+        {
+            if (!c.HasStarted && c.IsEnabled && !c.IsDestroyed)
+                c.RunFirstShown();
+        }
+        foreach (var c in components)
+        {
+            if (c.HasStarted && c.IsEnabled && !c.IsDestroyed && c.Object.IsLiveAndActive)
+                c.RunFrame();
+        }
+        Routines.ResumeAfterFrame();
+        Tweens.Advance(Clock.DeltaTime);
+        Routines.ResumeAtEndOfFrame();
+        FlushDestroyed();
+        Scenes.FinishPendingLoad();
+
+        (_frame, _drawn) = (_drawn, _frame);
+        _frameBuilder.Build(Scenes.Current, _frame);
+        Logo.Emit(_frame, Display, Clock.UnscaledTime, StartupLogoFinished ? null : LogoPicture());
+        var redraw = _redrawRequested || !_frame.ContentEquals(_drawn);
+        _redrawRequested = false;
+        if (!redraw)
+            (_frame, _drawn) = (_drawn, _frame);
+        return redraw;
+    }
+
+    private Picture? _logo;
+    private bool _logoLooked;
+
+    private Picture? LogoPicture()
+    {
+        if (!_logoLooked)
+        {
+            _logoLooked = true;
+            _logo = Assets.LoadPicture(StartupLogo.kLogoPath);
+        }
+        return _logo;
+    }
+
+    private static void CollectActive(ScreenObject o, List<Component> into)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf)
+            return;
+        into.AddRange(o.Components);
+        foreach (var child in o.Children)
+            CollectActive(child, into);
+    }
+
+    private bool TakesTaps()
+    {
+        if (!StartupLogoFinished)
+            return false;
+        var any = false;
+        foreach (var o in Scenes.Current.AllObjects())
+        {
+            if (o.GetComponent<InputDispatcher>() is { } d && !o.IsDestroyed)
+            {
+                any = true;
+                if (d.AcceptsInput && o.ActiveInHierarchy)
+                    return true;
+            }
+        }
+        return !any;
+    }
+
+    private void DispatchPointer(InputSnapshot input)
+    {
+        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps())
+        {
+            var scroll = _frameBuilder.Regions.Reverse().Select(r => r.Target.GetComponentInParent<ScrollArea>())
+                .FirstOrDefault(s => s is not null && ScreenObject.Exists(s.Object) && ContainsScreen(s.Object, wheelAt));
+            if (scroll is not null)
+                Guard(scroll, "scroll", () => scroll.Wheel(input.Wheel));
+        }
+        if (input.PointerPressed)
+        {
+            _pressed = null;
+            var at = input.PressPosition ?? input.Pointer;
+            if (at is { } p && TakesTaps())
+            {
+                _pressed = HandlerAt(p);
+                if (_pressed is { } pressed)
+                    Guard(pressed as Component, "press", pressed.OnPressed);
+            }
+        }
+        if (input.PointerReleased)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed is Button b)
+                b.IsPressed = false;
+            if (input.Pointer is { } p && TakesTaps())
+            {
+                var released = HandlerAt(p);
+                if (released is null || released != _focused)
+                    Unfocus();
+                if (released is not null && released == pressed)
+                    Guard(released as Component, "tap", released.OnTapped);
+            }
+        }
+    }
+
+    private bool ContainsScreen(ScreenObject o, Vector2 p)
+    {
+        var w = o.Rect.WorldRect;
+        return new Layout.RectF(w.X, Display.Height - w.Y - w.Height, w.Width, w.Height).Contains(p);
+    }
+
+    /// <summary>The control a tap at this point (display pixels, y down) reaches, or null when none.</summary>
+    internal ITapHandler? HandlerAt(Vector2 point)
+    {
+        if (_frameBuilder.HitTest(point) is not { } region)
+            return null;
+        for (var o = region.Target; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is ITapHandler handler)
+                    return region.Interactable && handler.AcceptsTaps && c.IsEnabled ? handler : null;
+            }
+        }
+        return null;
+    }
+
+    private void DispatchKeys(InputSnapshot input)
+    {
+        if (FocusedField is { } field)
+        {
+            if (input.TypedText.Length > 0)
+                Guard(field, "typing", () => field.Type(input.TypedText));
+            foreach (var key in input.KeysPressed)
+                Guard(field, "key", () => field.PressKey(key));
+            return;
+        }
+        if ((input.KeysPressed.Contains(Key.Space) || input.KeysPressed.Contains(Key.Enter)) && TakesTaps())
+        {
+            // Desktop convenience: the confirm keys tap the topmost button that asks for them.
+            var button = _frameBuilder.Regions.Reverse()
+                .Select(r => (Region: r, Button: r.Target.GetComponentInParent<Button>()))
+                .FirstOrDefault(x => x.Button is { TapsOnConfirmKey: true } && x.Region.Interactable && x.Button.IsEnabled).Button;
+            if (button is not null)
+                button.Click();
+        }
+    }
+
+    internal void Focus(InputField field)
+    {
+        if (_focused is not null && _focused != field)
+            _focused.Unfocus();
+        _focused = field;
+    }
+
+    private void Unfocus()
+    {
+        _focused?.Unfocus();
+        _focused = null;
+    }
+
+    internal void QueueDestroy(ScreenObject obj) => _destroyQueue.Add(obj);
+
+    internal void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+                obj.FinishDestroy();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/>; an exception is logged at error level with its stack and ends that action
+    /// only. Returns false when it failed.
+    /// </summary>
+    public bool Guard(Component? owner, string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            _unhandled.Add(e);
+            var where = owner is null ? what : $"{what} of {owner}";
+            Log.Error($"Unhandled exception in {where}: {e}");
+            return false;
+        }
+    }
+}

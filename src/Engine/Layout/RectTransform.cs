@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine.Objects;
+
+namespace Engine.Layout;
+
+/// <summary>
+/// The rectangle of a screen object, placed relative to its parent's rectangle.
+///
+/// Layout units point right and up. The anchors are fractions of the parent's rectangle: equal anchors pin a
+/// point, different anchors stretch the rectangle with the parent. The pivot is the rectangle's own reference
+/// point, as fractions of its size ((0.5, 0.5) the centre, (0.5, 1) the middle of the top edge).
+/// <see cref="AnchoredPosition"/> is the pivot's offset from the anchors' reference point;
+/// <see cref="LocalPosition"/> is the pivot's offset from the parent's pivot; <see cref="SizeDelta"/> is what the
+/// size adds to the stretch of the anchors. A top-level canvas covers the display.
+/// </summary>
+public sealed class RectTransform
+{
+    private readonly ScreenObject _owner;
+
+    internal RectTransform(ScreenObject owner) => _owner = owner;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    /// <summary>Depth; kept for the arithmetic of layouts, it does not change the drawing order.</summary>
+    public float Z { get; set; }
+
+    /// <summary>Turns the object's own picture about its pivot, in degrees counter-clockwise; children and taps ignore it.</summary>
+    public float Rotation { get; set; }
+
+    public ScreenObject Object => _owner;
+
+    private RectTransform? ParentRect => _owner.Parent?.Rect;
+
+    /// <summary>The parent's rectangle in the parent's own space (origin at the parent's pivot).</summary>
+    private RectF ParentLocalRect()
+    {
+        if (ParentRect is { } p)
+            return p.LocalRect;
+        var size = TopLevelSize();
+        return new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y);
+    }
+
+    private Vector2 TopLevelSize()
+    {
+        var runtime = _owner.Scene?.Runtime;
+        if (runtime is null)
+            return Vector2.Zero;
+        var canvas = _owner.GetComponent<Canvas>();
+        var scale = canvas?.ScaleFactor ?? 1f;
+        return new Vector2(runtime.Display.Width / scale, runtime.Display.Height / scale);
+    }
+
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentLocalRect();
+            return new Vector2(
+                (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
+                (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
+        }
+        set
+        {
+            var parent = ParentLocalRect();
+            SizeDelta = new Vector2(
+                value.X - (AnchorMax.X - AnchorMin.X) * parent.Width,
+                value.Y - (AnchorMax.Y - AnchorMin.Y) * parent.Height);
+        }
+    }
+
+    public float Width
+    {
+        get => Size.X;
+        set => Size = new Vector2(value, Size.Y);
+    }
+
+    public float Height
+    {
+        get => Size.Y;
+        set => Size = new Vector2(Size.X, value);
+    }
+
+    /// <summary>This rectangle in its own space: the origin is the pivot.</summary>
+    public RectF LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    private Vector2 AnchorReference()
+    {
+        var parent = ParentLocalRect();
+        var min = new Vector2(parent.X + AnchorMin.X * parent.Width, parent.Y + AnchorMin.Y * parent.Height);
+        var max = new Vector2(parent.X + AnchorMax.X * parent.Width, parent.Y + AnchorMax.Y * parent.Height);
+        return min + (max - min) * Pivot;
+    }
+
+    /// <summary>The pivot relative to the parent's pivot, in the parent's units.</summary>
+    public Vector2 LocalPosition
+    {
+        get => AnchorReference() + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorReference();
+    }
+
+    /// <summary>The accumulated scale from the display down to this object: display pixels per layout unit.</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            if (ParentRect is { } p)
+                return p.WorldScale * LocalScale;
+            var canvasScale = _owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+            return LocalScale * canvasScale;
+        }
+    }
+
+    /// <summary>The pivot in display pixels, measured from the display's lower-left corner.</summary>
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            if (ParentRect is { } p)
+                return p.WorldPosition + p.WorldScale * LocalPosition;
+            var runtime = _owner.Scene?.Runtime;
+            var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
+            return centre + LocalPosition * (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+        }
+        set
+        {
+            if (ParentRect is { } p)
+                LocalPosition = (value - p.WorldPosition) / p.WorldScale;
+            else
+            {
+                var runtime = _owner.Scene?.Runtime;
+                var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
+                LocalPosition = (value - centre) / (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+            }
+        }
+    }
+
+    /// <summary>This rectangle in display pixels, y up from the display's lower-left corner.</summary>
+    public RectF WorldRect
+    {
+        get
+        {
+            var scale = WorldScale;
+            var local = LocalRect;
+            var pos = WorldPosition;
+            return new RectF(pos.X + local.X * scale.X, pos.Y + local.Y * scale.Y, local.Width * scale.X, local.Height * scale.Y);
+        }
+    }
+
+    /// <summary>Moves and sizes this rectangle so that it covers <paramref name="world"/> (display pixels).</summary>
+    internal void PlaceAtWorld(RectF world)
+    {
+        if (world.IsEmpty && world.X == 0 && world.Y == 0)
+            return;
+        var parentScale = ParentRect?.WorldScale ?? Vector2.One;
+        var scale = parentScale * LocalScale;
+        if (scale.X != 0 && scale.Y != 0)
+            Size = new Vector2(world.Width / scale.X, world.Height / scale.Y);
+        WorldPosition = new Vector2(world.X + Pivot.X * world.Width, world.Y + Pivot.Y * world.Height);
+    }
+
+    // Conveniences for layouts.
+
+    /// <summary>Pins the rectangle to one point of the parent ((0.5, 1) the middle of the top edge), pivot included.</summary>
+    public RectTransform PinTo(float ax, float ay, float width, float height, float x = 0, float y = 0)
+    {
+        AnchorMin = AnchorMax = Pivot = new Vector2(ax, ay);
+        SizeDelta = new Vector2(width, height);
+        AnchoredPosition = new Vector2(x, y);
+        return this;
+    }
+
+    /// <summary>Stretches the rectangle over the parent, inset by the given margins.</summary>
+    public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+        return this;
+    }
+
+    /// <summary>Stretches the rectangle across the parent's width, pinned to a height fraction with a fixed height.</summary>
+    public RectTransform StretchWidth(float ay, float height, float y = 0, float left = 0, float right = 0)
+    {
+        AnchorMin = new Vector2(0, ay);
+        AnchorMax = new Vector2(1, ay);
+        Pivot = new Vector2(0.5f, ay);
+        SizeDelta = new Vector2(-(left + right), height);
+        AnchoredPosition = new Vector2((left - right) / 2, y);
+        return this;
+    }
+
+    public override string ToString() => $"{_owner.Name}: pos {AnchoredPosition}, size {Size}";
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Time;
+
+namespace Engine.Objects;
+
+/// <summary>
+/// Behaviour attached to a screen object. The life cycle, in this order:
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, the first time the object is live and active.</item>
+/// <item><see cref="OnEnabled"/> / <see cref="OnDisabled"/>: on every change of the object's activation in the tree.</item>
+/// <item><see cref="OnFirstShown"/>: once, at the start of the first frame after the object became active, before
+/// any per-frame step of that frame.</item>
+/// <item><see cref="OnFrame"/>: every frame while active, in tree order (parents before children, components in the
+/// order they were added). The engine walks a copy of the tree, so objects may come and go during a frame.</item>
+/// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which the object was destroyed, when it was
+/// ever created.</item>
+/// </list>
+/// Every callback runs inside the engine's guard: an exception is logged with its stack and ends that callback only.
+/// </summary>
+public abstract class Component
+{
+    private ScreenObject? _object;
+    private bool _created;
+    private bool _enabled;
+    private bool _destroyed;
+
+    public ScreenObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public RectTransform Rect => Object.Rect;
+
+    /// <summary>The engine instance this component runs in.</summary>
+    protected Runtime Runtime => Object.Runtime ?? Runtime.Current;
+
+    public bool IsEnabled => _enabled;
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsDestroyed => _destroyed;
+
+    protected virtual void OnCreated() { }
+
+    protected virtual void OnEnabled() { }
+
+    protected virtual void OnDisabled() { }
+
+    protected virtual void OnFirstShown() { }
+
+    protected virtual void OnFrame() { }
+
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>
+    /// Starts a routine on this component. It runs at once up to its first wait, then resumes as its waits say
+    /// (see <see cref="Wait"/>), and stops when this component's object is destroyed.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    internal void Attach(ScreenObject obj) => _object = obj;
+
+    internal void Enable()
+    {
+        if (_destroyed || _enabled)
+            return;
+        var runtime = Runtime;
+        if (!_created)
+        {
+            _created = true;
+            runtime.Guard(this, "created", OnCreated);
+            // The creation step may have switched the object off again.
+            if (!Object.IsLiveAndActive)
+                return;
+        }
+        _enabled = true;
+        runtime.Guard(this, "enabled", OnEnabled);
+    }
+
+    internal void Disable()
+    {
+        if (!_enabled)
+            return;
+        _enabled = false;
+        Runtime.Guard(this, "disabled", OnDisabled);
+    }
+
+    internal void RunFirstShown()
+    {
+        HasStarted = true;
+        Runtime.Guard(this, "first shown", OnFirstShown);
+    }
+
+    internal void RunFrame() => Runtime.Guard(this, "frame", OnFrame);
+
+    internal void Destroyed()
+    {
+        if (_destroyed)
+            return;
+        var runtime = Runtime;
+        _enabled = false;
+        _destroyed = true;
+        if (_created)
+            runtime.Guard(this, "destroyed", OnDestroyed);
+        runtime.Routines.StopAll(this);
+    }
+
+    public override string ToString() => $"{GetType().Name} on {_object}";
+}

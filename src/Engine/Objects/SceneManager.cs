@@ -1,0 +1,56 @@
+using Engine.Hosting;
+
+namespace Engine.Objects;
+
+/// <summary>
+/// The scenes of the game by name. A load is asynchronous: it is asked during a frame, and at the end of that
+/// frame the current scene is destroyed (every object's destroyed step runs) and the new one is built in its place.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Runtime _runtime;
+    private SceneLoad? _pending;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Current = new Scene("(empty)", runtime);
+    }
+
+    public Scene Current { get; private set; }
+
+    /// <summary>Registers how a scene is built: the builder adds its top-level objects to the scene it is given.</summary>
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public SceneLoad LoadAsync(string name)
+    {
+        if (!_builders.ContainsKey(name))
+            throw new ArgumentException($"There is no scene named '{name}'. Known scenes: {string.Join(", ", _builders.Keys)}.", nameof(name));
+        _pending = new SceneLoad(name);
+        return _pending;
+    }
+
+    /// <summary>Replaces the current scene at once; the host uses it for the first scene.</summary>
+    public void LoadNow(string name)
+    {
+        LoadAsync(name);
+        FinishPendingLoad();
+    }
+
+    internal void FinishPendingLoad()
+    {
+        if (_pending is not { } load)
+            return;
+        _pending = null;
+        foreach (var root in Current.Roots.ToArray())
+            root.Destroy();
+        _runtime.FlushDestroyed();
+        var scene = new Scene(load.SceneName, _runtime);
+        Current = scene;
+        _runtime.Guard(null, $"building scene '{load.SceneName}'", () => _builders[load.SceneName](scene));
+        load.IsDone = true;
+    }
+}

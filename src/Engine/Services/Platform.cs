@@ -1,0 +1,10 @@
+namespace Engine.Services;
+
+public enum Platform
+{
+    Linux,
+    Windows,
+    MacOS,
+    Android,
+    Headless,
+}

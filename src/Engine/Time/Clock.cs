@@ -1,0 +1,43 @@
+namespace Engine.Time;
+
+/// <summary>
+/// The clocks of one run, advanced once per frame by the engine with the real time the host measured (or the
+/// manual step of the headless host). Nothing in the engine reads the system clock: time is passed in.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>Longest frame the game clock takes into account, so that a stall does not jump animations.</summary>
+    public const float kMaxFrameDelta = 0.25f;
+
+    /// <summary>Game time in seconds since start, scaled by <see cref="TimeScale"/>.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Real seconds since start, unaffected by any slowing of game time.</summary>
+    public float UnscaledTime { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The fixed simulation step, in seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>The unscaled time at which the latest fixed simulation step happened.</summary>
+    public float FixedUnscaledTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    internal void Advance(float realDelta)
+    {
+        var delta = Math.Clamp(realDelta, 0f, kMaxFrameDelta);
+        UnscaledDeltaTime = delta;
+        DeltaTime = delta * TimeScale;
+        UnscaledTime += delta;
+        Time += DeltaTime;
+        while (FixedUnscaledTime + FixedDeltaTime <= UnscaledTime)
+            FixedUnscaledTime += FixedDeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Layout;
+using Engine.Objects;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// A control that calls its handlers when tapped. A button that is not interactable swallows taps and shows it:
+/// its target graphic is drawn greyed and faded.
+/// </summary>
+public sealed class Button : Component, ITapHandler
+{
+    private readonly List<Action> _clicked = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by the button's state; a layout usually gives the button's own image.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>When true, Space and Enter tap this button while it is shown and no text field has the focus.</summary>
+    public bool TapsOnConfirmKey { get; set; }
+
+    public Color NormalTint { get; set; } = Color.White;
+    public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
+    public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f, 0.55f);
+
+    internal bool IsPressed { get; set; }
+
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+
+    public void AddListener(Action handler) => _clicked.Add(handler);
+
+    public void RemoveListener(Action handler) => _clicked.Remove(handler);
+
+    public void RemoveAllListeners() => _clicked.Clear();
+
+    bool ITapHandler.AcceptsTaps => Interactable;
+
+    void ITapHandler.OnPressed() => IsPressed = true;
+
+    void ITapHandler.OnTapped() => Click();
+
+    /// <summary>Calls every handler as a tap would, each inside the engine's guard.</summary>
+    public void Click()
+    {
+        if (!Interactable)
+            return;
+        foreach (var handler in _clicked.ToArray())
+            Runtime.Guard(this, "click", handler);
+    }
+}

@@ -1,0 +1,60 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Layout;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// A picture tinted by <see cref="Graphic.Color"/>; without a picture, a plain colour (rounded by
+/// <see cref="CornerRadius"/>). A picture with nine-slice borders keeps its corners at their size.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Picture? Picture { get; set; }
+
+    /// <summary>Corner radius, in layout units, of the plain colour drawn when there is no picture.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Scales the nine-slice borders (1: the picture's own pixels count as layout units).</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime)
+    {
+        var color = Color * TintFromControl();
+        color = color with { A = color.A * alpha };
+        if (color.A <= 0f || rect.IsEmpty)
+            return;
+        if (Picture is null)
+        {
+            list.Add(new DrawCommand(DrawKind.Fill, rect, color, Radius: CornerRadius * scale));
+            return;
+        }
+        if (!Picture.Border.IsEmpty)
+        {
+            list.Add(new DrawCommand(DrawKind.Sliced, rect, color, Picture, Size: BorderScale * scale));
+            return;
+        }
+        if (PreserveAspect)
+        {
+            var aspect = (float)Picture.Width / Picture.Height;
+            var w = rect.Width;
+            var h = w / aspect;
+            if (h > rect.Height)
+            {
+                h = rect.Height;
+                w = h * aspect;
+            }
+            rect = new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+        list.Add(new DrawCommand(DrawKind.Picture, rect, color, Picture, Rotation: Object.Rect.Rotation));
+    }
+
+    private Color TintFromControl()
+    {
+        var button = Object.GetComponent<Button>();
+        return button is not null && button.TargetGraphic == this ? button.CurrentTint : Color.White;
+    }
+}

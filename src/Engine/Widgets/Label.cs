@@ -1,0 +1,163 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Text;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// Rich text in the object's rectangle: wrapped to its width, aligned, and revealed up to
+/// <see cref="MaxVisibleCharacters"/> (characters and inline pictures; tags do not count). With
+/// <see cref="FitHeightToText"/> the rectangle's height follows the text's preferred height.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+    private TextLayout? _layout;
+    private (string Text, TextLayoutSettings Settings, bool Rich) _layoutKey;
+
+    public Label()
+    {
+        Color = new Color(0.13f, 0.12f, 0.16f);
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            if (FitHeightToText)
+                ApplyFit();
+        }
+    }
+
+    public float FontSize { get; set; } = 32f;
+
+    public FontStyle Style { get; set; }
+
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Left;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+
+    public bool WordWrap { get; set; } = true;
+
+    public bool RichText { get; set; } = true;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+
+    public bool FitHeightToText { get; set; }
+
+    /// <summary>The folder of the inline pictures named by sprite tags.</summary>
+    public string SpriteFolder { get; set; } = "Emoji/";
+
+    /// <summary>The height the text needs at the rectangle's current width.</summary>
+    public float PreferredHeight => Layout().Height;
+
+    /// <summary>The width of the longest line of the text.</summary>
+    public float PreferredWidth => Layout().Width;
+
+    /// <summary>The count of characters and pictures the visible-character limit reveals, tags left out.</summary>
+    public int VisibleLength => Layout().Length;
+
+    public TextLayout Layout()
+    {
+        var settings = new TextLayoutSettings(Math.Max(1f, Rect.Width), FontSize, Style, Alignment, WordWrap, LineSpacing);
+        var key = (_text, settings, RichText);
+        if (_layout is null || _layoutKey != key)
+        {
+            var runtime = Runtime;
+            _layout = TextLayout.Build(_text, settings, runtime.Fonts, name => LoadSprite(runtime, name), RichText);
+            _layoutKey = key;
+        }
+        return _layout;
+    }
+
+    private Picture? LoadSprite(Runtime runtime, string name)
+    {
+        try
+        {
+            return runtime.Assets.LoadPicture(SpriteFolder + name);
+        }
+        catch (AssetPathException)
+        {
+            return null;
+        }
+    }
+
+    private void ApplyFit()
+    {
+        if (Object.Scene is null && Object.Parent is null)
+            return;
+        Rect.Height = PreferredHeight;
+    }
+
+    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime)
+    {
+        if (FitHeightToText && Math.Abs(Rect.Height - PreferredHeight) > 0.01f)
+            ApplyFit();
+        var layout = Layout();
+        var baseColor = Color with { A = Color.A * alpha };
+        if (baseColor.A <= 0f || layout.Elements.Count == 0)
+            return;
+        var offsetY = VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => (rect.Height / scale - layout.Height) / 2,
+            VerticalAlignment.Bottom => rect.Height / scale - layout.Height,
+            _ => 0f,
+        };
+        var run = new System.Text.StringBuilder();
+        PlacedElement? runStart = null;
+        var runColor = baseColor;
+        foreach (var p in layout.Elements)
+        {
+            if (p.Index >= MaxVisibleCharacters)
+                break;
+            var e = p.Element;
+            var color = e.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor;
+            var continues = runStart is { } s && !e.IsSprite && !e.IsLineBreak && s.Y == p.Y && s.Size == p.Size
+                && s.Element.Style == e.Style && color == runColor;
+            if (!continues)
+                Flush();
+            if (e.IsLineBreak)
+                continue;
+            if (e.IsSprite)
+            {
+                if (p.Sprite is not null)
+                {
+                    var r = new RectF(rect.X + p.X * scale, rect.Y + (p.Y + offsetY) * scale, p.Width * scale, p.Height * scale);
+                    list.Add(new DrawCommand(DrawKind.Picture, r, Color.White with { A = baseColor.A }, p.Sprite));
+                }
+                continue;
+            }
+            if (runStart is null)
+            {
+                runStart = p;
+                runColor = color;
+            }
+            run.Append(e.Char);
+        }
+        Flush();
+
+        void Flush()
+        {
+            if (runStart is { } s && run.Length > 0)
+            {
+                var text = run.ToString();
+                if (!string.IsNullOrWhiteSpace(text))
+                {
+                    // The glyph box of a line is centred in the line's height.
+                    var lineHeight = runtime.Fonts.LineHeight(s.Size) * LineSpacing;
+                    var top = s.Y + offsetY + (lineHeight - s.Size) / 2;
+                    var r = new RectF(rect.X + s.X * scale, rect.Y + top * scale, 0, s.Size * scale);
+                    list.Add(new DrawCommand(DrawKind.Text, r, runColor, Text: text, Size: s.Size * scale, Style: s.Element.Style));
+                }
+            }
+            run.Clear();
+            runStart = null;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine.Layout;
+using Engine.Objects;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// A vertical scroll view: its object is the visible area (it clips), <see cref="Content"/> the taller rectangle
+/// inside it, pinned by its top edge. The mouse wheel over the area moves the content, never past its ends.
+/// </summary>
+public sealed class ScrollArea : Component
+{
+    public RectTransform? Content { get; set; }
+
+    /// <summary>Layout units the content moves per notch of the wheel.</summary>
+    public float WheelStep { get; set; } = 120f;
+
+    public float ScrollOffset { get; private set; }
+
+    public void ScrollBy(float delta)
+    {
+        if (Content is null)
+            return;
+        var max = Math.Max(0f, Content.Height - Rect.Height);
+        ScrollOffset = Math.Clamp(ScrollOffset + delta, 0f, max);
+        Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, ScrollOffset);
+    }
+
+    internal void Wheel(float notches) => ScrollBy(-notches * WheelStep);
+}
