@@ -36,6 +36,9 @@ public sealed class RectTransform
 
     private RectTransform? ParentRect => _owner.Parent?.Rect;
 
+    /// <summary>A canvas at the top level always covers the display, centred, whatever its own settings say.</summary>
+    private bool IsTopLevelCanvas => _owner.Parent is null && _owner.GetComponent<Canvas>() is not null;
+
     /// <summary>The parent's rectangle in the parent's own space (origin at the parent's pivot).</summary>
     private RectF ParentLocalRect()
     {
@@ -59,6 +62,8 @@ public sealed class RectTransform
     {
         get
         {
+            if (IsTopLevelCanvas)
+                return TopLevelSize();
             var parent = ParentLocalRect();
             return new Vector2(
                 (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
@@ -91,7 +96,8 @@ public sealed class RectTransform
         get
         {
             var size = Size;
-            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+            var pivot = IsTopLevelCanvas ? new Vector2(0.5f, 0.5f) : Pivot;
+            return new RectF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -106,7 +112,7 @@ public sealed class RectTransform
     /// <summary>The pivot relative to the parent's pivot, in the parent's units.</summary>
     public Vector2 LocalPosition
     {
-        get => AnchorReference() + AnchoredPosition;
+        get => IsTopLevelCanvas ? Vector2.Zero : AnchorReference() + AnchoredPosition;
         set => AnchoredPosition = value - AnchorReference();
     }
 

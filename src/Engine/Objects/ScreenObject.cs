@@ -67,10 +67,14 @@ public sealed class ScreenObject
             NotifyEnabled();
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component, letting <paramref name="configure"/> set it up before any of its life cycle runs.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         var component = new T();
         component.Attach(this);
+        configure?.Invoke(component);
         _components.Add(component);
         if (Scene is not null && ActiveInHierarchy && !IsDestroyed)
             component.Enable();

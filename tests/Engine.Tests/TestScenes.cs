@@ -1,0 +1,49 @@
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Objects;
+
+namespace Engine.Tests;
+
+/// <summary>Small helpers to build test screens: a portrait canvas at the reference size, filled by a builder.</summary>
+internal static class TestScenes
+{
+    public static HeadlessHost HostWithScene(Action<Scene, ScreenObject> build, int width = 750, int height = 1334)
+    {
+        var host = new HeadlessHost(width: width, height: height);
+        host.Runtime.Scenes.Register("Test", scene => build(scene, scene.AddRoot(Canvas())));
+        host.LoadScene("Test");
+        return host;
+    }
+
+    /// <summary>A detached top-level canvas scaled from 750 x 1334, matching the height.</summary>
+    public static ScreenObject Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var canvas = new ScreenObject(name);
+        canvas.AddComponent<Canvas>().SortOrder = sortOrder;
+        canvas.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+}
+
+/// <summary>A component that writes every step of its life cycle into a shared journal.</summary>
+internal sealed class Journal : Component
+{
+    public List<string> Entries { get; set; } = [];
+
+    public string Tag { get; set; } = "";
+
+    public Action? OnFrameAction { get; set; }
+
+    protected override void OnCreated() => Entries.Add($"{Tag}:created");
+    protected override void OnEnabled() => Entries.Add($"{Tag}:enabled");
+    protected override void OnDisabled() => Entries.Add($"{Tag}:disabled");
+    protected override void OnFirstShown() => Entries.Add($"{Tag}:shown");
+
+    protected override void OnFrame()
+    {
+        Entries.Add($"{Tag}:frame");
+        OnFrameAction?.Invoke();
+    }
+
+    protected override void OnDestroyed() => Entries.Add($"{Tag}:destroyed");
+}
