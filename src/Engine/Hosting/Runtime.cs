@@ -22,7 +22,7 @@ namespace Engine.Hosting;
 ///    per-frame step, in tree order;
 /// 4. routines resume, tweens advance, then routines waiting for the end of the frame resume;
 /// 5. destroyed objects leave the tree, and a finished scene load replaces the current scene;
-/// 6. the draw list is built; when it differs from the last one drawn, the frame must be drawn again.
+/// 6. every active component's layout step runs, then the draw list is built; when it differs from the last one drawn, the frame must be drawn again.
 /// Every callback runs inside <see cref="Guard"/>: an exception is logged with its stack and ends that
 /// callback only. The host owns pacing: it sleeps to <see cref="TargetFrameRate"/> between frames.
 /// </summary>
@@ -129,6 +129,7 @@ public sealed class Runtime
         Routines.ResumeAtEndOfFrame();
         FlushDestroyed();
         Scenes.FinishPendingLoad();
+        RunLayoutSteps();
 
         (_frame, _drawn) = (_drawn, _frame);
         _frameBuilder.Build(Scenes.Current, _frame);
@@ -138,6 +139,18 @@ public sealed class Runtime
         if (!redraw)
             (_frame, _drawn) = (_drawn, _frame);
         return redraw;
+    }
+
+    private void RunLayoutSteps()
+    {
+        var components = new List<Component>();
+        foreach (var root in Scenes.Current.Roots.ToArray())
+            CollectActive(root, components);
+        foreach (var c in components)
+        {
+            if (c.IsEnabled && !c.IsDestroyed)
+                c.RunLayout();
+        }
     }
 
     private Picture? _logo;

@@ -14,6 +14,7 @@ namespace Engine.Objects;
 /// any per-frame step of that frame.</item>
 /// <item><see cref="OnFrame"/>: every frame while active, in tree order (parents before children, components in the
 /// order they were added). The engine walks a copy of the tree, so objects may come and go during a frame.</item>
+/// <item><see cref="OnLayout"/>: every frame while active, just before the frame is drawn.</item>
 /// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which the object was destroyed, when it was
 /// ever created.</item>
 /// </list>
@@ -48,6 +49,13 @@ public abstract class Component
     protected virtual void OnFirstShown() { }
 
     protected virtual void OnFrame() { }
+
+    /// <summary>
+    /// Runs every frame for every active component, after all steps and routines and just before the frame is
+    /// drawn: the place to size and place things from what changed during the frame, so that no frame is drawn
+    /// with a stale layout (a popup opened by a tap is laid out in the very frame it appears).
+    /// </summary>
+    protected virtual void OnLayout() { }
 
     protected virtual void OnDestroyed() { }
 
@@ -91,6 +99,8 @@ public abstract class Component
     }
 
     internal void RunFrame() => Runtime.Guard(this, "frame", OnFrame);
+
+    internal void RunLayout() => Runtime.Guard(this, "layout", OnLayout);
 
     internal void Destroyed()
     {
