@@ -1,0 +1,329 @@
+using ArtGen.Core;
+using ArtGen.Paris;
+using SkiaSharp;
+
+namespace ArtGen.Backgrounds;
+
+/// <summary>
+/// The old hotel's hall under restoration: a grand staircase climbing to an arched window full of late light,
+/// a chandelier, a chequered marble floor, scaffolding on one side and ladders and dust sheets on the other.
+/// </summary>
+internal static class Hotel
+{
+    public static readonly SKColor Wall = Ink.Hex("#a9bba6");
+    public static readonly SKColor WallShade = Ink.Hex("#8fa38e");
+    public static readonly SKColor Cream = Ink.Hex("#f1e6d2");
+    public static readonly SKColor CreamShade = Ink.Hex("#d6c6a8");
+    public static readonly SKColor Gilt = Ink.Hex("#d4aa5a");
+    public static readonly SKColor Carpet = Ink.Hex("#9c3e48");
+
+    public static void Paint(SKCanvas canvas, Stage stage)
+    {
+        var rng = Rng.For("hotel");
+        const float wallBase = 700;
+        using var wall = Ink.Vertical(0, wallBase, Ink.Tint(Wall, 0.08f), Wall);
+        canvas.DrawRect(0, 0, Stage.kWidth, wallBase, wall);
+        // Unrestored plaster on the left, stripped back to the laths in places.
+        using var plaster = Ink.Fill(Ink.Hex("#c9bda6"));
+        canvas.DrawRect(0, 0, 560, wallBase, plaster);
+        using var crack = Ink.Stroke(Ink.Hex("#a4967c"), 3);
+        for (var i = 0; i < 5; i++)
+        {
+            using var c = new SKPath();
+            var x = rng.Range(40, 500);
+            var y = rng.Range(60, 600);
+            c.MoveTo(x, y);
+            for (var k = 0; k < 4; k++)
+            {
+                x += rng.Range(-30, 30);
+                y += rng.Range(20, 50);
+                c.LineTo(x, y);
+            }
+            canvas.DrawPath(c, crack);
+        }
+        using var lath = Ink.Stroke(Ink.Hex("#9b7a58"), 6, false);
+        for (var y = 380f; y < 520; y += 16)
+            canvas.DrawLine(120, y, 330, y + 4, lath);
+        // Pilasters and the cornice.
+        using var cream = Ink.Fill(Cream);
+        using var creamShade = Ink.Fill(CreamShade);
+        using var gilt = Ink.Fill(Gilt);
+        canvas.DrawRect(0, 0, Stage.kWidth, 40, cream);
+        canvas.DrawRect(0, 40, Stage.kWidth, 14, gilt);
+        foreach (var x in new[] { 560f, 1360f, 1780f })
+        {
+            canvas.DrawRect(x - 32, 54, 64, wallBase - 54, cream);
+            canvas.DrawRect(x + 14, 54, 18, wallBase - 54, creamShade);
+            canvas.DrawRect(x - 44, 54, 88, 30, gilt);
+            canvas.DrawRect(x - 40, wallBase - 40, 80, 40, creamShade);
+        }
+        // Side doors with their gilt panels.
+        foreach (var x in new[] { 1570f })
+        {
+            using var door = Buildings.Arched(new SKRect(x - 110, 300, x + 110, wallBase));
+            using var doorFill = Ink.Fill(Ink.Hex("#6e5a48"));
+            canvas.DrawPath(door, doorFill);
+            using var doorLine = Ink.Stroke(Gilt, 5, false);
+            canvas.DrawPath(door, doorLine);
+            canvas.DrawLine(x, 410, x, wallBase, doorLine);
+        }
+        Floor(canvas, wallBase);
+        stage.Subject(canvas, Stage.kMid, wallBase, 0.8f, () => Staircase(canvas, rng, Stage.kMid, wallBase));
+        Scaffold(canvas, 90, 560, wallBase);
+        Ladder(canvas, 1240 + 420, 960, 620);
+        DustSheet(canvas, 1800, 990);
+        Buckets(canvas, 1520, 1010);
+        stage.Subject(canvas, Stage.kMid, 0, 0.8f, () => Chandelier(canvas, rng, Stage.kMid, 0));
+        // Dust in the light.
+        using var beam = Ink.Linear(new SKPoint(960, 120), new SKPoint(960, 1080),
+            [Ink.A(Ink.Hex("#fff0c8"), 0.3f), Ink.A(Ink.Hex("#fff0c8"), 0)]);
+        using var ray = new SKPath();
+        ray.MoveTo(830, 180);
+        ray.LineTo(1090, 180);
+        ray.LineTo(1420, 1080);
+        ray.LineTo(560, 1080);
+        ray.Close();
+        canvas.DrawPath(ray, beam);
+        using var mote = Ink.Fill(Ink.A(Ink.Hex("#fff6dc"), 0.7f));
+        for (var i = 0; i < 60; i++)
+            canvas.DrawCircle(rng.Range(700, 1250), rng.Range(180, 900), rng.Range(1.2f, 3.2f), mote);
+    }
+
+    private static void Staircase(SKCanvas canvas, Rng rng, float cx, float wallBase)
+    {
+        // The arched window over the landing, full of warm light.
+        var win = new SKRect(cx - 170, 120, cx + 170, 470);
+        using var surround = Buildings.Arched(new SKRect(win.Left - 30, win.Top - 30, win.Right + 30, win.Bottom + 10));
+        using var surroundFill = Ink.Fill(Cream);
+        canvas.DrawPath(surround, surroundFill);
+        using var glass = Buildings.Arched(win);
+        using var light = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff7e0"), Ink.Hex("#ffe2a6"), Ink.Hex("#f7c98a"));
+        canvas.DrawPath(glass, light);
+        using var bars = Ink.Stroke(Ink.Hex("#e8d4b0"), 6, false);
+        canvas.DrawLine(cx, win.Top, cx, win.Bottom, bars);
+        for (var y = win.Top + 170; y < win.Bottom; y += 100)
+            canvas.DrawLine(win.Left, y, win.Right, y, bars);
+        canvas.DrawArc(new SKRect(win.Left + 60, win.Top + 60, win.Right - 60, win.Top + win.Width - 60), 180, 180, false, bars);
+        using var keystone = Ink.Fill(Gilt);
+        canvas.DrawRect(cx - 18, win.Top - 36, 36, 40, keystone);
+        // Landing and steps, wider as they come down towards us.
+        const float landing = 470;
+        var steps = 12;
+        using var stepTop = Ink.Fill(Cream);
+        using var stepFace = Ink.Fill(CreamShade);
+        using var carpet = Ink.Fill(Carpet);
+        using var carpetShade = Ink.Fill(Ink.Shade(Carpet, 0.2f));
+        canvas.DrawRect(cx - 260, landing, 520, 24, stepTop);
+        for (var i = 0; i < steps; i++)
+        {
+            var t0 = i / (float)steps;
+            var t1 = (i + 1) / (float)steps;
+            var y0 = landing + 24 + ((wallBase + 90 - landing - 24) * t0);
+            var y1 = landing + 24 + ((wallBase + 90 - landing - 24) * t1);
+            var half0 = 230 + (150 * t0);
+            var half1 = 230 + (150 * t1);
+            var mid = y0 + ((y1 - y0) * 0.35f);
+            canvas.DrawRect(cx - half1, y0, half1 * 2, mid - y0, stepTop);
+            canvas.DrawRect(cx - half1, mid, half1 * 2, y1 - mid, stepFace);
+            var c0 = half0 * 0.45f;
+            canvas.DrawRect(cx - c0, y0, c0 * 2, mid - y0, carpet);
+            canvas.DrawRect(cx - c0, mid, c0 * 2, y1 - mid, carpetShade);
+            using var rod = Ink.Fill(Gilt);
+            canvas.DrawRect(cx - c0, mid - 2, c0 * 2, 4, rod);
+        }
+        // Balustrades on both sides, with their newel posts.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var topX = cx + (side * 250);
+            var botX = cx + (side * 400);
+            var topY = landing - 70;
+            var botY = wallBase + 20;
+            using var baluster = Ink.Stroke(Cream, 10);
+            for (var k = 0; k <= 14; k++)
+            {
+                var t = k / 14f;
+                var bx = topX + ((botX - topX) * t);
+                var by = topY + ((botY - topY) * t);
+                canvas.DrawLine(bx, by + 8, bx, by + 82, baluster);
+            }
+            using var rail = Ink.Stroke(Ink.Hex("#7a5a3e"), 14);
+            canvas.DrawLine(topX, topY, botX, botY, rail);
+            using var newel = Ink.Fill(Cream);
+            canvas.DrawRect(botX - 22, botY - 30, 44, 130, newel);
+            canvas.DrawRect(botX - 28, botY - 42, 56, 16, newel);
+            using var finial = Ink.Fill(Gilt);
+            canvas.DrawCircle(botX, botY - 54, 14, finial);
+        }
+        // Potted palms at the foot of the stairs.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var px = cx + (side * 520);
+            using var leaf = Ink.Fill(Ink.Hex("#4f7f5a"));
+            for (var i = 0; i < 9; i++)
+            {
+                canvas.Save();
+                canvas.Translate(px, wallBase + 10);
+                canvas.RotateDegrees(-80 + (i * 20) + rng.Range(-4, 4));
+                canvas.DrawOval(0, -90, 16, 90, leaf);
+                canvas.Restore();
+            }
+            using var pot = Ink.Fill(Ink.Hex("#c9a06a"));
+            canvas.DrawRect(px - 40, wallBase + 10, 80, 80, pot);
+        }
+    }
+
+    private static void Floor(SKCanvas canvas, float wallBase)
+    {
+        var view = new Avenue(Stage.kMid, 520, 560);
+        using var light = Ink.Fill(Ink.Hex("#efe8dc"));
+        using var dark = Ink.Fill(Ink.Hex("#a89ea6"));
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, wallBase, Stage.kWidth, Stage.kHeight));
+        using var under = Ink.Fill(Ink.Hex("#d8d0c4"));
+        canvas.DrawRect(0, wallBase, Stage.kWidth, Stage.kHeight - wallBase, under);
+        for (var row = 0; row < 14; row++)
+        {
+            var d0 = 3.2f - (row * 0.25f);
+            var d1 = d0 - 0.25f;
+            if (d1 < -0.05f)
+                break;
+            for (var col = -14; col < 14; col++)
+            {
+                using var tile = new SKPath();
+                tile.MoveTo(view.At(col * 160, 0, d0));
+                tile.LineTo(view.At((col + 1) * 160, 0, d0));
+                tile.LineTo(view.At((col + 1) * 160, 0, d1));
+                tile.LineTo(view.At(col * 160, 0, d1));
+                tile.Close();
+                canvas.DrawPath(tile, (row + col) % 2 == 0 ? light : dark);
+            }
+        }
+        canvas.Restore();
+        using var skirting = Ink.Fill(CreamShade);
+        canvas.DrawRect(0, wallBase - 30, Stage.kWidth, 30, skirting);
+        using var sheen = Ink.Vertical(wallBase, Stage.kHeight, Ink.A(SKColors.White, 0.0f), Ink.A(Ink.Hex("#fff2d8"), 0.18f));
+        canvas.DrawRect(0, wallBase, Stage.kWidth, Stage.kHeight, sheen);
+    }
+
+    private static void Scaffold(SKCanvas canvas, float x0, float x1, float wallBase)
+    {
+        using var tube = Ink.Stroke(Ink.Hex("#8b9098"), 12, false);
+        using var plank = Ink.Fill(Ink.Hex("#c8985a"));
+        using var plankEdge = Ink.Fill(Ink.Hex("#9a6e3e"));
+        var floor = wallBase + 180;
+        foreach (var x in new[] { x0, (x0 + x1) / 2, x1 })
+            canvas.DrawLine(x, floor, x, 60, tube);
+        foreach (var y in new[] { 240f, 520f })
+        {
+            canvas.DrawLine(x0 - 20, y, x1 + 20, y, tube);
+            canvas.DrawRect(x0 - 30, y - 24, x1 - x0 + 60, 20, plank);
+            canvas.DrawRect(x0 - 30, y - 6, x1 - x0 + 60, 8, plankEdge);
+        }
+        canvas.DrawLine(x0, 520, (x0 + x1) / 2, 240, tube);
+        canvas.DrawLine((x0 + x1) / 2, floor, x1, 520, tube);
+        // A tarp hanging from the upper platform.
+        using var tarp = new SKPath();
+        tarp.MoveTo(x0 + 20, 250);
+        tarp.LineTo(x0 + 260, 250);
+        tarp.CubicTo(x0 + 240, 360, x0 + 280, 420, x0 + 250, 500);
+        tarp.LineTo(x0 + 40, 500);
+        tarp.CubicTo(x0 + 10, 420, x0 + 40, 340, x0 + 20, 250);
+        tarp.Close();
+        using var tarpFill = Ink.Fill(Ink.A(Ink.Hex("#eef0ee"), 0.85f));
+        canvas.DrawPath(tarp, tarpFill);
+        using var fold = Ink.Stroke(Ink.Hex("#c8ccd0"), 4);
+        canvas.DrawLine(x0 + 100, 260, x0 + 120, 490, fold);
+        canvas.DrawLine(x0 + 190, 260, x0 + 180, 490, fold);
+        // Paint pots on the platform.
+        using var pot = Ink.Fill(Ink.Hex("#e8e2d4"));
+        canvas.DrawRect(x1 - 120, 470, 50, 50, pot);
+        using var gold = Ink.Fill(Gilt);
+        canvas.DrawRect(x1 - 120, 470, 50, 12, gold);
+    }
+
+    private static void Ladder(SKCanvas canvas, float x, float baseY, float height)
+    {
+        using var rail = Ink.Stroke(Ink.Hex("#b98a50"), 14);
+        canvas.DrawLine(x - 70, baseY, x - 20, baseY - height, rail);
+        canvas.DrawLine(x + 70, baseY, x + 20, baseY - height, rail);
+        using var rung = Ink.Stroke(Ink.Hex("#a07440"), 10);
+        for (var t = 0.1f; t < 1; t += 0.12f)
+            canvas.DrawLine(x - 70 + (50 * t), baseY - (height * t), x + 70 - (50 * t), baseY - (height * t), rung);
+    }
+
+    private static void DustSheet(SKCanvas canvas, float x, float baseY)
+    {
+        // An armchair under a white sheet.
+        using var sheet = new SKPath();
+        // A high back, two rounded arms, the sheet falling to the floor in a skirt.
+        sheet.MoveTo(x - 130, baseY);
+        sheet.LineTo(x - 125, baseY - 120);
+        sheet.QuadTo(x - 130, baseY - 165, x - 95, baseY - 165);
+        sheet.LineTo(x - 80, baseY - 165);
+        sheet.LineTo(x - 80, baseY - 230);
+        sheet.QuadTo(x, baseY - 290, x + 80, baseY - 230);
+        sheet.LineTo(x + 80, baseY - 165);
+        sheet.LineTo(x + 95, baseY - 165);
+        sheet.QuadTo(x + 130, baseY - 165, x + 125, baseY - 120);
+        sheet.LineTo(x + 130, baseY);
+        sheet.Close();
+        using var fill = Ink.Vertical(baseY - 300, baseY, Ink.Hex("#f6f4ee"), Ink.Hex("#d8d6ce"));
+        canvas.DrawPath(sheet, fill);
+        using var fold = Ink.Stroke(Ink.Hex("#c4c2ba"), 4);
+        canvas.DrawLine(x - 40, baseY - 240, x - 60, baseY, fold);
+        canvas.DrawLine(x + 30, baseY - 250, x + 50, baseY, fold);
+        canvas.DrawLine(x - 110, baseY - 150, x - 110, baseY, fold);
+    }
+
+    private static void Buckets(SKCanvas canvas, float x, float baseY)
+    {
+        using var bucket = Ink.Fill(Ink.Hex("#e9e4da"));
+        using var rim = Ink.Fill(Ink.Hex("#c9c2b4"));
+        foreach (var (dx, s) in new[] { (0f, 1f), (90f, 0.8f) })
+        {
+            canvas.DrawRect(x + dx - (40 * s), baseY - (90 * s), 80 * s, 90 * s, bucket);
+            canvas.DrawRect(x + dx - (44 * s), baseY - (96 * s), 88 * s, 12 * s, rim);
+        }
+        using var drip = Ink.Fill(Wall);
+        canvas.DrawRect(x - 40, baseY - 84, 80, 20, drip);
+        using var brush = Ink.Stroke(Ink.Hex("#7a5a3e"), 10);
+        canvas.DrawLine(x + 140, baseY - 4, x + 220, baseY - 20, brush);
+    }
+
+    private static void Chandelier(SKCanvas canvas, Rng rng, float cx, float top)
+    {
+        Ink.Glow(canvas, cx, top + 170, 260, Ink.Hex("#ffe4a8"), 0.5f);
+        using var chain = Ink.Stroke(Gilt, 6);
+        canvas.DrawLine(cx, top, cx, top + 110, chain);
+        using var brass = Ink.Fill(Gilt);
+        canvas.DrawOval(cx, top + 130, 26, 36, brass);
+        using var arm = Ink.Stroke(Gilt, 7);
+        using var candle = Ink.Fill(Ink.Hex("#fff8e8"));
+        using var crystal = Ink.Fill(Ink.A(Ink.Hex("#ffffff"), 0.85f));
+        foreach (var (ry, rx, count) in new[] { (170f, 150f, 7), (215f, 90f, 5) })
+        {
+            using var swag = new SKPath();
+            for (var i = 0; i < count; i++)
+            {
+                var t = (i / (float)(count - 1) * 2) - 1;
+                var x = cx + (t * rx);
+                var y = top + ry + ((1 - (t * t)) * 18);
+                using var curve = new SKPath();
+                curve.MoveTo(cx + (t * 14), top + 150);
+                curve.CubicTo(cx + (t * rx * 0.3f), y + 50, x, y + 40, x, y);
+                canvas.DrawPath(curve, arm);
+                canvas.DrawRect(x - 6, y - 34, 12, 30, candle);
+                Ink.Glow(canvas, x, y - 40, 30, Ink.Hex("#ffe6a0"), 0.9f);
+                using var flame = Ink.Fill(Ink.Hex("#ffe9a8"));
+                canvas.DrawOval(x, y - 42, 5, 9, flame);
+                canvas.DrawCircle(x, y + 14, 6, crystal);
+                canvas.DrawCircle(x, y + 30, 4, crystal);
+            }
+            using var ring = Ink.Stroke(Gilt, 6);
+            canvas.DrawOval(cx, top + ry + 8, rx, 16, ring);
+        }
+        for (var i = 0; i < 16; i++)
+            canvas.DrawCircle(cx + rng.Range(-120, 120), top + rng.Range(190, 250), rng.Range(2.5f, 4.5f), crystal);
+        canvas.DrawCircle(cx, top + 268, 12, crystal);
+    }
+}

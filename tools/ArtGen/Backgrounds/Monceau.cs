@@ -1,0 +1,136 @@
+using ArtGen.Core;
+using ArtGen.Paris;
+using SkiaSharp;
+
+namespace ArtGen.Backgrounds;
+
+/// <summary>The park in spring: the colonnade curving round its oval pond, blossoming trees, lawns and a path.</summary>
+internal static class Monceau
+{
+    public static readonly Foliage Spring = new(Ink.Hex("#6b5446"), Ink.Hex("#4f8a5a"), Ink.Hex("#79b36a"), Ink.Hex("#b6dd8a"));
+    public static readonly Foliage Cherry = new(Ink.Hex("#6b5446"), Ink.Hex("#5e9660"), Ink.Hex("#84bb70"), Ink.Hex("#c2e39a")) { Blossom = Ink.Hex("#f4a9c0") };
+
+    public static void Paint(SKCanvas canvas, Stage stage)
+    {
+        var rng = Rng.For("monceau");
+        const float horizon = 560;
+        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, horizon + 40), [Ink.Hex("#a9d8ea"), Ink.Hex("#d3edf0"), Ink.Hex("#f1f6e4")], [0, 0.6f, 1]);
+        foreach (var (x, y, w) in new[] { (260f, 170f, 300f), (1480f, 120f, 360f), (980f, 230f, 220f), (1800f, 300f, 200f) })
+            Sky.Cloud(canvas, rng, x, y, w, Ink.Hex("#fbfdfb"), Ink.Hex("#dbeef2"));
+        var air = Ink.Hex("#e4f1e4");
+        // Far trees and the roofs beyond the park.
+        Buildings.Skyline(canvas, rng, 0, Stage.kWidth, horizon + 5, 60, 110, Ink.Mix(Ink.Hex("#c9c4bd"), air, 0.4f));
+        for (var x = -60f; x < Stage.kWidth + 80; x += rng.Range(90, 150))
+            Nature.Tree(canvas, rng, x, horizon + 10, rng.Range(220, 300), Spring.Hazed(air, 0.5f));
+        using var lawnFar = Ink.Vertical(horizon, Stage.kHeight, Ink.Hex("#9fcf7a"), Ink.Hex("#6fae5a"));
+        canvas.DrawRect(0, horizon, Stage.kWidth, Stage.kHeight - horizon, lawnFar);
+        stage.Subject(canvas, Stage.kMid, 760, 0.56f, () => Colonnade(canvas, rng, Stage.kMid, 760));
+        // The gravel path sweeping across the lawn.
+        using var path = new SKPath();
+        path.MoveTo(-100, 1080);
+        path.CubicTo(500, 900, 700, 830, 1180, 800);
+        path.CubicTo(1500, 780, 1800, 790, 2020, 770);
+        path.LineTo(2020, 830);
+        path.CubicTo(1700, 860, 1400, 850, 1250, 870);
+        path.CubicTo(900, 920, 700, 1000, 560, 1100);
+        path.Close();
+        using var gravel = Ink.Vertical(780, 1080, Ink.Hex("#e9dcc0"), Ink.Hex("#d9c6a0"));
+        canvas.DrawPath(path, gravel);
+        // Trees in blossom at the sides, benches and a lamp.
+        Nature.Tree(canvas, rng, 250, 930, 620, Cherry);
+        Nature.Tree(canvas, rng, 1700, 950, 660, Cherry);
+        Nature.Tree(canvas, rng, 1960, 900, 520, Spring);
+        Bench(canvas, 1420, 872, 170);
+        Street.Lamp(canvas, 560, 960, 440, Ink.Hex("#3c4a40"));
+        Nature.GrassTufts(canvas, rng, new SKRect(0, 900, Stage.kWidth, 1080), 120, Ink.Hex("#5b9a4c"), 22);
+        Nature.Petals(canvas, rng, new SKRect(0, 200, Stage.kWidth, 1080), 60, Ink.Hex("#f6b8cb"), 10);
+        using var light = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#fffbe0"), 0.12f), Ink.A(Ink.Hex("#fffbe0"), 0));
+        canvas.DrawRect(0, 0, 1920, 1080, light);
+    }
+
+    /// <summary>The old colonnade on its curved bank, mirrored in the pond in front of it.</summary>
+    private static void Colonnade(SKCanvas canvas, Rng rng, float cx, float waterY)
+    {
+        var stone = Ink.Hex("#efe6d4");
+        var shade = Ink.Hex("#cbbfa8");
+        using var bank = Ink.Fill(Ink.Hex("#6fa85a"));
+        canvas.DrawOval(cx, waterY - 20, 560, 70, bank);
+        // Trees behind the columns.
+        Nature.Tree(canvas, rng, cx - 240, waterY - 90, 360, Spring);
+        Nature.Tree(canvas, rng, cx + 60, waterY - 100, 400, Cherry);
+        Nature.Tree(canvas, rng, cx + 300, waterY - 90, 340, Spring);
+        // Columns on an arc, with the entablature above.
+        var columns = 11;
+        var top = waterY - 280;
+        using var col = Ink.Fill(stone);
+        using var colShade = Ink.Fill(shade);
+        for (var i = 0; i < columns; i++)
+        {
+            var t = (i / (float)(columns - 1) * 2) - 1;
+            var x = cx + (t * 420);
+            var depth = 1 - (t * t);
+            var y = waterY - 50 - (depth * 30);
+            var w = 22 + (depth * 6);
+            canvas.DrawRect(x - (w / 2), top + 30 - (depth * 30), w, y - (top + 30 - (depth * 30)), col);
+            canvas.DrawRect(x + (w * 0.15f), top + 30 - (depth * 30), w * 0.35f, y - (top + 30 - (depth * 30)), colShade);
+            canvas.DrawRect(x - (w * 0.8f), top + 18 - (depth * 30), w * 1.6f, 14, col);
+            canvas.DrawRect(x - (w * 0.75f), y - 10, w * 1.5f, 12, colShade);
+        }
+        using var beam = new SKPath();
+        beam.MoveTo(cx - 440, top + 20);
+        beam.QuadTo(cx, top - 40, cx + 440, top + 20);
+        beam.LineTo(cx + 440, top - 6);
+        beam.QuadTo(cx, top - 70, cx - 440, top - 6);
+        beam.Close();
+        using var beamFill = Ink.Fill(stone);
+        canvas.DrawPath(beam, beamFill);
+        using var beamLine = Ink.Stroke(shade, 4, false);
+        using var line = new SKPath();
+        line.MoveTo(cx - 440, top + 8);
+        line.QuadTo(cx, top - 54, cx + 440, top + 8);
+        canvas.DrawPath(line, beamLine);
+        // Ivy over the ends.
+        using var ivy = Ink.Fill(Ink.Hex("#4f8a5a"));
+        foreach (var ex in new[] { cx - 430, cx + 430 })
+        {
+            for (var i = 0; i < 14; i++)
+                canvas.DrawCircle(ex + rng.Range(-40, 40), top + rng.Range(-30, 120), rng.Range(12, 26), ivy);
+        }
+        // The pond: the sky and the columns, mirrored and broken by ripples.
+        var pond = new SKRect(cx - 520, waterY - 40, cx + 520, waterY + 110);
+        using var water = Ink.Vertical(pond.Top, pond.Bottom, Ink.Hex("#8fc6c8"), Ink.Hex("#b9dfe0"));
+        canvas.DrawOval(pond, water);
+        canvas.Save();
+        using var clip = new SKPath();
+        clip.AddOval(pond);
+        canvas.ClipPath(clip);
+        using var mirror = Ink.Fill(Ink.A(stone, 0.45f));
+        for (var i = 0; i < columns; i++)
+        {
+            var t = (i / (float)(columns - 1) * 2) - 1;
+            canvas.DrawRect(cx + (t * 420) - 11, waterY - 30, 22, 90, mirror);
+        }
+        using var ripple = Ink.Stroke(Ink.A(SKColors.White, 0.6f), 3);
+        for (var i = 0; i < 16; i++)
+        {
+            var rx = cx + rng.Range(-460, 460);
+            var ry = waterY + rng.Range(-20, 90);
+            canvas.DrawLine(rx, ry, rx + rng.Range(30, 90), ry, ripple);
+        }
+        canvas.Restore();
+        using var rim = Ink.Stroke(Ink.Hex("#d9ceb6"), 6);
+        canvas.DrawOval(pond, rim);
+    }
+
+    /// <summary>A green park bench seen from the front.</summary>
+    public static void Bench(SKCanvas canvas, float x, float baseY, float w)
+    {
+        using var slat = Ink.Fill(Ink.Hex("#3f6e4e"));
+        using var iron = Ink.Stroke(Ink.Hex("#2e3a34"), w * 0.035f);
+        canvas.DrawLine(x - (w * 0.42f), baseY, x - (w * 0.42f), baseY - (w * 0.52f), iron);
+        canvas.DrawLine(x + (w * 0.42f), baseY, x + (w * 0.42f), baseY - (w * 0.52f), iron);
+        for (var i = 0; i < 3; i++)
+            canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * (0.52f + (i * 0.1f))), x + (w / 2), baseY - (w * (0.46f + (i * 0.1f)))), 4, 4, slat);
+        canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * 0.3f), x + (w / 2), baseY - (w * 0.24f)), 4, 4, slat);
+    }
+}
