@@ -1,0 +1,108 @@
+using System.Text;
+using Engine.Services;
+using Engine.Tests.Storage;
+
+// Not Engine.Tests.Services: that name would hide Engine.Services from the "Services.X" spelling other test folders use.
+namespace Engine.Tests.EngineServices;
+
+public class LogSinkTests
+{
+    [Fact]
+    public void The_console_takes_information_on_output_and_the_rest_on_errors()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var sink = new ConsoleLogSink(output, errors);
+
+        sink.Write(LogLevel.Info, "started");
+        sink.Write(LogLevel.Warning, "no picture 'bakery'");
+        sink.Write(LogLevel.Error, "broken story");
+
+        Assert.Equal(["started"], Lines(output));
+        Assert.Equal(["no picture 'bakery'", "broken story"], Lines(errors));
+    }
+
+    [Fact]
+    public void The_log_file_gets_each_line_at_once_in_UTF8_and_keeps_earlier_runs()
+    {
+        using var folder = new TempFolder();
+        using (var first = new FileLogSink(folder.Path))
+            first.Write(LogLevel.Info, "première partie");
+        using var second = new FileLogSink(folder.Path);
+        second.Write(LogLevel.Error, "deuxième « partie »");
+
+        // Read while the sink is still open: each line is on disk as soon as it is written.
+        var bytes = ReadShared(second.FilePath);
+        Assert.NotEqual(Encoding.UTF8.Preamble.ToArray(), bytes[..3]);
+        Assert.Equal(["première partie", "deuxième « partie »"], Lines(Encoding.UTF8.GetString(bytes)));
+        Assert.Null(second.Fault);
+        Assert.Equal(Path.Combine(folder.Path, FileLogSink.kFileName), second.FilePath);
+    }
+
+    [Fact]
+    public void A_log_over_the_limit_at_start_is_rotated_and_replaces_the_older_one()
+    {
+        using var folder = new TempFolder();
+        folder.Write("lunessa.log.1", "oldest");
+        folder.Write("lunessa.log", new string('x', 101));
+
+        using (var sink = new FileLogSink(folder.Path, rotateBytes: 100))
+            sink.Write(LogLevel.Info, "new run");
+
+        Assert.Equal(new string('x', 101), File.ReadAllText(folder.File("lunessa.log.1")));
+        Assert.Equal(["new run"], Lines(File.ReadAllText(folder.File("lunessa.log"))));
+    }
+
+    [Fact]
+    public void A_log_under_the_limit_is_kept_and_appended_to()
+    {
+        using var folder = new TempFolder();
+        folder.Write("lunessa.log", "earlier" + Environment.NewLine);
+
+        using (var sink = new FileLogSink(folder.Path, rotateBytes: 100))
+            sink.Write(LogLevel.Info, "later");
+
+        Assert.Equal(["earlier", "later"], Lines(File.ReadAllText(folder.File("lunessa.log"))));
+        Assert.False(File.Exists(folder.File("lunessa.log.1")));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_never_throws()
+    {
+        using var folder = new TempFolder();
+        // A file where the data folder should be: neither the folder nor the log can be made.
+        var notAFolder = folder.Write("data", "a file");
+
+        var sink = new FileLogSink(notAFolder);
+        sink.Write(LogLevel.Error, "lost");
+        sink.Dispose();
+        sink.Write(LogLevel.Error, "after closing");
+
+        Assert.NotNull(sink.Fault);
+        Assert.Equal("a file", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
+    public void Writing_after_closing_is_ignored()
+    {
+        using var folder = new TempFolder();
+        var sink = new FileLogSink(folder.Path);
+        sink.Write(LogLevel.Info, "kept");
+        sink.Dispose();
+        sink.Write(LogLevel.Info, "ignored");
+
+        Assert.Equal(["kept"], Lines(File.ReadAllText(sink.FilePath)));
+    }
+
+    private static string[] Lines(StringWriter writer) => Lines(writer.ToString());
+
+    private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    private static byte[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+}
