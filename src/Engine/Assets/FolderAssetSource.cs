@@ -46,7 +46,7 @@ public sealed class FolderAssetSource : IAssetSource
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        _rootWithSeparator = Root + Path.DirectorySeparatorChar;
+        _rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         if (Directory.Exists(Root))
             Index();
         else
@@ -175,7 +175,8 @@ public sealed class FolderAssetSource : IAssetSource
             return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+            // As text, so that a byte-order mark left by an editor is honoured.
+            using var document = JsonDocument.Parse(File.ReadAllText(file, Encoding.UTF8));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 _log.Warning($"Assets: '{file}' must hold an object of picture paths; no nine-slice border is set.");

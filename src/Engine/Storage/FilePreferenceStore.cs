@@ -235,7 +235,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _texts.Clear();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
+            // An editor may have saved the file with a byte-order mark, which the JSON reader does not skip.
+            if (bytes.Span.StartsWith("\uFEFF"u8))
+                bytes = bytes[3..];
+            using var document = JsonDocument.Parse(bytes);
             var fault = ReadDocument(document.RootElement);
             if (fault is not null)
             {

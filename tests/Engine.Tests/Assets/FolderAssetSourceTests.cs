@@ -242,7 +242,7 @@ public sealed class FolderAssetSourceTests : IDisposable
         Write("UI/button.png", AssetFiles.PngHeader(64, 48));
         Write("UI/tiny.png", AssetFiles.PngHeader(8, 8));
         Write("UI/plain.png", AssetFiles.PngHeader(8, 8));
-        Write(FolderAssetSource.kSlicesFile, """
+        Write(FolderAssetSource.kSlicesFile, "\uFEFF" + """
             {
               "UI/panel": [10, 12, 14.5, 16],
               "UI/button": [1, 2, 3],

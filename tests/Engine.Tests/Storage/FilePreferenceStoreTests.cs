@@ -43,6 +43,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_still_reads()
+    {
+        _folder.Write(FilePreferenceStore.kFileName, [.. "\uFEFF"u8, .. "{\"version\": 1, \"texts\": {\"name\": \"Zoé\"}}"u8]);
+        Assert.Equal("Zoé", Open().GetString("name"));
+        Assert.Empty(_logSink.Entries);
+    }
+
+    [Fact]
     public void A_missing_file_gives_defaults_and_reading_writes_nothing()
     {
         var store = Open();
@@ -188,6 +196,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "{\"version\": 1, \"ints\": {\"k\": 1}, \"texts\": {\"k\": \"x\"}}", "\"k\"" },
         { "{\"version\": 2, \"ints\": {\"a\": 1}}", "newer version" },
     };
+
+    [Fact]
+    public void A_file_that_is_not_text_is_moved_aside()
+    {
+        _folder.Write(FilePreferenceStore.kFileName, [0xFF, 0xFE, 0x00, 0x7B, 0xC3]);
+        Assert.False(Open().HasUnsavedChanges);
+        Assert.Equal([kBrokenName], _folder.FileNames());
+        Assert.Equal(LogLevel.Error, Assert.Single(_logSink.Entries).Level);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
