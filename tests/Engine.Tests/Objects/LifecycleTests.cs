@@ -99,7 +99,7 @@ public class LifecycleTests
         faulty.OnFrameAction = () => throw new InvalidOperationException("boom");
         host.Step();
         Assert.Equal(2, log.Count(e => e == "A:frame"));
-        Assert.Contains(host.LogSink.Entries, e => e.Level == Services.LogLevel.Error && e.Line.Contains("boom") && e.Line.Contains(" at "));
+        Assert.Contains(host.LogSink.Entries, e => e.Level == Engine.Services.LogLevel.Error && e.Line.Contains("boom") && e.Line.Contains(" at "));
     }
 
     [Fact]

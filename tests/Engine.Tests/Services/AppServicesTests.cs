@@ -2,8 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Engine.Services;
 
-// Not Engine.Tests.Services: that name would hide Engine.Services from the "Services.X" spelling other test folders use.
-namespace Engine.Tests.EngineServices;
+namespace Engine.Tests.Services;
 
 public class AppServicesTests
 {

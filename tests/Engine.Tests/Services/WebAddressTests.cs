@@ -1,7 +1,6 @@
 using Engine.Services;
 
-// Not Engine.Tests.Services: that name would hide Engine.Services from the "Services.X" spelling other test folders use.
-namespace Engine.Tests.EngineServices;
+namespace Engine.Tests.Services;
 
 public class WebAddressTests
 {
