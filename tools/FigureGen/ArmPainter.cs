@@ -1,0 +1,358 @@
+using SkiaSharp;
+using static FigureGen.Ink;
+
+namespace FigureGen;
+
+/// <summary>The three poses of the arms.</summary>
+internal enum Pose { Default, Open, Thinking }
+
+internal enum HandKind { Hanging, Open, Chin, Cup }
+
+/// <summary>One arm: shoulder, elbow and wrist on the canvas, and the hand at its end.</summary>
+internal sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir);
+
+/// <summary>
+/// Draws a pair of arms, bare or in their sleeves. Each arm starts with its shoulder cap, so the arms
+/// meet the body the same way in every pose.
+/// </summary>
+internal static class ArmPainter
+{
+    public static IReadOnlyList<Arm> Layout(Rig r, Pose pose)
+    {
+        float u = r.UpperArm;
+        float f = r.Forearm;
+        V sl = r.ShoulderLeft;
+        V sr = r.ShoulderRight;
+        switch (pose)
+        {
+            case Pose.Default:
+                return [Hanging(-1, sl, u, f), Hanging(1, sr, u, f)];
+            case Pose.Open:
+                return [Opened(-1, sl, u, f, r.Hand), Opened(1, sr, u, f, r.Hand)];
+            default:
+                {
+                    // The figure's right hand goes to the chin; the left arm folds across the waist to hold the elbow.
+                    var wrist = new V(r.Cx - (r.HeadHalf * 0.3f), r.Chin + (r.HeadH * 0.2f));
+                    var elbow = new V(r.Cx - (r.ShoulderJoint * 0.42f), wrist.Y + (f * 0.97f));
+                    var chin = new Arm(-1, sl, elbow, wrist, HandKind.Chin, (wrist - elbow).Unit);
+                    var elbow2 = sr + new V(u * 0.16f, u * 0.86f);
+                    var wrist2 = new V(elbow.X + (r.ElbowR * 0.2f), elbow.Y + (r.ElbowR * 1.3f));
+                    wrist2 = elbow2 + ((wrist2 - elbow2).Unit * Math.Min(f * 0.92f, (wrist2 - elbow2).Length));
+                    var hold = new Arm(1, sr, elbow2, wrist2, HandKind.Cup, (wrist2 - elbow2).Unit);
+                    return [chin, hold];
+                }
+        }
+    }
+
+    static Arm Hanging(int side, V s, float u, float f)
+    {
+        V e = s + new V(side * u * 0.13f, u * 0.99f);
+        V w = e + new V(-side * f * 0.02f, f);
+        return new Arm(side, s, e, w, HandKind.Hanging, (w - e).Unit);
+    }
+
+    /// <summary>Elbows out, forearms forward and out, palms up: welcoming. Narrowed if a hand would leave the canvas.</summary>
+    static Arm Opened(int side, V s, float u, float f, float hand)
+    {
+        const float margin = 36f;
+        V dir = new V(side * 0.5f, -0.87f).Unit;
+        for (float k = 1f; ; k -= 0.05f)
+        {
+            V e = s + new V(side * u * 0.3f * k, u * 0.95f);
+            V w = e + new V(side * f * 0.58f * k, -f * 0.2f);
+            V tip = w + (dir * hand * 0.95f) + new V(side * hand * 0.25f, 0);
+            if ((tip.X > margin && tip.X < Rig.kCanvasWidth - margin) || k < 0.3f)
+            {
+                return new Arm(side, s, e, w, HandKind.Open, dir);
+            }
+        }
+    }
+
+    public static void Paint(SKCanvas c, Look look, Pose pose, bool clothed)
+    {
+        foreach (Arm arm in Layout(look.Rig, pose))
+        {
+            PaintArm(c, look, arm, clothed);
+        }
+    }
+
+    static readonly float[] _breaks = [0f, 0.3f, 1f, 1.3f, 2f];
+
+    /// <summary>Radius of the arm along its length: deltoid, biceps, elbow, the fuller forearm, wrist.</summary>
+    static float RadiusAt(Rig r, float t)
+    {
+        (float at, float radius)[] keys =
+        [
+            (0f, r.ShoulderR), (0.3f, r.ShoulderR * 0.8f), (1f, r.ElbowR), (1.3f, r.ElbowR * 1.06f), (2f, r.WristR),
+        ];
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (t <= keys[i].at)
+            {
+                float k = (t - keys[i - 1].at) / (keys[i].at - keys[i - 1].at);
+                return keys[i - 1].radius + ((keys[i].radius - keys[i - 1].radius) * k);
+            }
+        }
+        return r.WristR;
+    }
+
+    /// <summary>Sleeves sit close over the shoulder and hang looser below it.</summary>
+    static float EaseAt(float ease, float t) => ease * Math.Min(1f, 0.3f + (t * 2.4f));
+
+    static V PointAt(Arm a, float t) => t <= 1f ? V.Lerp(a.Shoulder, a.Elbow, t) : V.Lerp(a.Elbow, a.Wrist, Math.Min(t - 1f, 1f));
+
+    /// <summary>The arm from one point along it to another (0 the shoulder, 1 the elbow, 2 the wrist), fattened by ease, cut square at its ends.</summary>
+    static SKPath Length(Rig r, Arm a, float from, float to, float ease)
+    {
+        var stops = new List<float> { from };
+        stops.AddRange(_breaks.Where(b => b > from + 1e-3f && b < to - 1e-3f));
+        stops.Add(to);
+        var pieces = new List<SKPath>();
+        for (int i = 0; i + 1 < stops.Count; i++)
+        {
+            float t0 = stops[i];
+            float t1 = stops[i + 1];
+            V p0 = PointAt(a, t0);
+            V p1 = PointAt(a, t1);
+            SKPath piece = Capsule(p0, p1, RadiusAt(r, t0) + EaseAt(ease, t0), RadiusAt(r, t1) + EaseAt(ease, t1));
+            V dir = (p1 - p0).Unit;
+            if (i + 2 == stops.Count && to < 2f)
+            {
+                piece = Cut(piece, p1, dir);
+            }
+            if (i == 0 && from > 0f)
+            {
+                piece = Cut(piece, p0, dir * -1f);
+            }
+            pieces.Add(piece);
+        }
+        SKPath all = Union([.. pieces]);
+        foreach (SKPath p in pieces)
+        {
+            p.Dispose();
+        }
+        return all;
+    }
+
+    static SKPath Cut(SKPath piece, V at, V dir)
+    {
+        using SKPath cut = HalfPlane(at, dir);
+        SKPath? kept = piece.Op(cut, SKPathOp.Difference);
+        if (kept is null)
+        {
+            return piece;
+        }
+        piece.Dispose();
+        return kept;
+    }
+
+    /// <summary>Everything beyond the line through p across dir.</summary>
+    static SKPath HalfPlane(V p, V dir)
+    {
+        V n = dir.Perp;
+        const float k = 2000f;
+        return Poly(p + (n * k), p + (n * k) + (dir * k), p - (n * k) + (dir * k), p - (n * k));
+    }
+
+    static void PaintArm(SKCanvas c, Look look, Arm a, bool clothed)
+    {
+        Rig r = look.Rig;
+        Sleeve sleeve = look.ClothSleeve;
+        float end = clothed ? sleeve.End : 0f;
+        SKColor skin = look.Skin;
+
+        // Skin first: the whole arm when bare, the part below the sleeve otherwise.
+        if (end < 2f)
+        {
+            using SKPath bare = Length(r, a, end > 0 ? Math.Max(0f, end - 0.2f) : 0f, 2f, 0f);
+            using var bareRound = new SKPath(bare);
+            Soft(c, bareRound, skin, 0.1f, 0.1f);
+            c.Save();
+            c.ClipPath(bareRound, SKClipOperation.Intersect, true);
+            ArmShade(c, a, r, skin);
+            c.Restore();
+            ShoulderAwareLine(c, r, a, bareRound, LineOf(skin), end <= 0f);
+            if (end < 1f)
+            {
+                using SKPath crease = Curve(a.Elbow + (((a.Wrist - a.Elbow).Unit.Perp) * (r.ElbowR * 0.35f * a.Side)), a.Elbow + ((a.Wrist - a.Elbow).Unit * 6f));
+                Line(c, crease, Alpha(LineOf(skin), 0.35f), 2.5f);
+            }
+        }
+        PaintHand(c, look, a);
+
+        if (end <= 0f)
+        {
+            return;
+        }
+        using SKPath cloth = Length(r, a, 0f, end, sleeve.Ease);
+        Soft(c, cloth, sleeve.Color, 0.1f, 0.08f);
+        c.Save();
+        c.ClipPath(cloth, SKClipOperation.Intersect, true);
+        if (sleeve.Stripe is { } stripe)
+        {
+            using var s = Stroke(stripe, r.ShoulderR * 0.33f);
+            s.StrokeCap = SKStrokeCap.Butt;
+            V dir = (a.Elbow - a.Shoulder).Unit;
+            for (float k = -1.2f; k < 1.6f; k += 0.9f)
+            {
+                V at = a.Shoulder + (dir * (r.ShoulderR * k * 1.0f)) + (dir * (r.ShoulderR * 0.3f));
+                c.DrawLine(at + (dir.Perp * 200f), at - (dir.Perp * 200f), s);
+            }
+        }
+        if (sleeve.Cuff is { } cuff)
+        {
+            float from = Math.Max(0f, end - sleeve.CuffLength);
+            using SKPath band = Length(r, a, from, end, sleeve.Ease + 1f);
+            using var cuffPaint = Fill(cuff);
+            c.DrawPath(band, cuffPaint);
+            using var bandLine = Stroke(Alpha(LineOf(cuff), 0.7f), 2.5f);
+            c.DrawPath(band, bandLine);
+        }
+        ArmShade(c, a, r, sleeve.Color);
+        if (sleeve.Creases && end > 1.2f)
+        {
+            V fore = (a.Wrist - a.Elbow).Unit;
+            V up = (a.Elbow - a.Shoulder).Unit;
+            V bend = (fore - up).Length > 0.3f ? (up - fore).Unit : up.Perp;
+            using var fold = Stroke(Alpha(LineOf(sleeve.Color), 0.55f), 3f);
+            for (int i = 0; i < 2; i++)
+            {
+                V at = a.Elbow + (up * (-6f - (i * 12f)));
+                c.DrawLine(at - (up.Perp * (r.ElbowR * 0.5f)), at + (bend * 4f) - (up.Perp * (r.ElbowR * 0.05f)), fold);
+            }
+        }
+        c.Restore();
+        ShoulderAwareLine(c, r, a, cloth, LineOf(sleeve.Color), true);
+    }
+
+    /// <summary>
+    /// Outlines an arm. On a bare arm, the part of the contour that runs over the shoulder, inside the
+    /// body, is drawn faintly, so that the arm grows out of the shoulder instead of being stuck on it.
+    /// </summary>
+    static void ShoulderAwareLine(SKCanvas c, Rig r, Arm a, SKPath arm, SKColor color, bool bare)
+    {
+        if (!bare)
+        {
+            Line(c, arm, color, 3.5f);
+            return;
+        }
+        using SKPath body = Torso.Body(r, legs: true);
+        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.25f);
+        using SKPath inner = body.Op(zone, SKPathOp.Intersect) ?? new SKPath();
+        c.Save();
+        c.ClipPath(inner, SKClipOperation.Difference, true);
+        Line(c, arm, color, 3.5f);
+        c.Restore();
+        c.Save();
+        c.ClipPath(inner, SKClipOperation.Intersect, true);
+        Line(c, arm, Alpha(color, 0.3f), 2.5f);
+        c.Restore();
+    }
+
+    /// <summary>Shade along the side of a limb away from the light.</summary>
+    static void ArmShade(SKCanvas c, Arm a, Rig r, SKColor color)
+    {
+        V d = (a.Wrist - a.Shoulder).Unit;
+        V n = d.Perp;
+        if (n.X < 0)
+        {
+            n *= -1f;
+        }
+        using var shade = Stroke(Alpha(Shade(color, 0.45f), 0.28f), r.ElbowR * 0.7f);
+        shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+        using SKPath p = Curve(a.Shoulder + (n * r.ShoulderR * 0.9f), a.Elbow + (n * r.ElbowR * 0.9f), a.Wrist + (n * r.WristR * 0.9f));
+        c.DrawPath(p, shade);
+    }
+
+    static void PaintHand(SKCanvas c, Look look, Arm a)
+    {
+        Rig r = look.Rig;
+        float h = r.Hand;
+        V d = a.HandDir.Unit;
+        V n = d.Perp;
+        V w = a.Wrist;
+        SKColor skin = look.Skin;
+        SKColor line = LineOf(skin);
+        var parts = new List<SKPath>();
+        var creases = new List<SKPath>();
+        switch (a.Hand)
+        {
+            case HandKind.Hanging:
+                {
+                    // Toward the body is the thumb side.
+                    V inward = n * (n.X * a.Side > 0 ? -1f : 1f);
+                    parts.Add(Capsule(w, w + (d * h * 0.45f), r.WristR * 1.0f, h * 0.27f));
+                    parts.Add(Capsule(w + (d * h * 0.45f), w + (d * h * 0.78f) + (inward * h * 0.04f), h * 0.25f, h * 0.17f));
+                    parts.Add(Capsule(w + (d * h * 0.2f) + (inward * h * 0.2f), w + (d * h * 0.55f) + (inward * h * 0.28f), h * 0.1f, h * 0.08f));
+                    for (int i = -1; i <= 1; i++)
+                    {
+                        V at = w + (d * h * 0.62f) + (inward * -h * 0.07f * i);
+                        creases.Add(Curve(at, at + (d * h * 0.14f)));
+                    }
+                    break;
+                }
+            case HandKind.Open:
+                {
+                    V palm = w + (d * h * 0.3f);
+                    parts.Add(Capsule(w, palm, r.WristR * 1.05f, h * 0.29f));
+                    float[] spread = [-17f, -6f, 5f, 16f];
+                    float[] len = [0.36f, 0.43f, 0.42f, 0.34f];
+                    float baseAngle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float ang = baseAngle + (spread[i] * (a.Side < 0 ? -1 : 1));
+                        V dir = V.Polar(ang, 1f);
+                        V root = palm + (dir * h * 0.18f);
+                        parts.Add(Capsule(root, root + (dir * h * len[i]), h * 0.095f, h * 0.08f));
+                    }
+                    // The thumb opens away from the fingers, toward the body.
+                    V thumbDir = V.Polar(baseAngle + (a.Side < 0 ? 62f : -62f), 1f);
+                    parts.Add(Capsule(palm + (thumbDir * h * 0.1f), palm + (thumbDir * h * 0.4f), h * 0.11f, h * 0.09f));
+                    creases.Add(Curve(palm + (n * h * 0.15f) - (d * h * 0.05f), palm + (d * h * 0.02f), palm - (n * h * 0.12f) + (d * h * 0.05f)));
+                    break;
+                }
+            case HandKind.Chin:
+                {
+                    V fist = w + (d * h * 0.36f);
+                    parts.Add(Capsule(w, fist, r.WristR, h * 0.3f));
+                    parts.Add(Oval(fist + (d * h * 0.06f), h * 0.32f, h * 0.3f));
+                    // The index finger lies along the jaw.
+                    V side = new(-1, 0);
+                    V root = fist + (side * h * 0.18f) + (d * h * 0.15f);
+                    V tip = root + (new V(-0.35f, -1f).Unit * h * 0.55f);
+                    parts.Add(Capsule(root, tip, h * 0.09f, h * 0.075f));
+                    for (int i = 0; i < 3; i++)
+                    {
+                        V at = fist + new V(-h * 0.05f + (i * h * 0.11f), -h * 0.1f);
+                        creases.Add(Curve(at, at + new V(h * 0.02f, h * 0.14f)));
+                    }
+                    break;
+                }
+            case HandKind.Cup:
+                {
+                    V palm = w + (d * h * 0.32f);
+                    parts.Add(Capsule(w, palm, r.WristR, h * 0.28f));
+                    parts.Add(Capsule(palm, palm + (d * h * 0.32f) + new V(0, -h * 0.12f), h * 0.26f, h * 0.17f));
+                    for (int i = 0; i < 3; i++)
+                    {
+                        V at = palm + (d * h * (0.12f + (i * 0.12f)));
+                        creases.Add(Curve(at + new V(0, -h * 0.2f), at + new V(0, h * 0.05f)));
+                    }
+                    break;
+                }
+        }
+        using SKPath hand = Union([.. parts]);
+        foreach (SKPath p in parts)
+        {
+            p.Dispose();
+        }
+        Soft(c, hand, skin, 0.12f, 0.06f);
+        Line(c, hand, line, 3.2f);
+        using var crease = Stroke(Alpha(line, 0.55f), 2.2f);
+        foreach (SKPath p in creases)
+        {
+            c.DrawPath(p, crease);
+            p.Dispose();
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace FigureGen;
+
+/// <summary>One picture of a figure: a part that the game shows or hides, or an extra that is always shown.</summary>
+internal sealed record Picture(string Name, bool IsPart, Action<SKCanvas> Draw);
+
+/// <summary>
+/// The pictures of a figure in drawing order, back to front. Arms come before the hair so that long
+/// hair falls over the shoulders; the hand at the chin stays clear of the mouth, so the faces go on top.
+/// </summary>
+internal static class Figure
+{
+    public static readonly string[] kMoods = ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
+    public static readonly string[] kPoses = ["default", "open", "thinking"];
+
+    public static Mood MoodOf(string name) => Enum.Parse<Mood>(name, ignoreCase: true);
+
+    public static Pose PoseOf(string name) => Enum.Parse<Pose>(name, ignoreCase: true);
+
+    public static IReadOnlyList<Picture> Pictures(Look look)
+    {
+        var list = new List<Picture>();
+        if (HairPainter.HasBack(look))
+        {
+            list.Add(new Picture("backHair", false, c => HairPainter.PaintBack(c, look)));
+        }
+        list.Add(new Picture("nakedBody", true, c => BodyPainter.PaintNaked(c, look)));
+        list.Add(new Picture("clothBody", true, c => BodyPainter.PaintClothed(c, look)));
+        list.Add(new Picture("head", false, c => HeadPainter.Paint(c, look)));
+        foreach (string pose in kPoses)
+        {
+            list.Add(new Picture($"{pose}ClothedArms", true, c => ArmPainter.Paint(c, look, PoseOf(pose), clothed: true)));
+        }
+        foreach (string pose in kPoses)
+        {
+            list.Add(new Picture($"{pose}NakedArms", true, c => ArmPainter.Paint(c, look, PoseOf(pose), clothed: false)));
+        }
+        if (HairPainter.HasFront(look))
+        {
+            list.Add(new Picture("nakedHair", true, c => HairPainter.PaintFront(c, look, tousled: true)));
+            list.Add(new Picture("clothHair", true, c => HairPainter.PaintFront(c, look, tousled: false)));
+        }
+        foreach (string mood in kMoods)
+        {
+            list.Add(new Picture($"{mood}Expression", true, c => FacePainter.Paint(c, look, MoodOf(mood))));
+        }
+        if (look.Glasses)
+        {
+            list.Add(new Picture("glasses", false, c => HeadPainter.PaintGlasses(c, look)));
+        }
+        if (look.Moustache)
+        {
+            list.Add(new Picture("moustache", false, c => HeadPainter.PaintMoustache(c, look)));
+        }
+        return list;
+    }
+
+    /// <summary>Whether a picture shows for a dressing, by the same rule as the game.</summary>
+    public static bool Shows(string picture, bool isPart, string wear, string pose, string mood)
+    {
+        if (!isPart)
+        {
+            return true;
+        }
+        string body = wear == "naked" ? "naked" : "cloth";
+        return picture switch
+        {
+            "nakedBody" or "nakedHair" => wear == "naked",
+            "clothBody" or "clothHair" => wear == "cloth",
+            _ when picture.EndsWith("Expression", StringComparison.Ordinal) => picture == $"{mood}Expression",
+            _ when picture.EndsWith("Arms", StringComparison.Ordinal) =>
+                picture == $"{pose}{(body == "naked" ? "Naked" : "Clothed")}Arms" && wear is "naked" or "cloth",
+            _ => false,
+        };
+    }
+
+    /// <summary>Draws a dressed figure straight from the painters, on the full canvas.</summary>
+    public static void Compose(SKCanvas c, Look look, string wear, string pose, string mood)
+    {
+        foreach (Picture p in Pictures(look))
+        {
+            if (Shows(p.Name, p.IsPart, wear, pose, mood))
+            {
+                p.Draw(c);
+            }
+        }
+    }
+}

@@ -1,0 +1,281 @@
+using SkiaSharp;
+using static FigureGen.Ink;
+
+namespace FigureGen;
+
+/// <summary>
+/// The head drawn once for every dressing and every face: the shape of the face, the ears, the nose,
+/// the beard, freckles and rosy cheeks. The eyes, brows and mouth belong to the expressions.
+/// </summary>
+internal static class HeadPainter
+{
+    /// <summary>The outline of the face, from the top of the skull to the chin.</summary>
+    public static SKPath FaceOutline(Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        (float x, float y)[] right = r.Kid
+            ? [(0.64f, 0.04f), (0.94f, 0.22f), (1.0f, 0.46f), (0.98f, 0.64f), (0.80f, 0.85f), (0.40f, 0.985f)]
+            : r.Feminine
+                ? [(0.62f, 0.04f), (0.94f, 0.22f), (1.0f, 0.45f), (0.95f, 0.64f), (0.66f, 0.86f), (0.24f, 0.99f)]
+                : [(0.62f, 0.04f), (0.94f, 0.21f), (1.0f, 0.44f), (0.98f, 0.63f), (0.78f, 0.86f), (0.34f, 0.99f)];
+        var pts = new List<V> { new(r.Cx, r.Crown) };
+        foreach ((float x, float y) in right)
+        {
+            pts.Add(new V(r.Cx + (x * w), r.Crown + (y * h)));
+        }
+        pts.Add(new V(r.Cx, r.Chin));
+        for (int i = right.Length - 1; i >= 0; i--)
+        {
+            pts.Add(new V(r.Cx - (right[i].x * w), r.Crown + (right[i].y * h)));
+        }
+        return Smooth(pts);
+    }
+
+    public static void Paint(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        SKColor skin = look.Skin;
+        SKColor line = LineOf(skin);
+
+        // Ears sit behind the face.
+        foreach (int side in new[] { -1, 1 })
+        {
+            var centre = new V(r.Cx + (side * w * 0.95f), r.EyeY + (h * 0.08f));
+            using SKPath ear = Oval(centre, w * 0.15f, h * 0.13f);
+            Shape(c, ear, Shade(skin, 0.04f), 3f);
+            using SKPath inner = Curve(centre + new V(side * -w * 0.02f, -h * 0.07f), centre + new V(side * w * 0.06f, 0), centre + new V(side * -w * 0.01f, h * 0.07f));
+            Line(c, inner, Alpha(line, 0.55f), 2.5f);
+        }
+
+        using SKPath face = FaceOutline(look);
+        Soft(c, face, skin, 0.08f, 0.06f);
+        c.Save();
+        c.ClipPath(face, SKClipOperation.Intersect, true);
+        // A soft shadow along the right side of the face gives it some roundness.
+        Glow(c, new V(r.Cx + (w * 1.05f), r.EyeY + (h * 0.1f)), w * 0.5f, h * 0.55f, Alpha(Shade(skin, 0.35f), 0.35f));
+        if (look.Style is HairStyle.BaldSides)
+        {
+            Glow(c, new V(r.Cx - (w * 0.25f), r.Crown + (h * 0.1f)), w * 0.35f, h * 0.08f, Alpha(SKColors.White, 0.45f));
+        }
+        if (look.Style is HairStyle.Shaved)
+        {
+            using SKPath scalp = Poly(
+                new V(r.Cx - (w * 1.1f), r.Crown - 10), new V(r.Cx + (w * 1.1f), r.Crown - 10),
+                new V(r.Cx + (w * 1.1f), r.Crown + (h * 0.36f)), new V(r.Cx + (w * 0.8f), r.Crown + (h * 0.27f)),
+                new V(r.Cx, r.Crown + (h * 0.2f)), new V(r.Cx - (w * 0.8f), r.Crown + (h * 0.27f)), new V(r.Cx - (w * 1.1f), r.Crown + (h * 0.36f)));
+            using var soft = Fill(Alpha(look.Hair, 0.2f));
+            soft.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8f);
+            c.DrawPath(scalp, soft);
+            Glow(c, new V(r.Cx - (w * 0.3f), r.Crown + (h * 0.08f)), w * 0.3f, h * 0.06f, Alpha(SKColors.White, 0.22f));
+        }
+        if (look.RosyCheeks)
+        {
+            foreach (int side in new[] { -1, 1 })
+            {
+                Glow(c, new V(r.Cx + (side * r.CheekDx), r.CheekY + (h * 0.02f)), w * 0.26f, h * 0.08f, Alpha(Hex("#e8746c"), 0.38f));
+            }
+        }
+        if (look.Beard is not Beard.None)
+        {
+            PaintBeard(c, look);
+        }
+        c.Restore();
+        if (look.Beard is Beard.Full)
+        {
+            PaintChinBeard(c, look);
+        }
+        Line(c, face, line, 3.5f);
+
+        PaintNose(c, look);
+        if (look.Freckles)
+        {
+            PaintFreckles(c, look);
+        }
+        if (look.Mature)
+        {
+            SKColor fold = Alpha(Shade(skin, 0.4f), 0.45f);
+            foreach (int side in new[] { -1, 1 })
+            {
+                using SKPath cheekFold = Curve(
+                    new V(r.Cx + (side * w * 0.2f), r.NoseY - (h * 0.005f)),
+                    new V(r.Cx + (side * w * 0.32f), r.NoseY + (h * 0.06f)),
+                    new V(r.Cx + (side * w * 0.36f), r.MouthY + (h * 0.01f)));
+                Line(c, cheekFold, fold, 2.5f);
+            }
+        }
+    }
+
+    static void PaintNose(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        SKColor shadow = Alpha(Shade(look.Skin, 0.42f), 0.85f);
+        if (!r.Kid)
+        {
+            // The bridge: a light stroke down the shaded side.
+            using SKPath bridge = Curve(new V(r.Cx + (w * 0.05f), r.EyeY + (h * 0.03f)), new V(r.Cx + (w * 0.09f), r.NoseY - (h * 0.05f)), new V(r.Cx + (w * 0.11f), r.NoseY - (h * 0.005f)));
+            Line(c, bridge, Alpha(shadow, 0.35f), 3f);
+        }
+        using SKPath tip = Curve(
+            new V(r.Cx + (w * 0.12f), r.NoseY - (h * 0.02f)),
+            new V(r.Cx + (w * 0.08f), r.NoseY + (h * 0.018f)),
+            new V(r.Cx - (w * 0.02f), r.NoseY + (h * 0.022f)),
+            new V(r.Cx - (w * 0.1f), r.NoseY + (h * 0.004f)));
+        Line(c, tip, shadow, r.Kid ? 3f : 3.5f);
+        Glow(c, new V(r.Cx - (w * 0.01f), r.NoseY - (h * 0.02f)), w * 0.07f, h * 0.025f, Alpha(SKColors.White, 0.35f));
+    }
+
+    static void PaintFreckles(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        var rng = new Random(7);
+        using var dot = Fill(Alpha(Hex("#c7754f"), 0.55f));
+        foreach (int side in new[] { -1, 1 })
+        {
+            for (int i = 0; i < 9; i++)
+            {
+                float x = r.Cx + (side * r.HeadHalf * (0.18f + (0.5f * (float)rng.NextDouble())));
+                float y = r.CheekY - (r.HeadH * 0.035f) + (r.HeadH * 0.07f * (float)rng.NextDouble());
+                c.DrawCircle(x, y, 2.2f + (1.2f * (float)rng.NextDouble()), dot);
+            }
+        }
+    }
+
+    /// <summary>The lower face covered by the beard, with the lips left clear.</summary>
+    static SKPath BeardRegion(Look look, float reach)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        float top = r.EyeY + (h * 0.06f);
+        var pts = new List<V>
+        {
+            new(r.Cx - (w * 1.2f), top),
+            new(r.Cx - (w * 0.9f), top),
+            new(r.Cx - (w * (0.78f - reach)), r.NoseY - (h * reach * 0.4f)),
+            new(r.Cx - (w * 0.4f), r.NoseY + (h * 0.05f)),
+            new(r.Cx - (w * 0.14f), r.NoseY + (h * 0.035f)),
+            new(r.Cx, r.NoseY + (h * 0.045f)),
+            new(r.Cx + (w * 0.14f), r.NoseY + (h * 0.035f)),
+            new(r.Cx + (w * 0.4f), r.NoseY + (h * 0.05f)),
+            new(r.Cx + (w * (0.78f - reach)), r.NoseY - (h * reach * 0.4f)),
+            new(r.Cx + (w * 0.9f), top),
+            new(r.Cx + (w * 1.2f), top),
+            new(r.Cx + (w * 1.2f), r.Chin + 60),
+            new(r.Cx - (w * 1.2f), r.Chin + 60),
+        };
+        using SKPath area = Poly([.. pts]);
+        using SKPath lips = Oval(new V(r.Cx, r.MouthY + (h * 0.01f)), w * 0.27f, h * 0.036f);
+        return area.Op(lips, SKPathOp.Difference);
+    }
+
+    static void PaintBeard(SKCanvas c, Look look)
+    {
+        (float alpha, float blur, float reach) = look.Beard switch
+        {
+            Beard.Stubble => (0.2f, 6f, 0.0f),
+            Beard.Close => (0.8f, 3f, -0.06f),
+            _ => (0.92f, 4f, 0.04f),
+        };
+        using SKPath region = BeardRegion(look, reach);
+        using var paint = Fill(Alpha(look.BeardColor, alpha));
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        c.DrawPath(region, paint);
+        if (look.Beard is Beard.Stubble)
+        {
+            return;
+        }
+        // A few strokes of texture, lighter than the beard.
+        Rig r = look.Rig;
+        var rng = new Random(11);
+        using var hair = Stroke(Alpha(Tint(look.BeardColor, 0.2f), 0.3f), 2f);
+        for (int i = 0; i < 24; i++)
+        {
+            float a = (float)rng.NextDouble();
+            float x = r.Cx + ((a - 0.5f) * r.HeadHalf * 1.6f);
+            float y = r.Chin - (r.HeadH * 0.02f) - (r.HeadH * 0.14f * (float)rng.NextDouble()) - (MathF.Abs(a - 0.5f) * r.HeadH * 0.25f);
+            if (MathF.Abs(x - r.Cx) < r.HeadHalf * 0.32f && MathF.Abs(y - r.MouthY) < r.HeadH * 0.06f)
+            {
+                continue;
+            }
+            c.DrawLine(x, y, x + ((a - 0.5f) * 4f), y + 7f, hair);
+        }
+    }
+
+    /// <summary>A full beard grows past the chin; that part is drawn outside the face.</summary>
+    static void PaintChinBeard(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        using SKPath chin = Smooth(
+        [
+            new V(r.Cx - (w * 0.74f), r.Crown + (h * 0.86f)),
+            new V(r.Cx - (w * 0.4f), r.Chin + (h * 0.0f)),
+            new V(r.Cx, r.Chin + (h * 0.04f)),
+            new V(r.Cx + (w * 0.4f), r.Chin + (h * 0.0f)),
+            new V(r.Cx + (w * 0.74f), r.Crown + (h * 0.86f)),
+            new V(r.Cx, r.Chin - (h * 0.06f)),
+        ]);
+        Soft(c, chin, look.BeardColor, 0.12f, 0.05f);
+        Line(c, chin, Shade(look.BeardColor, 0.5f), 3f);
+    }
+
+    /// <summary>Round glasses, drawn over every expression.</summary>
+    public static void PaintGlasses(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float rad = r.EyeW * 1.45f;
+        SKColor frame = Hex("#3a2a22");
+        using var lens = Fill(Alpha(Hex("#dff2f4"), 0.16f));
+        using var rim = Stroke(frame, 4.5f);
+        using var glint = Stroke(Alpha(SKColors.White, 0.7f), 3f);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var centre = new V(r.Cx + (side * r.EyeDx), r.EyeY + 1);
+            c.DrawCircle(centre.X, centre.Y, rad, lens);
+            c.DrawCircle(centre.X, centre.Y, rad, rim);
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(centre.X - (rad * 0.72f), centre.Y - (rad * 0.72f), centre.X + (rad * 0.72f), centre.Y + (rad * 0.72f)), 200, 50);
+            c.DrawPath(arc, glint);
+            // The arm of the glasses runs back to the ear.
+            c.DrawLine(centre.X + (side * rad), centre.Y - 4, r.Cx + (side * r.HeadHalf * 0.99f), r.EyeY - 2, rim);
+        }
+        using SKPath bridge = Curve(new V(r.Cx - r.EyeDx + rad, r.EyeY - 2), new V(r.Cx, r.EyeY - 8), new V(r.Cx + r.EyeDx - rad, r.EyeY - 2));
+        Line(c, bridge, frame, 4f);
+    }
+
+    /// <summary>A grey moustache, drawn over every expression so that it covers the top lip.</summary>
+    public static void PaintMoustache(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        float top = r.NoseY + (h * 0.035f);
+        using SKPath m = Smooth(
+        [
+            new V(r.Cx, top),
+            new V(r.Cx + (w * 0.2f), top - (h * 0.005f)),
+            new V(r.Cx + (w * 0.36f), top + (h * 0.04f)),
+            new V(r.Cx + (w * 0.40f), top + (h * 0.075f)),
+            new V(r.Cx + (w * 0.22f), top + (h * 0.06f)),
+            new V(r.Cx, top + (h * 0.07f)),
+            new V(r.Cx - (w * 0.22f), top + (h * 0.06f)),
+            new V(r.Cx - (w * 0.40f), top + (h * 0.075f)),
+            new V(r.Cx - (w * 0.36f), top + (h * 0.04f)),
+            new V(r.Cx - (w * 0.2f), top - (h * 0.005f)),
+        ]);
+        Shape(c, m, look.Hair, 3f);
+        using var strand = Stroke(Alpha(Shade(look.Hair, 0.3f), 0.7f), 2f);
+        for (int i = -4; i <= 4; i++)
+        {
+            float x = r.Cx + (i * w * 0.075f);
+            c.DrawLine(x, top + (h * 0.02f), x + (i * 1.5f), top + (h * 0.055f), strand);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace FigureGen;
+
+internal enum HairStyle { Curly, Short, Messy, Bowl, Bob, Ponytail, Bun, BaldSides, LongWaves, Shaved }
+
+internal enum Beard { None, Stubble, Close, Full }
+
+/// <summary>How a sleeve covers an arm, along the arm: 0 at the shoulder, 1 at the elbow, 2 at the wrist.</summary>
+internal sealed record Sleeve(SKColor Color, float End)
+{
+    /// <summary>A second band at the end of the sleeve: a rib, a turned-up cuff or a shirt cuff.</summary>
+    public SKColor? Cuff { get; init; }
+    public float CuffLength { get; init; } = 0.12f;
+    /// <summary>Stripes across the sleeve, for a striped T-shirt.</summary>
+    public SKColor? Stripe { get; init; }
+    /// <summary>A fold line across the sleeve at the elbow.</summary>
+    public bool Creases { get; init; } = true;
+    /// <summary>How much wider than the arm the sleeve is, in pixels.</summary>
+    public float Ease { get; init; } = 6f;
+}
+
+/// <summary>Everything that makes one character look like themselves.</summary>
+internal sealed record Look
+{
+    public required string Name { get; init; }
+    public required Rig Rig { get; init; }
+    public required SKColor Skin { get; init; }
+    public required SKColor Hair { get; init; }
+    public required SKColor Iris { get; init; }
+    public required HairStyle Style { get; init; }
+    public Beard Beard { get; init; } = Beard.None;
+    public SKColor BeardColor { get; init; }
+    /// <summary>Lip colour drawn on closed mouths; none draws a plain line.</summary>
+    public SKColor? Lips { get; init; }
+    public SKColor BrowColor { get; init; }
+    public bool Freckles { get; init; }
+    public bool RosyCheeks { get; init; }
+    public bool Glasses { get; init; }
+    public bool Moustache { get; init; }
+    public bool Lashes { get; init; }
+    /// <summary>Lines of age around the eyes and mouth.</summary>
+    public bool Mature { get; init; }
+    public required Sleeve ClothSleeve { get; init; }
+    /// <summary>Colour behind the sender photo and the sticker.</summary>
+    public required SKColor Accent { get; init; }
+}
