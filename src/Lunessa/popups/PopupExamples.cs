@@ -1,0 +1,91 @@
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Text;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// Scenes that open one popup each over a sample screen, to look at them in the window
+/// (<c>--scene Examples/AlertPopup</c>) and to drive them in tests: AlertPopup, ExitPopup, NamePrompt,
+/// ToBeContinued, SpinnerWheel, Stacked (the exit confirmation over the name prompt).
+/// </summary>
+internal static class PopupExamples
+{
+    public static readonly string[] kSceneNames =
+        ["Examples/AlertPopup", "Examples/ExitPopup", "Examples/NamePrompt", "Examples/ToBeContinued", "Examples/SpinnerWheel", "Examples/Stacked"];
+
+    public static void Register(Runtime runtime)
+    {
+        foreach (var name in kSceneNames)
+            runtime.Scenes.Register(name, scene => Build(runtime, scene, name));
+    }
+
+    private static void Build(Runtime runtime, Scene scene, string name)
+    {
+        var screen = new ScreenObject("ExampleScreen");
+        var canvas = screen.AddComponent<Canvas>();
+        var scaler = screen.AddComponent<CanvasScaler>();
+        screen.AddComponent<NarrowScreenCanvasAdapter>(a =>
+        {
+            a.canvas = canvas;
+            a.canvasScaler = scaler;
+        });
+        screen.AddComponent<InputDispatcher>();
+        var background = screen.Child("Background", r => r.Stretch());
+        background.AddImage(Color.Rgb(246, 224, 214), runtime.Assets.LoadPicture("bakery"));
+        background.GetComponent<Image>()!.PreserveAspect = false;
+        screen.Child("Line", r => r.StretchWidth(0, 260, 60, 40, 40))
+            .AddImage(Color.White.WithAlpha(0.92f), cornerRadius: 28);
+        screen.Find("Line")!.Child("Text", r => r.Stretch(30, 20, 30, 20))
+            .AddLabel("Fabienne pose un croissant tout chaud devant toi. « Goûte-moi ça ! »", 34, PopupStyle.Body,
+                HorizontalAlignment.Left, VerticalAlignment.Middle);
+        screen.AddComponent<ExampleScreenController>(c => c.Example = name);
+        scene.AddRoot(screen);
+    }
+}
+
+/// <summary>The sample screen's controller: it opens its popup once shown, and the back key follows the usual rules.</summary>
+internal sealed class ExampleScreenController : VelkaroBehaviour
+{
+    public string Example { get; set; } = "";
+
+    public override string kModuleName => "ExampleScreenController";
+
+    protected override void OnFirstShown()
+    {
+        switch (Example)
+        {
+            case "Examples/AlertPopup":
+                AlertPopup.DisplaySimpleOkAlert(Text.Get("popups.illustration.title"), Text.Get("popups.illustration.description"),
+                    AlertPopupController.ActionType.meliorative);
+                break;
+            case "Examples/ExitPopup":
+                Heart.DisplayExitPopup();
+                break;
+            case "Examples/NamePrompt":
+                OpenNamePrompt(backButtonEnabled: true);
+                break;
+            case "Examples/ToBeContinued":
+                ToBeContinuedPopup.Create(Stories.season1, ToBeContinuedPopup.Destroy);
+                break;
+            case "Examples/SpinnerWheel":
+                SpinnerWheel.Require();
+                break;
+            case "Examples/Stacked":
+                OpenNamePrompt(backButtonEnabled: false);
+                Heart.DisplayExitPopup();
+                break;
+        }
+    }
+
+    private static void OpenNamePrompt(bool backButtonEnabled)
+    {
+        var prompt = PlayerNamePromptPopup.Create(backButtonEnabled);
+        prompt.onOkClickedCallback = PlayerNamePromptPopup.Destroy;
+    }
+
+    protected override void HandleBackButton() => Heart.DisplayExitPopup();
+}

@@ -1,0 +1,74 @@
+using Engine.Hosting;
+using Engine.Objects;
+
+namespace Velkaro;
+
+/// <summary>
+/// The stack of open popups and the popup canvas that holds them. The canvas exists exactly while a popup is
+/// open; the back key goes to the top popup only.
+/// </summary>
+public static class PopupManager
+{
+    public const string kPopupCanvasPath = "Widgets/PopupCanvas";
+
+    private const string _kModuleName = "PopupManager";
+
+    private sealed class State
+    {
+        public ScreenObject? PopupCanvas;
+        public readonly List<PopupController> Stack = [];
+    }
+
+    private static State _state = new();
+
+    public static bool HasPopup => _state.Stack.Count > 0;
+
+    internal static IReadOnlyList<PopupController> Stack => _state.Stack;
+
+    internal static ScreenObject? PopupCanvas => ScreenObject.Exists(_state.PopupCanvas) ? _state.PopupCanvas : null;
+
+    public static (ScreenObject View, PopupController Controller) CreateWithTemplate(Template template)
+    {
+        var copy = template.Instantiate(Runtime.Current.Scenes.Current);
+        var controller = copy.GetComponent<PopupController>()
+            ?? throw new InvalidOperationException($"The popup template '{template.Path}' has no popup controller on its root.");
+        _PushPopupController(controller);
+        copy.SetParent(_state.PopupCanvas, keepWorldPlacement: false);
+        return (copy, controller);
+    }
+
+    private static void _PushPopupController(PopupController ctrl)
+    {
+        _state.Stack.Add(ctrl);
+        if (!ScreenObject.Exists(_state.PopupCanvas))
+        {
+            var template = Runtime.Current.Assets.LoadTemplate(kPopupCanvasPath)
+                ?? throw new InvalidOperationException($"There is no template '{kPopupCanvasPath}'.");
+            var canvas = template.Instantiate(Runtime.Current.Scenes.Current);
+            canvas.Rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            canvas.Rect.Rotation = 0;
+            _state.PopupCanvas = canvas;
+        }
+    }
+
+    public static void NotifyPopupDestroyed() => _PopPopupView();
+
+    private static void _PopPopupView()
+    {
+        _state.Stack.RemoveAt(_state.Stack.Count - 1);
+        if (_state.Stack.Count == 0 && ScreenObject.Exists(_state.PopupCanvas))
+        {
+            _state.PopupCanvas!.Destroy();
+            _state.PopupCanvas = null;
+        }
+    }
+
+    public static void HandleBackButton()
+    {
+        if (!HasPopup)
+            throw new InvalidOperationException("There are currently no popup to handle the back button. Use 'HasPopup' before calling this method.");
+        _state.Stack[^1].HandleBackButton();
+    }
+
+    internal static void ResetState() => _state = new State();
+}
