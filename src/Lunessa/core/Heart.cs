@@ -1,0 +1,61 @@
+using Engine.Hosting;
+
+namespace Velkaro;
+
+/// <summary>
+/// The start-up point of the game: it creates the one file manager of the process, hands it to the story engine
+/// and tells the title screen that everything is ready. It also holds the two developer switches, kept in the
+/// preference store and written without a flush. The exit confirmation lives beside the popups.
+/// </summary>
+public static partial class Heart
+{
+    public const string kSplashScreenName = "SplashScreen";
+    private const string _kDeveloperModePrefKey = "DeveloperMode";
+    private const string _kIgnoreSceneLockPrefKey = "IgnoreSceneLock";
+    private const string _kModuleName = "Heart";
+
+    private static HeartState _state = new();
+
+    /// <summary>
+    /// Creates the file manager and hands it to the story engine, then calls <paramref name="onSuccess"/> before
+    /// returning. Nothing is read yet: the story engine reads its files when it first needs them.
+    /// </summary>
+    public static void InitEverything(Action? onSuccess)
+    {
+        _state.onEverythingReady = onSuccess;
+        _state.fileManager = FileManager.InstantiateStandardOfflineFileManager();
+        StoryManager.fileManager = _state.fileManager;
+        if (onSuccess is not null && IsEverythingReady)
+            onSuccess();
+    }
+
+    public static bool IsEverythingReady => _state.fileManager is not null;
+
+    public static FileManager? FileManager => _state.fileManager;
+
+    /// <summary>On only while the store holds exactly 1; the title screen shows its developer button then.</summary>
+    public static bool DeveloperMode
+    {
+        get => _ReadSwitch(_kDeveloperModePrefKey);
+        set => _WriteSwitch(_kDeveloperModePrefKey, value);
+    }
+
+    /// <summary>While on, the story engine treats every scene as released.</summary>
+    public static bool IgnoreSceneLock
+    {
+        get => _ReadSwitch(_kIgnoreSceneLockPrefKey);
+        set => _WriteSwitch(_kIgnoreSceneLockPrefKey, value);
+    }
+
+    private static bool _ReadSwitch(string key) => Runtime.Current.Prefs.GetInt(key, 0) == 1;
+
+    private static void _WriteSwitch(string key, bool on) => Runtime.Current.Prefs.SetInt(key, on ? 1 : 0);
+
+    internal static void _ResetState() => _state = new HeartState();
+
+    private sealed class HeartState
+    {
+        public FileManager? fileManager;
+        public Action? onEverythingReady;
+    }
+}

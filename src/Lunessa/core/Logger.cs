@@ -1,0 +1,30 @@
+using System.Globalization;
+using Engine.Hosting;
+
+namespace Velkaro.Utils;
+
+/// <summary>
+/// Formats every log line of the game: "[time stamp][module][level] message", the module part left out when the
+/// caller gives none, the time in UTC with seven fractional digits and a trailing Z. Every call writes its line;
+/// there is no level filter.
+/// </summary>
+public static class Logger
+{
+    public static void Debug(string? message, string? moduleName = null) =>
+        Runtime.Current.Log.Info(_FormatText("Debug", message, moduleName));
+
+    public static void Warning(string? message, string? moduleName = null) =>
+        Runtime.Current.Log.Warning(_FormatText("Warning", message, moduleName));
+
+    public static void Error(string? message, string? moduleName = null) =>
+        Runtime.Current.Log.Error(_FormatText("Error", message, moduleName));
+
+    private static string _FormatText(string mode, string? message, string? moduleName)
+    {
+        var module = moduleName is null ? "" : "[" + moduleName + "]";
+        return string.Format(CultureInfo.InvariantCulture, "[{0}]{1}[{2}] {3}", _GetDate(), module, mode, message);
+    }
+
+    // The round-trip form of a UTC time: YYYY-MM-DDThh:mm:ss.fffffffZ whatever the player's culture.
+    private static string _GetDate() => DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture);
+}

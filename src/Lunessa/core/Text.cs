@@ -1,0 +1,42 @@
+namespace Velkaro;
+
+/// <summary>
+/// The French display texts of every screen, looked up by a dotted key compared exactly. A missing key shows up on
+/// screen as a marker instead of failing. Built once, never changed.
+/// </summary>
+public class Text
+{
+    private static readonly Dictionary<string, string> textEntries = new(StringComparer.Ordinal)
+    {
+        ["popups.alert.cancel"] = "Annuler",
+        ["popups.alert.ok"] = "OK",
+        ["popups.connectionproblem.title"] = "Problème de connexion",
+        ["popups.connectionproblem.body"] = "Impossible de se connecter à internet.\nVérifiez que vous avez du wifi ou du réseau.\nSinon réessayez plus tard.",
+        ["popups.tobecontinued.description"] = "Le prochain chapitre de l\u2019histoire de \"{0}\" sortira très bientôt.\n\nSuis \"Lunessa\" sur les réseaux sociaux pour connaître sa date de sortie\u00A0!",
+        ["popups.illustration.title"] = "Illustration",
+        ["popups.illustration.description"] = "Une illustration vient d'être débloquée ! Retrouve-la dans la section \"Galerie\"\u00A0!",
+        ["popups.exit.title"] = "Quitter",
+        ["popups.exit.description"] = "Voulez-vous quitter l'application\u00A0?",
+        ["splashscreen.playbutton.loading"] = "...",
+        ["splashscreen.playbutton.storystarted"] = "Continuer",
+        ["splashscreen.playbutton.storynotyetstarted"] = "Commencer",
+        ["homescreen.playbutton.storyover"] = "Terminé",
+        ["homescreen.playbutton.storytobecontinued"] = "À suivre...",
+        ["homescreen.chapterscenelabel.storyover"] = "Histoire terminée",
+        ["homescreen.chapterscenelabel.storystarted"] = "Chapitre {0} - Scene {1}",
+        ["gamescreen.premiumquestion.free"] = "Gratuit",
+        ["settingsscreen.screenTitle"] = "Réglages",
+        ["settingsscreen.togglebutton.on"] = "ON",
+        ["settingsscreen.togglebutton.off"] = "OFF",
+        ["settingsscreen.notificationsalert.title"] = "Notifications",
+        ["settingsscreen.notificationsalert.description"] = "Nous ne pouvons changer les options de notifications pour vous. Pour cela, vous devez ouvrir l'application \"Réglages\" de votre appareil, puis suivre les menus 'Notifications' > 'Lunessa'",
+        ["creditsscreen.screenTitle"] = "Crédits",
+        ["hi"] = "Salut\u00A0!",
+    };
+
+    /// <summary>The text under <paramref name="key"/>, or the marker "-- missing key '…' --" when there is none.</summary>
+    public static string Get(string key) =>
+        textEntries.TryGetValue(key, out var text) ? text : "-- missing key '" + key + "' --";
+
+    public static bool ContainsKey(string key) => textEntries.ContainsKey(key);
+}

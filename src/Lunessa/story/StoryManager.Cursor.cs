@@ -1,0 +1,66 @@
+using System.Globalization;
+using Velkaro.Utils;
+
+namespace Velkaro;
+
+// The one dialog cursor: the in-memory mirror of the saved position. Every move saves the new frame index at
+// once, and every reload places the cursor on the saved frame, which also gives it back its branch.
+public static partial class StoryManager
+{
+    private static Dialog _Dialog
+    {
+        get
+        {
+            if (!_state.wasDialogLoaded)
+                _LoadDialog();
+            return _state.dialog;
+        }
+    }
+
+    /// <summary>The frame under the cursor, or null when the current story has not begun.</summary>
+    public static DialogEntry? GetDialogEntry() => _Dialog.GetDialogEntry();
+
+    public static bool HasNextEntry() => _Dialog.HasNextEntry;
+
+    /// <summary>The number of frames of the loaded scene, or −1 when none is loaded.</summary>
+    public static int GetDialogLineCount() => _Dialog.LineCount;
+
+    private static void _LoadDialog()
+    {
+        var dialog = _state.dialog;
+        if (LoadSceneIndex() < 0)
+        {
+            _state.wasDialogLoaded = false;
+            dialog.UnloadFile();
+            return;
+        }
+        if (IsOver())
+        {
+            _LoadFinalFrame();
+            return;
+        }
+        dialog.LoadFile(_FileManager, GetSceneJsonFilename());
+        _state.wasDialogLoaded = true;
+        dialog.SeekFrame(LoadFrameIndex());
+    }
+
+    // A story that is over has no scene left at its saved index. Opened again, after a restart as much as in the
+    // same session, it shows the last frame of its final scene, from which the game screen goes home; nothing is
+    // saved, so the story stays over.
+    private static void _LoadFinalFrame()
+    {
+        var dialog = _state.dialog;
+        var sceneCount = GetChapterSceneCount() + GetEpilogSceneCount();
+        if (sceneCount == 0)
+        {
+            _state.wasDialogLoaded = false;
+            dialog.UnloadFile();
+            return;
+        }
+        var finalScene = GetSceneData(sceneCount - 1).Name;
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Story {0} is over; showing the last frame of {1}", GetCurrentStory(), finalScene), _kModuleName);
+        dialog.LoadFile(_FileManager, finalScene);
+        _state.wasDialogLoaded = true;
+        dialog.SeekFrame(dialog.LineCount - 1);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Velkaro.Utils;
+
+namespace Velkaro;
+
+// The rules by which a story is chosen, begins, moves frame by frame within its branch, scores its answers,
+// completes its scenes, and keeps the hint of the current question. Each operation has finished its writes to the
+// preference store when it returns; a move that would leave the story without a frame to stand on is refused
+// before anything is written.
+public static partial class StoryManager
+{
+    /// <summary>
+    /// Makes <paramref name="story"/> current, places the cursor on its saved position and remembers its release
+    /// limit.
+    /// </summary>
+    public static void SetCurrentStory(Stories story)
+    {
+        _SaveCurrentStory(story);
+        // Reloaded in every case, an over story included, so that the cursor never shows the story left behind.
+        _LoadDialog();
+        var storyData = GetStoryData(story)
+            ?? throw new StoryFileException($"{_FileManager._StoriesJsonPath} lists no story named '{story}'.", _FileManager._StoriesJsonPath);
+        _SaveUnlockLevel(storyData.UnlockedUntil);
+    }
+
+    /// <summary>
+    /// Whether the main story has begun. It switches to it and back, with the writes of both switches, so a
+    /// current story must be set.
+    /// </summary>
+    public static bool HasAnyStoryAlreadyBegun()
+    {
+        var current = GetCurrentStory();
+        SetCurrentStory(Stories.season1);
+        var begun = HasAlreadyBegun();
+        SetCurrentStory(current);
+        return begun;
+    }
+
+    /// <summary>Begins the current story at its first scene, frame 0; the score and hint are left as stored.</summary>
+    public static void BeginStory()
+    {
+        if (HasAlreadyBegun())
+            throw new InvalidOperationException(kExceptionStoryAlreadyBegun);
+        _SaveFrameIndex(0);
+        _SaveSceneIndex(0);
+        _LoadDialog();
+    }
+
+    /// <summary>
+    /// Moves to the next frame of the current branch. A question cannot be skipped, except a rhetorical one, which
+    /// scores nothing and keeps the branch.
+    /// </summary>
+    public static void AdvanceFrame()
+    {
+        if (!HasAlreadyBegun())
+            throw new InvalidOperationException(kExceptionStoryNotBegun);
+        var entry = GetDialogEntry();
+        if (entry is { IsAQuestion: true, IsARhetoricalQuestion: false })
+            throw new InvalidOperationException(kExceptionStoryCantSkipAQuestion);
+        if (!HasNextEntry())
+            throw new InvalidOperationException(kExceptionStoryEndOfSceneWasReached);
+        var dialog = _Dialog;
+        if (dialog.FindNextFrameInBranch(dialog.CurrentBranch) < 0)
+        {
+            throw _NoFrameFollows(dialog,
+                "is followed only by frames of branches that no answer opened; a common frame (branch 0) must come before them");
+        }
+        var index = dialog.SeekNextFrameInCurrentBranch();
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Advance one frame (now: {0})", index), _kModuleName);
+        _SaveFrameIndex(index);
+    }
+
+    /// <summary>
+    /// Takes answer <paramref name="branchIndex"/> of the current question: adds its points (points1 for any number
+    /// but 2 and 3), moves into its branch and consumes the hint.
+    /// </summary>
+    public static void AnswerQuestion(int branchIndex)
+    {
+        if (!HasAlreadyBegun())
+            throw new InvalidOperationException(kExceptionStoryNotBegun);
+        var entry = GetDialogEntry();
+        if (entry is null || !entry.IsAQuestion)
+            throw new InvalidOperationException(kExceptionStoryCantAnswerANonQuestion);
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Answering a question with answer {0}", branchIndex), _kModuleName);
+        var dialog = _Dialog;
+        if (dialog.FindNextFrameInBranch(branchIndex) < 0)
+        {
+            throw _NoFrameFollows(dialog, string.Format(CultureInfo.InvariantCulture,
+                "asks a question, but no frame follows answer {0}: the frames of branch {0} or a common frame (branch 0) must come after it", branchIndex));
+        }
+        dialog.ChangeBranch(branchIndex);
+        var question = entry.question!;
+        var points = branchIndex switch
+        {
+            2 => question.points2,
+            3 => question.points3,
+            _ => question.points1,
+        };
+        _SaveScore(LoadScore() + points);
+        _SaveFrameIndex(dialog.SeekNextFrameInCurrentBranch());
+        _SaveHintFrameIndex(-1);
+    }
+
+    // Saving frame −1 would make the story read as not begun and throw its progress away: the move is refused
+    // instead, naming the place in the scene file that needs a frame.
+    private static StoryFileException _NoFrameFollows(Dialog dialog, string what)
+    {
+        var file = GetSceneJsonFilename();
+        var frame = dialog.LineIndex;
+        return new StoryFileException(string.Format(CultureInfo.InvariantCulture, "{0}: frame {1} {2}.", file, frame, what), file, frame);
+    }
+
+    /// <summary>
+    /// Moves the story to the next scene, at frame 0, or makes it over after its last scene. It does not test
+    /// whether the next scene is released; the game screen asks <see cref="IsNextSceneUnlocked"/> first.
+    /// </summary>
+    public static void MarkSceneComplete()
+    {
+        if (!HasAlreadyBegun())
+            throw new InvalidOperationException(kExceptionStoryNotBegun);
+        var sceneIndex = LoadSceneIndex();
+        if (IsOver())
+        {
+            // Opened again, an over story plays its last frame once more; it stays at its end.
+            Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Story {0} is already over (scene {1}); nothing to complete", GetCurrentStory(), sceneIndex), _kModuleName);
+            return;
+        }
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Marking scene {0} as complete!", sceneIndex + 1), _kModuleName);
+        _SaveSceneIndex(sceneIndex + 1);
+        _SaveFrameIndex(0);
+        if (IsOver())
+            return;
+        _LoadDialog();
+        _state.dialog.SeekFrame(LoadFrameIndex());
+    }
+
+    /// <summary>Unlocks the hint of the question on the current frame; it stays unlocked until that question is answered.</summary>
+    public static void UnlockHintOnCurrentFrame() => _SaveHintFrameIndex(LoadFrameIndex());
+
+    public static bool HasUnlockedTheHintOnCurrentFrame() => HasAlreadyBegun() && LoadFrameIndex() == LoadHintFrameIndex();
+}
