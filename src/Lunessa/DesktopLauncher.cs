@@ -1,11 +1,152 @@
+using System.Globalization;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Services;
+using Engine.Storage;
+
 namespace Lunessa;
 
-/// <summary>Starts the game in its desktop window.</summary>
+/// <summary>
+/// Starts the game in its desktop window: the data folder and the log, the window (first, since the fonts need
+/// it), the fonts and the sound, the engine with the game's templates and scenes, then the frame loop until the
+/// window closes or the game quits. The preferences are flushed on the way out, whatever happened.
+/// </summary>
 public static class DesktopLauncher
 {
+    public const string kFirstScene = "SplashScreen";
+    public const string kShowcaseScene = "Showcase";
+
+    private const string _kModule = "Launcher";
+
     public static int Run(LaunchOptions options)
     {
-        Console.Error.WriteLine("Lunessa: the desktop window is not wired yet.");
-        return 1;
+        if (!TryParseSize(options.Size, out var width, out var height))
+        {
+            Console.Error.WriteLine($"--size wants WIDTHxHEIGHT in pixels, for example 450x800, not '{options.Size}'.");
+            return 2;
+        }
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be made: {e.Message}");
+            return 1;
+        }
+
+        var log = new EngineLog();
+        log.AddSink(new ConsoleLogSink());
+        using var fileLog = new FileLogSink(dataFolder);
+        log.AddSink(fileLog);
+        if (fileLog.Fault is { } fault)
+            Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
+
+        FontFiles fontFiles;
+        try
+        {
+            fontFiles = SystemFontFiles.Find(options.FontPath);
+        }
+        catch (FontNotFoundException e)
+        {
+            log.Error(_kModule, e.Message);
+            return 1;
+        }
+
+        var hostOptions = new DesktopHostOptions
+        {
+            Width = width,
+            Height = height,
+            IconPath = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png"),
+            ScreenshotFolder = dataFolder,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
+            Bench = options.Bench,
+        };
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Open(hostOptions, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error(_kModule, e.Message);
+            return 1;
+        }
+
+        using (host)
+        {
+            using var faces = LoadFaces(fontFiles, log);
+            if (faces is null)
+                return 1;
+            var audio = RaylibAudioDevice.OpenOrSilent(log);
+            using var prefs = new FilePreferenceStore(dataFolder, log);
+            try
+            {
+                var runtime = new Runtime(new RuntimeOptions
+                {
+                    Prefs = prefs,
+                    Assets = new FolderAssetSource(FolderAssetSource.DefaultRoot, log),
+                    App = new DesktopAppServices(log),
+                    Audio = audio,
+                    Fonts = new RaylibFontMetrics(faces),
+                    Log = log,
+                    DisplayWidth = host.Stage.Width,
+                    DisplayHeight = host.Stage.Height,
+                });
+                LunessaGame.Configure(runtime);
+                var first = FirstScene(runtime, options.Scene);
+                if (first is null)
+                {
+                    log.Error(_kModule, $"There is no scene named '{options.Scene}'.");
+                    return 2;
+                }
+                log.Info(_kModule, $"Data folder {dataFolder}; font {fontFiles.Regular}; first scene {first}.");
+                runtime.Scenes.LoadNow(first);
+                return host.Run(runtime, faces);
+            }
+            finally
+            {
+                prefs.Flush();
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    /// <summary>The scene asked for, else the splash screen when the game has one, else the widget showcase.</summary>
+    private static string? FirstScene(Runtime runtime, string? asked)
+    {
+        if (asked is not null)
+            return runtime.Scenes.IsRegistered(asked) ? asked : null;
+        return runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene;
+    }
+
+    private static FontFaces? LoadFaces(FontFiles files, EngineLog log)
+    {
+        try
+        {
+            return FontFaces.Load(files);
+        }
+        catch (FontNotFoundException e)
+        {
+            log.Error(_kModule, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>"WIDTHxHEIGHT" in pixels; no value gives the default portrait window.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = 450;
+        height = 800;
+        if (string.IsNullOrWhiteSpace(text))
+            return true;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
     }
 }

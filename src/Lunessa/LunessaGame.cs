@@ -10,5 +10,6 @@ public static class LunessaGame
 {
     public static void Configure(Runtime runtime)
     {
+        ShowcaseLayout.Register(runtime);
     }
 }

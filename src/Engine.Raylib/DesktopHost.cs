@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Services;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game's native window and its frame loop. Each turn of the loop: wait for the next frame at the engine's
+/// target rate with a real sleep, polling input every few milliseconds meanwhile (Raylib keeps only the latest
+/// button state between polls, and a short click would fall between two frames at rest); follow the window's size
+/// (the stage and the engine's display with it); run one engine frame; and only when the engine says the frame
+/// changed, draw it and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the
+/// engine is built, since the fonts the engine measures with need it.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const string _kModule = "Window";
+
+    /// <summary>The longest sleep between two polls of the window's events.</summary>
+    private static readonly TimeSpan _kPollInterval = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>The longest frame the engine's clocks are told about: a stalled window must not jump animations far ahead.</summary>
+    private const double _kLongestFrameSeconds = 0.25;
+
+    private static readonly Color _kStartColor = new(18, 15, 26, 255);
+
+    private readonly DesktopHostOptions _options;
+    private readonly EngineLog _log;
+    private readonly RaylibInput _input = new();
+    private readonly StageCompositor _compositor = new();
+    private PixelRect _stage;
+    private int _windowWidth;
+    private int _windowHeight;
+
+    private DesktopHost(DesktopHostOptions options, EngineLog log)
+    {
+        _options = options;
+        _log = log;
+        _windowWidth = GetScreenWidth();
+        _windowHeight = GetScreenHeight();
+        _stage = StageFit.For(_windowWidth, _windowHeight);
+    }
+
+    /// <summary>The stage's size in pixels: the engine's display is built with it.</summary>
+    public PixelRect Stage => _stage;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with the reason when there is no display.</summary>
+    public static DesktopHost Open(DesktopHostOptions options, EngineLog log)
+    {
+        // Raylib's own lines are for its developers; the game logs what matters to the player itself.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(Math.Max(options.MinimumWidth, options.Width), Math.Max(options.MinimumHeight, options.Height), options.Title);
+        if (!IsWindowReady())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+            throw new InvalidOperationException(display is null && OperatingSystem.IsLinux()
+                ? "The game window could not be opened: there is no display (DISPLAY is not set). Run the game from a desktop session, or under xvfb-run."
+                : "The game window could not be opened: OpenGL 3.3 is not available on this display.");
+        }
+        SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        if (options.IconPath is { } icon && File.Exists(icon))
+        {
+            var image = LoadImage(icon);
+            if (IsImageValid(image))
+            {
+                ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                SetWindowIcon(image);
+            }
+            UnloadImage(image);
+        }
+        // Something other than an undefined buffer to look at while the fonts and the first scene load.
+        BeginDrawing();
+        ClearBackground(_kStartColor);
+        Present();
+        return new DesktopHost(options, log);
+    }
+
+    /// <summary>Runs the game until the window is closed or the game quits; returns the process's exit code.</summary>
+    public int Run(Runtime runtime, FontFaces faces)
+    {
+        using var textures = new TextureCache(_log);
+        var renderer = new RaylibRenderer(textures, new TextDrawer(faces));
+        var benchmark = _options.Bench ? new Benchmark() : null;
+        var clock = Stopwatch.StartNew();
+        double? lastFrame = null;
+        var due = 0.0;
+        var lastSweep = 0.0;
+        bool focused = IsWindowFocused();
+        bool minimized = IsWindowMinimized();
+        bool cursorInside = IsCursorOnScreen();
+        string? pendingScreenshot = null;
+        FollowWindowSize(runtime, force: true);
+
+        while (true)
+        {
+            var requests = WaitForFrame(clock, due);
+            if (WindowShouldClose() || runtime.App.QuitRequested)
+                break;
+            var now = clock.Elapsed.TotalSeconds;
+
+            if (requests.HasFlag(WindowRequests.ToggleFullscreen))
+                ToggleBorderlessWindowed();
+            FollowWindowSize(runtime, force: false);
+            bool nowFocused = IsWindowFocused();
+            bool nowMinimized = IsWindowMinimized();
+            bool nowInside = IsCursorOnScreen();
+            // Without a compositor an uncovered window shows what was there before: draw again when it comes back.
+            if (nowFocused != focused || nowMinimized != minimized || (nowInside && !cursorInside))
+                runtime.RequestRedraw();
+            (focused, minimized, cursorInside) = (nowFocused, nowMinimized, nowInside);
+
+            if (requests.HasFlag(WindowRequests.Screenshot))
+            {
+                pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"lunessa-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+                runtime.RequestRedraw();
+            }
+            var timedScreenshot = _options.ScreenshotPath is { } timed && now >= _options.ScreenshotAfterSeconds ? timed : null;
+            if (timedScreenshot is not null)
+                runtime.RequestRedraw();
+            if (benchmark is { DrawsEveryFrame: true })
+                runtime.RequestRedraw();
+
+            benchmark?.FrameStarting(now);
+            var delta = lastFrame is { } last ? Math.Min(now - last, _kLongestFrameSeconds) : 0;
+            lastFrame = now;
+            var redraw = runtime.RunFrame(_input.Pending, (float)delta);
+            _input.FrameRead();
+            // The game may change its rate during the frame: the next one is due by the new rate.
+            var rate = benchmark is { DrawsEveryFrame: true } ? 60 : Math.Clamp(runtime.TargetFrameRate, 1, 240);
+            due = now + 1.0 / rate;
+            var drawn = false;
+            if (redraw && !minimized)
+            {
+                BeginDrawing();
+                _compositor.Compose(_stage, _windowWidth, _windowHeight, () => renderer.Draw(runtime.Frame, runtime.Display));
+                var shot = timedScreenshot ?? pendingScreenshot;
+                if (shot is not null)
+                {
+                    WriteScreenshot(shot);
+                    pendingScreenshot = null;
+                }
+                Present();
+                drawn = true;
+            }
+            benchmark?.FrameEnded(clock.Elapsed.TotalSeconds, drawn);
+            if (drawn && timedScreenshot is not null)
+                return 0;
+            if (benchmark is { IsDone: true })
+            {
+                Console.WriteLine(benchmark.Report());
+                return 0;
+            }
+            if (now - lastSweep >= 1)
+            {
+                textures.Evict(now);
+                lastSweep = now;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Sleeps until <paramref name="due"/>, polling the window's events all along; returns what the player asked of the window.</summary>
+    private WindowRequests WaitForFrame(Stopwatch clock, double due)
+    {
+        var requests = WindowRequests.None;
+        while (true)
+        {
+            PollInputEvents();
+            requests |= _input.Gather(_stage);
+            var remaining = due - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0 || WindowShouldClose())
+                return requests;
+            var sleep = TimeSpan.FromSeconds(remaining);
+            Thread.Sleep(sleep < _kPollInterval ? sleep : _kPollInterval);
+        }
+    }
+
+    private void FollowWindowSize(Runtime runtime, bool force)
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        if (!force && width == _windowWidth && height == _windowHeight)
+            return;
+        _windowWidth = width;
+        _windowHeight = height;
+        _stage = StageFit.For(width, height);
+        runtime.Display.Resize(_stage.Width, _stage.Height);
+        runtime.RequestRedraw();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            if (ExportImage(image, path))
+                _log.Info(_kModule, $"Screenshot written to {Path.GetFullPath(path)}");
+            else
+                _log.Warning(_kModule, $"The screenshot could not be written to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning(_kModule, $"The screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Shows what was drawn. EndDrawing would also poll the window's events, which the loop does itself between
+    /// frames, and would take its own screenshot on F12.
+    /// </summary>
+    private static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+    }
+
+    public void Dispose()
+    {
+        _compositor.Dispose();
+        if (IsWindowReady())
+            CloseWindow();
+    }
+}

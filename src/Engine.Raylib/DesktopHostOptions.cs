@@ -1,0 +1,30 @@
+namespace Engine.Raylib;
+
+/// <summary>How the desktop window is opened and what the run is for (play, a screenshot, a benchmark).</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = "Lunessa";
+
+    /// <summary>The window's client size at start, in pixels.</summary>
+    public int Width { get; init; } = 450;
+
+    public int Height { get; init; } = 800;
+
+    public int MinimumWidth { get; init; } = 320;
+
+    public int MinimumHeight { get; init; } = 480;
+
+    /// <summary>A PNG for the window's icon; ignored when the file is absent.</summary>
+    public string? IconPath { get; init; }
+
+    /// <summary>Where F12 writes its screenshots.</summary>
+    public required string ScreenshotFolder { get; init; }
+
+    /// <summary>When set, a PNG of the window is written here <see cref="ScreenshotAfterSeconds"/> after start, and the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public float ScreenshotAfterSeconds { get; init; } = 4f;
+
+    /// <summary>Measure start-up, frame time, rest and memory, print one line of JSON and end.</summary>
+    public bool Bench { get; init; }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Layout;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's draw list with Raylib into whatever is the current target (the window or the stage's
+/// texture), in stage pixels from its top-left corner: pictures stretched, tinted and turned, nine-slice
+/// pictures, rounded fills, text, and nested clips.
+/// </summary>
+public sealed class RaylibRenderer(TextureCache textures, TextDrawer text) : IRenderer
+{
+    private readonly Stack<RectF> _clips = new();
+
+    public void Draw(DrawList frame, Display display)
+    {
+        textures.BeginFrame();
+        var now = GetTime();
+        _clips.Clear();
+        foreach (var command in frame.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Fill:
+                    Fill(command);
+                    break;
+                case DrawKind.Picture when command.Picture is { } picture:
+                    DrawPicture(textures.Get(picture, now, out _), command);
+                    break;
+                case DrawKind.Sliced when command.Picture is { } picture:
+                    var texture = textures.Get(picture, now, out var isPlaceholder);
+                    if (isPlaceholder)
+                        DrawPicture(texture, command);
+                    else
+                        DrawSliced(texture, picture, command);
+                    break;
+                case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
+                    text.Draw(command.Text, command.Rect, command.Size, command.Style, command.Color);
+                    break;
+                case DrawKind.PushClip:
+                    _clips.Push(command.Rect);
+                    Scissor(command.Rect);
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Count > 0)
+                        _clips.Pop();
+                    if (_clips.Count > 0)
+                        Scissor(_clips.Peek());
+                    else
+                        EndScissorMode();
+                    break;
+            }
+        }
+        if (_clips.Count > 0)
+            EndScissorMode();
+        _clips.Clear();
+    }
+
+    private static void Fill(in DrawCommand command)
+    {
+        var r = command.Rect;
+        if (r.IsEmpty || command.Color.A <= 0f)
+            return;
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var color = command.Color.ToRaylib();
+        var shorter = Math.Min(r.Width, r.Height);
+        if (command.Radius < 0.5f || shorter <= 1f)
+            DrawRectangleRec(rect, color);
+        else
+            // Raylib's roundness is the radius as a fraction of half the shorter side; 0 segments lets it choose.
+            DrawRectangleRounded(rect, Math.Min(1f, command.Radius * 2f / shorter), 0, color);
+    }
+
+    private static void DrawPicture(Texture2D texture, in DrawCommand command)
+    {
+        var r = command.Rect;
+        if (r.IsEmpty || command.Color.A <= 0f)
+            return;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var tint = command.Color.ToRaylib();
+        if (command.Rotation == 0f)
+        {
+            DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, tint);
+            return;
+        }
+        // The engine turns counter-clockwise with y up; on a y-down screen Raylib's positive angle turns clockwise.
+        var centre = r.Center;
+        var destination = new Rectangle(centre.X, centre.Y, r.Width, r.Height);
+        DrawTexturePro(texture, source, destination, new Vector2(r.Width / 2, r.Height / 2), -command.Rotation, tint);
+    }
+
+    /// <summary>Nine patches: corners at the borders' size times the command's scale, edges and middle stretched.</summary>
+    private static void DrawSliced(Texture2D texture, Picture picture, in DrawCommand command)
+    {
+        var r = command.Rect;
+        if (r.IsEmpty || command.Color.A <= 0f)
+            return;
+        var border = picture.Border;
+        // Borders are in the picture's pixels; the texture is the same size unless the file differs from its record.
+        var sx = (float)texture.Width / picture.Width;
+        var sy = (float)texture.Height / picture.Height;
+        Span<float> sourceX = [0, border.Left * sx, texture.Width - border.Right * sx, texture.Width];
+        Span<float> sourceY = [0, border.Top * sy, texture.Height - border.Bottom * sy, texture.Height];
+        var scale = command.Size > 0 ? command.Size : 1f;
+        var left = border.Left * scale;
+        var right = border.Right * scale;
+        var topSide = border.Top * scale;
+        var bottom = border.Bottom * scale;
+        // A rectangle smaller than its corners shrinks them evenly rather than overlapping them.
+        if (left + right > r.Width)
+        {
+            var f = r.Width / (left + right);
+            left *= f;
+            right *= f;
+        }
+        if (topSide + bottom > r.Height)
+        {
+            var f = r.Height / (topSide + bottom);
+            topSide *= f;
+            bottom *= f;
+        }
+        Span<float> destX = [r.X, r.X + left, r.Right - right, r.Right];
+        Span<float> destY = [r.Y, r.Y + topSide, r.Y + r.Height - bottom, r.Y + r.Height];
+        var tint = command.Color.ToRaylib();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var dw = destX[column + 1] - destX[column];
+                var dh = destY[row + 1] - destY[row];
+                var sw = sourceX[column + 1] - sourceX[column];
+                var sh = sourceY[row + 1] - sourceY[row];
+                if (dw <= 0 || dh <= 0 || sw <= 0 || sh <= 0)
+                    continue;
+                DrawTexturePro(texture, new Rectangle(sourceX[column], sourceY[row], sw, sh),
+                    new Rectangle(destX[column], destY[row], dw, dh), Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+
+    private static void Scissor(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var right = (int)MathF.Ceiling(r.Right);
+        var bottom = (int)MathF.Ceiling(r.Y + r.Height);
+        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+}

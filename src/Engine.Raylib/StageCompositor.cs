@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Puts the stage in the window. When the stage fills the window it is drawn straight into it. Otherwise it is
+/// drawn into a texture, which is shown sharp in the middle, while the space beside it shows the same scene
+/// enlarged to cover the window, blurred (halved a few times with bilinear filtering, then stretched back) and
+/// darkened, so that a wide window frames the story instead of showing bare bars.
+/// </summary>
+public sealed class StageCompositor : IDisposable
+{
+    /// <summary>How many times the scene is halved for the blur beside the stage.</summary>
+    private const int _kBlurSteps = 5;
+
+    private static readonly Color _kSideTint = new(92, 86, 104, 255);
+
+    private RenderTexture2D? _stage;
+    private readonly RenderTexture2D?[] _steps = new RenderTexture2D?[_kBlurSteps];
+
+    /// <summary>Draws one frame: <paramref name="drawStage"/> draws the scene in stage pixels from (0, 0).</summary>
+    public void Compose(PixelRect stage, int windowWidth, int windowHeight, Action drawStage)
+    {
+        if (stage.X == 0 && stage.Y == 0 && stage.Width == windowWidth && stage.Height == windowHeight)
+        {
+            Release();
+            ClearBackground(Color.Black);
+            drawStage();
+            return;
+        }
+        var target = EnsureTargets(stage.Width, stage.Height);
+        BeginTextureMode(target);
+        ClearBackground(Color.Black);
+        drawStage();
+        EndTextureMode();
+
+        // Every copy below replaces what is under it: the stage texture's own alpha is not a mask.
+        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+        BeginBlendMode(BlendMode.Custom);
+        var source = target;
+        foreach (var step in _steps)
+        {
+            var next = step!.Value;
+            BeginTextureMode(next);
+            DrawTexturePro(source.Texture, Flipped(source.Texture, 0, 0, 1, 1),
+                new Rectangle(0, 0, next.Texture.Width, next.Texture.Height), Vector2.Zero, 0, Color.White);
+            EndTextureMode();
+            source = next;
+        }
+        ClearBackground(Color.Black);
+        DrawSides(source.Texture, stage, windowWidth, windowHeight);
+        DrawTexturePro(target.Texture, Flipped(target.Texture, 0, 0, 1, 1),
+            new Rectangle(stage.X, stage.Y, stage.Width, stage.Height), Vector2.Zero, 0, Color.White);
+        EndBlendMode();
+    }
+
+    /// <summary>The blurred scene, scaled to cover the window and centred, drawn only where the stage is not.</summary>
+    private static void DrawSides(Texture2D blurred, PixelRect stage, int windowWidth, int windowHeight)
+    {
+        var scale = Math.Max((float)windowWidth / stage.Width, (float)windowHeight / stage.Height);
+        var coverWidth = stage.Width * scale;
+        var coverHeight = stage.Height * scale;
+        var coverX = (windowWidth - coverWidth) / 2;
+        var coverY = (windowHeight - coverHeight) / 2;
+        void Strip(float x, float width)
+        {
+            if (width <= 0)
+                return;
+            var u0 = (x - coverX) / coverWidth;
+            var u1 = (x + width - coverX) / coverWidth;
+            var v0 = (0 - coverY) / coverHeight;
+            var v1 = (windowHeight - coverY) / coverHeight;
+            DrawTexturePro(blurred, Flipped(blurred, u0, v0, u1, v1), new Rectangle(x, 0, width, windowHeight), Vector2.Zero, 0, _kSideTint);
+        }
+        Strip(0, stage.X);
+        Strip(stage.X + stage.Width, windowWidth - stage.X - stage.Width);
+        if (stage.Y > 0 || stage.Height < windowHeight)
+            DrawRectangle(stage.X, stage.Y + stage.Height, stage.Width, windowHeight - stage.Y - stage.Height, Color.Black);
+    }
+
+    /// <summary>
+    /// The source rectangle of a render texture's part, given as fractions of the picture seen upright (0 at its
+    /// top): render textures are stored bottom row first, so the rectangle is flipped.
+    /// </summary>
+    private static Rectangle Flipped(Texture2D texture, float u0, float v0, float u1, float v1) =>
+        new(u0 * texture.Width, (1 - v1) * texture.Height, (u1 - u0) * texture.Width, -(v1 - v0) * texture.Height);
+
+    private RenderTexture2D EnsureTargets(int width, int height)
+    {
+        if (_stage is { } existing && existing.Texture.Width == width && existing.Texture.Height == height)
+            return existing;
+        Release();
+        var stage = LoadRenderTexture(width, height);
+        SetTextureFilter(stage.Texture, TextureFilter.Bilinear);
+        _stage = stage;
+        int w = width, h = height;
+        for (var i = 0; i < _kBlurSteps; i++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            var step = LoadRenderTexture(w, h);
+            SetTextureFilter(step.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(step.Texture, TextureWrap.Clamp);
+            _steps[i] = step;
+        }
+        return stage;
+    }
+
+    private void Release()
+    {
+        if (_stage is { } stage)
+            UnloadRenderTexture(stage);
+        _stage = null;
+        for (var i = 0; i < _steps.Length; i++)
+        {
+            if (_steps[i] is { } step)
+                UnloadRenderTexture(step);
+            _steps[i] = null;
+        }
+    }
+
+    public void Dispose() => Release();
+}

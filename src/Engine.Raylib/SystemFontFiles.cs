@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Engine.Text;
+
+namespace Engine.Raylib;
+
+/// <summary>The font files of the four faces; a face left out is drawn from the regular one, made bold or slanted.</summary>
+public sealed record FontFiles(string Regular, string? Bold, string? Italic, string? BoldItalic)
+{
+    public string? For(FontStyle style) => style switch
+    {
+        FontStyle.Bold => Bold,
+        FontStyle.Italic => Italic,
+        FontStyle.Bold | FontStyle.Italic => BoldItalic,
+        _ => Regular,
+    };
+}
+
+/// <summary>No usable font was found: the message says where the game looked and how to fix it.</summary>
+public sealed class FontNotFoundException(string message) : Exception(message);
+
+/// <summary>
+/// Finds a sans-serif TrueType face on the player's system: through fontconfig on Linux, in the usual font
+/// folders on Windows and macOS, or the file named with --font (whose bold and italic siblings are used when they
+/// sit beside it, "Name-Bold.ttf" and the like).
+/// </summary>
+public static class SystemFontFiles
+{
+    public const string kNoFontMessage =
+        "No sans-serif TrueType font was found on this system. Install one (on Debian or Ubuntu: " +
+        "sudo apt install fonts-dejavu-core) or name a .ttf file with --font FILE.";
+
+    private static readonly string[] _kFontExtensions = [".ttf", ".otf", ".ttc"];
+
+    public static FontFiles Find(string? fontOption)
+    {
+        if (fontOption is not null)
+            return FromFile(fontOption);
+        var found = OperatingSystem.IsWindows() ? FromFolders(WindowsCandidates())
+            : OperatingSystem.IsMacOS() ? FromFolders(MacCandidates())
+            : FromFontconfig() ?? FromFolders(LinuxCandidates());
+        return found ?? throw new FontNotFoundException(kNoFontMessage);
+    }
+
+    private static FontFiles FromFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full))
+            throw new FontNotFoundException($"The font file '{path}' given with --font does not exist.");
+        if (!IsFontFile(full))
+            throw new FontNotFoundException($"The font file '{path}' given with --font is not a .ttf, .otf or .ttc file.");
+        var folder = Path.GetDirectoryName(full)!;
+        var stem = Path.GetFileNameWithoutExtension(full);
+        var ext = Path.GetExtension(full);
+        foreach (var regularSuffix in new[] { "-Regular", "_Regular", " Regular", "-Book", "" })
+        {
+            if (!stem.EndsWith(regularSuffix, StringComparison.OrdinalIgnoreCase))
+                continue;
+            var family = stem[..^regularSuffix.Length];
+            var separator = regularSuffix.Length > 0 ? regularSuffix[..1] : "-";
+            string? Sibling(params string[] names) =>
+                names.Select(n => Path.Combine(folder, family + separator + n + ext)).FirstOrDefault(File.Exists);
+            return new FontFiles(full,
+                Sibling("Bold"),
+                Sibling("Italic", "Oblique"),
+                Sibling("BoldItalic", "BoldOblique", "Bold Italic"));
+        }
+        return new FontFiles(full, null, null, null);
+    }
+
+    private static FontFiles? FromFontconfig()
+    {
+        var regular = FontconfigMatch("sans-serif");
+        if (regular is null)
+            return null;
+        string? Distinct(string? file) => file is not null && file != regular ? file : null;
+        return new FontFiles(regular,
+            Distinct(FontconfigMatch("sans-serif:bold")),
+            Distinct(FontconfigMatch("sans-serif:italic")),
+            Distinct(FontconfigMatch("sans-serif:bold:italic")));
+    }
+
+    /// <summary>The file fontconfig picks for a pattern, when it is a TrueType file that exists; null without fontconfig.</summary>
+    private static string? FontconfigMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000))
+                return null;
+            return process.ExitCode == 0 && File.Exists(output) && IsFontFile(output) ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static FontFiles? FromFolders(IEnumerable<(string Regular, string Bold, string Italic, string BoldItalic)> candidates)
+    {
+        foreach (var (regular, bold, italic, boldItalic) in candidates)
+        {
+            if (File.Exists(regular))
+                return new FontFiles(regular, Existing(bold), Existing(italic), Existing(boldItalic));
+        }
+        return null;
+
+        static string? Existing(string path) => File.Exists(path) ? path : null;
+    }
+
+    private static IEnumerable<(string, string, string, string)> WindowsCandidates()
+    {
+        var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (fonts.Length == 0)
+            fonts = @"C:\Windows\Fonts";
+        yield return Four(fonts, "segoeui.ttf", "segoeuib.ttf", "segoeuii.ttf", "segoeuiz.ttf");
+        yield return Four(fonts, "arial.ttf", "arialbd.ttf", "ariali.ttf", "arialbi.ttf");
+        yield return Four(fonts, "verdana.ttf", "verdanab.ttf", "verdanai.ttf", "verdanaz.ttf");
+        yield return Four(fonts, "tahoma.ttf", "tahomabd.ttf", "", "");
+    }
+
+    private static IEnumerable<(string, string, string, string)> MacCandidates()
+    {
+        foreach (var folder in new[] { "/System/Library/Fonts/Supplemental", "/Library/Fonts", "/System/Library/Fonts" })
+        {
+            yield return Four(folder, "Arial.ttf", "Arial Bold.ttf", "Arial Italic.ttf", "Arial Bold Italic.ttf");
+            yield return Four(folder, "Verdana.ttf", "Verdana Bold.ttf", "Verdana Italic.ttf", "Verdana Bold Italic.ttf");
+        }
+        yield return Four("/System/Library/Fonts", "Helvetica.ttc", "", "", "");
+        yield return Four("/System/Library/Fonts", "Geneva.ttf", "", "", "");
+    }
+
+    private static IEnumerable<(string, string, string, string)> LinuxCandidates()
+    {
+        yield return Four("/usr/share/fonts/truetype/dejavu", "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf");
+        yield return Four("/usr/share/fonts/dejavu", "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf");
+        yield return Four("/usr/share/fonts/truetype/liberation", "LiberationSans-Regular.ttf", "LiberationSans-Bold.ttf", "LiberationSans-Italic.ttf", "LiberationSans-BoldItalic.ttf");
+        yield return Four("/usr/share/fonts/truetype/noto", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf", "NotoSans-Italic.ttf", "NotoSans-BoldItalic.ttf");
+    }
+
+    private static (string, string, string, string) Four(string folder, string regular, string bold, string italic, string boldItalic)
+    {
+        string In(string name) => name.Length == 0 ? "" : Path.Combine(folder, name);
+        return (In(regular), In(bold), In(italic), In(boldItalic));
+    }
+
+    private static bool IsFontFile(string path) =>
+        _kFontExtensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
+}

@@ -1,0 +1,184 @@
+using Engine.Assets;
+using Engine.Services;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The textures of the pictures on screen: one per picture, loaded the first time it is drawn (from its PNG file or
+/// from the pixels drawn by code) and shared by every later draw. A texture no frame has drawn for
+/// <see cref="IdleSeconds"/> is let go, so memory follows what is on screen. A picture that cannot be loaded is
+/// drawn as a magenta and grey checker, with one warning naming it.
+/// </summary>
+public sealed class TextureCache(EngineLog log) : IDisposable
+{
+    private sealed class Entry(Texture2D texture, bool isPlaceholder)
+    {
+        public Texture2D Texture { get; } = texture;
+        public bool IsPlaceholder { get; } = isPlaceholder;
+        public double LastDrawn { get; set; }
+        public long LastFrame { get; set; }
+    }
+
+    private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Texture2D? _placeholder;
+    private long _frame;
+
+    public double IdleSeconds { get; set; } = 20;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Marks the start of a drawn frame: what it draws counts as in use until the next one.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>The picture's texture; <paramref name="isPlaceholder"/> tells that the checker stands in for it.</summary>
+    public Texture2D Get(Picture picture, double now, out bool isPlaceholder)
+    {
+        if (!_entries.TryGetValue(picture, out var entry))
+        {
+            entry = Load(picture);
+            _entries[picture] = entry;
+        }
+        entry.LastDrawn = now;
+        entry.LastFrame = _frame;
+        isPlaceholder = entry.IsPlaceholder;
+        return entry.Texture;
+    }
+
+    /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn.</summary>
+    public void Evict(double now)
+    {
+        List<Picture>? idle = null;
+        foreach (var (picture, entry) in _entries)
+        {
+            if (entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds)
+                (idle ??= []).Add(picture);
+        }
+        if (idle is null)
+            return;
+        foreach (var picture in idle)
+        {
+            var entry = _entries[picture];
+            if (!entry.IsPlaceholder)
+                UnloadTexture(entry.Texture);
+            _entries.Remove(picture);
+        }
+    }
+
+    private unsafe Entry Load(Picture picture)
+    {
+        Image image;
+        string source;
+        if (picture.RgbaPixels is { } pixels)
+        {
+            source = $"the pixels of '{picture.Name}'";
+            fixed (byte* data = pixels)
+            {
+                var view = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                image = ImageCopy(view);
+            }
+        }
+        else if (picture.FilePath is { } path)
+        {
+            source = path;
+            image = File.Exists(path) ? LoadImage(path) : default;
+        }
+        else
+        {
+            source = $"'{picture.Name}' (no file)";
+            image = default;
+        }
+        if (!IsImageValid(image))
+        {
+            Warn(picture, source);
+            return new Entry(Placeholder(), isPlaceholder: true);
+        }
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8)
+            BleedIntoTransparent(image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (!IsTextureValid(texture))
+        {
+            Warn(picture, source);
+            return new Entry(Placeholder(), isPlaceholder: true);
+        }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Entry(texture, isPlaceholder: false);
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels the colour of an opaque neighbour: bilinear filtering blends a picture's edge
+    /// with the pixels beyond it, and black ones there would draw a dark fringe around every rounded panel.
+    /// </summary>
+    private static unsafe void BleedIntoTransparent(Image image)
+    {
+        var pixels = (byte*)image.Data;
+        int w = image.Width, h = image.Height;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var i = (y * w + x) * 4;
+                if (pixels[i + 3] != 0)
+                    continue;
+                var best = -1;
+                var bestAlpha = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h)
+                            continue;
+                        var j = (ny * w + nx) * 4;
+                        if (pixels[j + 3] > bestAlpha)
+                        {
+                            bestAlpha = pixels[j + 3];
+                            best = j;
+                        }
+                    }
+                }
+                if (best >= 0)
+                {
+                    pixels[i] = pixels[best];
+                    pixels[i + 1] = pixels[best + 1];
+                    pixels[i + 2] = pixels[best + 2];
+                }
+            }
+        }
+    }
+
+    private void Warn(Picture picture, string source)
+    {
+        if (_warned.Add(picture.Name))
+            log.Warning("Renderer", $"The picture '{picture.Name}' could not be loaded from {source}: it is drawn as a checker.");
+    }
+
+    private Texture2D Placeholder()
+    {
+        if (_placeholder is { } existing)
+            return existing;
+        var image = GenImageChecked(64, 64, 16, 16, new Color(255, 0, 255, 255), new Color(128, 128, 128, 255));
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Point);
+        _placeholder = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            if (!entry.IsPlaceholder)
+                UnloadTexture(entry.Texture);
+        }
+        _entries.Clear();
+        if (_placeholder is { } placeholder)
+            UnloadTexture(placeholder);
+        _placeholder = null;
+    }
+}
