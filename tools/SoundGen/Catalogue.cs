@@ -1,4 +1,5 @@
 using SoundGen.Composition;
+using SoundGen.Effects;
 using SoundGen.Tracks;
 
 namespace SoundGen;
@@ -9,5 +10,29 @@ public static class Catalogue
     public static readonly SoundAsset[] kAll =
     [
         new("Music/title", Title.Render),
+        new("Music/tender", Tender.Render),
+        new("Music/playful", Playful.Render),
+        new("Music/tense", Tense.Render),
+        new("Music/dreamy", Dreamy.Render),
+        new("Music/party", Party.Render),
+        new("SFX/door_knock", Foley.DoorKnock),
+        new("SFX/door_open", Foley.DoorOpen),
+        new("SFX/footsteps", Foley.Footsteps),
+        new("SFX/phone_vibrate", Ambience.PhoneVibrate),
+        new("SFX/notification", Chimes.Notification),
+        new("SFX/glass_clink", Chimes.GlassClink),
+        new("SFX/cafe_bell", Chimes.CafeBell),
+        new("SFX/camera_shutter", Foley.CameraShutter),
+        new("SFX/heartbeat", Foley.Heartbeat),
+        new("SFX/rain", Ambience.Rain),
+        new("SFX/whoosh", Ambience.Whoosh),
+        new("SFX/sparkle", Chimes.Sparkle),
+        new("SFX/page_turn", Foley.PageTurn),
+        new("SFX/bike_bell", Chimes.BikeBell),
+        new("SFX/cork_pop", Foley.CorkPop),
+        new("SFX/applause", Ambience.Applause),
+        new("SFX/blip_me", Chimes.BlipMe),
+        new("SFX/blip_other", Chimes.BlipOther),
+        new("SFX/premium_answer", Chimes.PremiumAnswer),
     ];
 }

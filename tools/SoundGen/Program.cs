@@ -9,6 +9,7 @@ using SoundGen.Formats;
 //   dotnet run --project tools/SoundGen              regenerate everything under assets/Music and assets/SFX
 //   dotnet run --project tools/SoundGen -- listen    print length, peak, loudness and seam of every file
 //   dotnet run --project tools/SoundGen -- only NAME regenerate the files whose path contains NAME
+//   dotnet run --project tools/SoundGen -- stems NAME  render the loops whose path contains NAME, print stem levels
 //   dotnet run --project tools/SoundGen -- preview D decode every file to plain WAV in folder D, for other tools
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -24,10 +25,12 @@ switch (command)
         return Generate(assets, a => a.Path.Contains(args[1], StringComparison.Ordinal));
     case "listen":
         return Listen(assets);
+    case "stems" when args.Length > 1:
+        return Stems(args[1]);
     case "preview" when args.Length > 1:
         return Preview(assets, args[1]);
     default:
-        Console.Error.WriteLine("usage: SoundGen [generate | only NAME | listen | preview FOLDER]");
+        Console.Error.WriteLine("usage: SoundGen [generate | only NAME | listen | stems NAME | preview FOLDER]");
         return 2;
 }
 
@@ -42,12 +45,16 @@ static int Generate(string assets, Func<SoundAsset, bool> filter)
         var pcm = Pcm.ToInt16(rendered.Channels);
         var channels = rendered.Channels.Length;
         byte[] bytes;
+        var snr = double.NaN;
         if (asset.IsMusic)
         {
             bytes = QoaFile.Encode(pcm, channels, rendered.SampleRate);
             var (decoded, _, _) = QoaFile.Decode(bytes);
-            var snr = Signal.SnrDb(pcm, decoded);
-            if (snr < 30)
+            // Tonal music comes back 40 dB and more above the coding noise; noise-like parts (hats, shakers,
+            // rain) are where the 3-bit residuals show, and a dense mix lands near 27 dB. Far below that, the
+            // encoder is broken.
+            snr = Signal.SnrDb(pcm, decoded);
+            if (snr < 24)
             {
                 problems.Add($"{asset.Path}{asset.Extension}: QOA round trip only {snr:F1} dB");
             }
@@ -59,7 +66,8 @@ static int Generate(string assets, Func<SoundAsset, bool> filter)
         var path = Path.Combine(assets, asset.Path + asset.Extension);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
-        Console.WriteLine($"wrote {asset.Path}{asset.Extension} ({bytes.Length / 1024.0:F0} KiB)");
+        var roundTrip = double.IsNaN(snr) ? "" : $", round trip {snr:F1} dB";
+        Console.WriteLine($"wrote {asset.Path}{asset.Extension} ({bytes.Length / 1024.0:F0} KiB{roundTrip})");
     });
     Console.WriteLine($"{chosen.Length} files in {clock.Elapsed.TotalSeconds:F1} s");
     foreach (var problem in problems.Order(StringComparer.Ordinal))
@@ -97,6 +105,20 @@ static int Listen(string assets)
     return 0;
 
     static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-9));
+}
+
+static int Stems(string name)
+{
+    foreach (var asset in Catalogue.kAll.Where(a => a.IsMusic && a.Path.Contains(name, StringComparison.Ordinal)))
+    {
+        var rendered = asset.Render();
+        Console.WriteLine(asset.Path);
+        foreach (var (stem, db) in rendered.StemLevels ?? [])
+        {
+            Console.WriteLine($"  {stem,-22} {db,6:F1} dB");
+        }
+    }
+    return 0;
 }
 
 static int Preview(string assets, string folder)

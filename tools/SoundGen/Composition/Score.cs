@@ -99,6 +99,24 @@ public static class Score
         return events;
     }
 
+    /// <summary>
+    /// Swung time: the second eighth of each beat is played late, at <paramref name="ratio"/> of the beat (2/3 is a
+    /// triplet swing), and everything between follows in proportion.
+    /// </summary>
+    public static double Swing(double beat, double ratio = 2.0 / 3.0)
+    {
+        var whole = Math.Floor(beat + 1e-9);
+        var part = beat - whole;
+        return whole + (part < 0.5 ? part * 2 * ratio : ratio + (part - 0.5) * 2 * (1 - ratio));
+    }
+
+    public static List<NoteEvent> Swing(IEnumerable<NoteEvent> notes, double ratio = 2.0 / 3.0)
+        => [.. notes.Select(n =>
+        {
+            var start = Swing(n.Beat, ratio);
+            return n with { Beat = start, Beats = Swing(n.Beat + n.Beats, ratio) - start };
+        })];
+
     /// <summary>The chord sounding at <paramref name="beat"/>.</summary>
     public static Chord At(List<ChordEvent> chords, double beat)
     {

@@ -35,6 +35,16 @@ public sealed class Song
     public Rng Rng { get; }
     public double Beats => Bars * BeatsPerBar;
 
+    /// <summary>Each stem's RMS level in dB as it goes into the mix, filled by <see cref="Mix"/>.</summary>
+    public List<(string Stem, double Db)> StemLevels { get; } = [];
+
+    /// <summary>The mixed loop, mastered, as the finished sound.</summary>
+    public Rendered Finish(float[] left, float[] right)
+    {
+        Master.Finish(SampleRate, left, right);
+        return new Rendered([left, right], SampleRate, Loop: true, StemLevels);
+    }
+
     public double Seconds(double beats) => beats * 60.0 / Bpm;
 
     public long SampleAt(double beat) => (long)Math.Round(beat * 60.0 * SampleRate / Bpm);
@@ -77,14 +87,17 @@ public sealed class Song
             var angle = (Math.Clamp(stem.Pan, -1, 1) + 1) * Math.PI / 4;
             var gl = Math.Cos(angle) * stem.Gain * Math.Sqrt(2);
             var gr = Math.Sin(angle) * stem.Gain * Math.Sqrt(2);
+            var power = 0.0;
             for (var i = 0; i < Length; i++)
             {
                 var x = stem.Data[i] * PumpAt(i, stem.Pump);
+                power += x * x * stem.Gain * stem.Gain;
                 left[i] += (float)(x * gl);
                 right[i] += (float)(x * gr);
                 reverbSend[i] += (float)(x * stem.Gain * stem.Reverb);
                 delaySend[i] += (float)(x * stem.Gain * stem.Delay);
             }
+            StemLevels.Add((stem.Name, 10 * Math.Log10(Math.Max(power / Length, 1e-12))));
         }
 
         if (echoLevel > 0)

@@ -32,24 +32,26 @@ public sealed class Pluck(int sampleRate, Rng rng)
         var d = period - n - Stretch;
         var apC = (1 - d) / (1 + d);
 
+        // The string's shape when let go: a triangle with its corner where the finger pulled, whose harmonics
+        // fall away as on a real plucked string; some noise for the scrape of the nail, then the tone of the pluck.
         var line = new double[n];
-        var tone = new OnePole(sampleRate, Math.Min(sampleRate * 0.45, f * (1.5 + 24 * Brightness * (0.4 + 0.6 * velocity))));
-        for (var i = 0; i < n; i++)
+        var corner = Math.Clamp(Position, 0.05, 0.5);
+        var tone1 = new OnePole(sampleRate, Math.Min(sampleRate * 0.45, f * (3 + 40 * Brightness * (0.4 + 0.6 * velocity))));
+        var tone2 = new OnePole(sampleRate, Math.Min(sampleRate * 0.45, f * (3 + 40 * Brightness * (0.4 + 0.6 * velocity))));
+        for (var pass = 0; pass < 2; pass++)
         {
-            line[i] = tone.LowPass(rng.Bipolar());
+            for (var i = 0; i < n; i++)
+            {
+                var u = (double)i / n;
+                var shape = u < corner ? u / corner : (1 - u) / (1 - corner);
+                line[i] = tone2.LowPass(tone1.LowPass(shape + 1.2 * Brightness * rng.Bipolar()));
+            }
         }
         var mean = line.Average();
-        var shifted = new double[n];
-        var offset = Math.Max(1, (int)(n * Position));
+        var peak = line.Max(v => Math.Abs(v - mean));
         for (var i = 0; i < n; i++)
         {
-            shifted[i] = line[i] - mean - (line[(i + offset) % n] - mean);
-        }
-        line = shifted;
-        var peak = line.Max(Math.Abs);
-        for (var i = 0; i < n; i++)
-        {
-            line[i] /= peak;
+            line[i] = (line[i] - mean) / peak;
         }
 
         var sustain = Sustain * Math.Clamp(Math.Pow(2, -(midi - 60) / 24.0), 0.4, 3.0);
@@ -61,12 +63,13 @@ public sealed class Pluck(int sampleRate, Rng rng)
         double apX = 0, apY = 0;
         var holdSamples = (int)(hold * sampleRate);
         var dc = new OnePole(sampleRate, 25);
+        var previous = 0.0;
         for (var i = 0; i < length; i++)
         {
             var current = line[index];
-            var next = line[(index + 1) % n];
             var loss = i < holdSamples ? held : letGo;
-            var averaged = ((1 - Stretch) * current + Stretch * next) * loss;
+            var averaged = ((1 - Stretch) * current + Stretch * previous) * loss;
+            previous = current;
             var tuned = apC * averaged + apX - apC * apY;
             apX = averaged;
             apY = tuned;

@@ -22,7 +22,7 @@ public sealed class Synth(int sampleRate, Rng rng)
             var t = (double)i / sampleRate;
             var env = Shape.Sustained(t, 0.004, hold, release);
             var cutoff = 180 + 1500 * velocity * Math.Exp(-t / 0.09);
-            var y = filter.LowPass(0.6 * saw.Saw(f) + 0.5 * square.Pulse(f * 0.5, 0.5), cutoff, 1.1);
+            var y = filter.LowPass(0.6 * saw.Saw(f) + 0.5 * square.Pulse(f * 1.003, 0.5), cutoff, 1.1);
             output[i] = (float)(y * env * 0.35 * velocity);
         }
         return output;

@@ -28,16 +28,16 @@ public static class Title
         var rng = song.Rng;
         var piano = new Piano(kSampleRate, rng.Fork()) { Brightness = 0.8 };
         var accordion = new Reed(kSampleRate, rng.Fork());
-        var bass = new Pluck(kSampleRate, rng.Fork()) { Sustain = 1.6, Brightness = 0.15, Position = 0.3, Damp = 0.15 };
+        var bass = new Pluck(kSampleRate, rng.Fork()) { Sustain = 1.6, Brightness = 0.3, Position = 0.3, Damp = 0.15 };
         var strings = new Ensemble(kSampleRate, rng.Fork()) { Attack = 0.6, Release = 1.0, Cutoff = 5, CutoffCeiling = 3500 };
         var drums = new Drums(kSampleRate, rng.Fork());
 
         var tuneStem = song.Stem("piano tune", 0, pan: 0.1, reverb: 0.35);
         var reedStem = song.Stem("accordion", -1, pan: -0.15, reverb: 0.3);
         var compStem = song.Stem("piano comp", -4, pan: 0.2, reverb: 0.3);
-        var bassStem = song.Stem("bass", -1, pan: 0, reverb: 0.1);
-        var padStem = song.Stem("strings", -7, pan: -0.3, reverb: 0.5);
-        var brushStem = song.Stem("brushes", -9, pan: 0.35, reverb: 0.2);
+        var bassStem = song.Stem("bass", 4, pan: 0, reverb: 0.1);
+        var padStem = song.Stem("strings", -10.5, pan: -0.3, reverb: 0.5);
+        var brushStem = song.Stem("brushes", 5, pan: 0.35, reverb: 0.2);
 
         var chords = Score.Chords(_kChords, 3);
         var tune = Score.Line(_kTune, 3, 0.75);
@@ -83,7 +83,6 @@ public static class Title
         }
 
         var (left, right) = song.Mix(roomSize: 0.6, roomDamping: 0.45, roomLevel: 0.6);
-        Master.Finish(kSampleRate, left, right);
-        return new Rendered([left, right], kSampleRate, Loop: true);
+        return song.Finish(left, right);
     }
 }
