@@ -1,0 +1,63 @@
+using Engine.Raylib;
+
+namespace Lunessa.Tests.Window;
+
+/// <summary>A face's measurements come from its own tables, and the characters it lacks still get a sound width.</summary>
+public sealed class FontFileMetricsTests
+{
+    private static readonly FontFileMetrics _metrics =
+        FontFileMetrics.Read(MinimalFont.Bytes(ascender: 900, descender: -300, lineGap: 100, unitsPerEm: 1000), "minimal");
+
+    public static TheoryData<char, float> Advances => new()
+    {
+        // Glyphs of the face, in ems.
+        { 'a', 0.5f },
+        { ' ', 0.25f },
+        { '?', 0.4f },
+        // Spaces it lacks: the no-break space as wide as a space, the others at their typographic widths.
+        { '\u00A0', 0.25f },
+        { '\u202F', 0.2f },
+        { '\u2009', 0.2f },
+        { '\u2003', 1f },
+        { '\u2007', 0.55f },
+        { '\u2008', 0.3f },
+        // Invisible characters take no room.
+        { '\u200B', 0f },
+        { '\u2060', 0f },
+        // Anything else it lacks is drawn, and measured, as the fallback '?'.
+        { 'é', 0.4f },
+        { '€', 0.4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Advances))]
+    public void Advances_are_read_in_ems(char c, float expected) =>
+        Assert.Equal(expected, _metrics.Advances[FrenchGlyphs.SlotOf(c)], 4);
+
+    [Fact]
+    public void The_vertical_extent_is_read_in_ems()
+    {
+        Assert.Equal(0.9f, _metrics.Ascender, 4);
+        Assert.Equal(0.3f, _metrics.Descender, 4);
+        Assert.Equal(1.2f, _metrics.Extent, 4);
+        Assert.Equal(0.1f, _metrics.LineGap, 4);
+    }
+
+    [Fact]
+    public void Which_glyphs_the_face_has_is_known()
+    {
+        Assert.True(_metrics.Present[FrenchGlyphs.SlotOf('a')]);
+        Assert.False(_metrics.Present[FrenchGlyphs.SlotOf('é')]);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_font_is_refused_with_its_name()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => FontFileMetrics.Read("not a font at all"u8.ToArray(), "notes.txt"));
+        Assert.Contains("notes.txt", e.Message);
+    }
+
+    [Fact]
+    public void A_character_outside_the_french_set_uses_the_fallback_slot() =>
+        Assert.Equal(FrenchGlyphs.SlotOf('?'), FrenchGlyphs.SlotOf('\u4E2D'));
+}

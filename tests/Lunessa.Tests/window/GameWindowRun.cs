@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Lunessa.Tests.Window;
+
+/// <summary>
+/// Runs the built game (the Lunessa.dll beside the test assembly) in a real window, with software OpenGL and a
+/// data folder of its own, and gives back its exit code and what it wrote.
+/// </summary>
+public static class GameWindowRun
+{
+    private static readonly TimeSpan _kTimeout = TimeSpan.FromSeconds(120);
+
+    public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Lunessa.dll");
+        Assert.True(File.Exists(game), $"The built game is missing: {game}");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var (program, arguments) = VirtualDisplay.Wrap(dotnet, [game, .. gameArguments]);
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["LUNESSA_DATA_DIR"] = dataFolder;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{program}' did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_kTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"The game did not end within {_kTimeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+}

@@ -1,0 +1,85 @@
+using Engine.Raylib;
+
+namespace Lunessa.Tests.Window;
+
+/// <summary>
+/// The game in a real window: the showcase scene is opened at a window size, a screenshot is taken two seconds in,
+/// and its pixels are read back. The colour blocks along the bottom of the stage must be where the stage puts them,
+/// the picture must not be blank, and a window wider than the stage must show the blurred scene beside it, not
+/// black bars.
+/// </summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("lunessa-window-").FullName;
+
+    public static TheoryData<int, int> WindowSizes => new()
+    {
+        { 450, 800 },
+        { 1280, 720 },
+        { 360, 900 },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void The_showcase_is_drawn_in_a_real_window(int width, int height)
+    {
+        var shot = Path.Combine(_folder, $"showcase-{width}x{height}.png");
+        var (exitCode, output) = GameWindowRun.Run(Path.Combine(_folder, "data"),
+            "--scene", "Showcase", "--size", $"{width}x{height}", "--screenshot", shot, "--after", "2");
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
+        var picture = PngReader.Read(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) > 200, "The screenshot is (nearly) blank.");
+
+        var stage = StageFit.For(width, height);
+        var blockHeight = ShowcaseLayout.kBlockHeight * BlockScale(stage);
+        var y = stage.Y + stage.Height - (int)(blockHeight / 2);
+        for (var i = 0; i < ShowcaseLayout.kBlockColors.Length; i++)
+        {
+            var x = stage.X + (int)(stage.Width * (i + 0.5f) / ShowcaseLayout.kBlockColors.Length);
+            var expected = ShowcaseLayout.kBlockColors[i];
+            var (r, g, b, _) = picture[x, y];
+            Assert.True(Near(r, expected.R) && Near(g, expected.G) && Near(b, expected.B),
+                $"Block {i + 1} at ({x}, {y}) is ({r}, {g}, {b}), not {expected}.");
+        }
+
+        if (stage.X > 0)
+        {
+            // Beside the stage: the scene, blurred and darkened, never bare black.
+            var (r, g, b, _) = picture[stage.X / 2, height / 2];
+            Assert.True(r + g + b > 40, $"The side of the stage is black ({r}, {g}, {b}): the blurred extension is missing.");
+            var (sr, sg, sb, _) = picture[stage.X + stage.Width / 2, stage.Height / 2];
+            Assert.True(r + g + b < sr + sg + sb, "The side of the stage is not darker than the stage.");
+        }
+    }
+
+    /// <summary>Layout units to pixels: the showcase matches the stage's height, or its width on a narrow stage.</summary>
+    private static float BlockScale(PixelRect stage)
+    {
+        var narrow = (float)stage.Width / stage.Height < (float)StageFit.kReferenceWidth / StageFit.kReferenceHeight;
+        return narrow ? (float)stage.Width / StageFit.kReferenceWidth : (float)stage.Height / StageFit.kReferenceHeight;
+    }
+
+    private static bool Near(byte actual, float expected) => Math.Abs(actual - expected * 255f) <= 8;
+
+    private static int DistinctColours(PngPicture picture)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < picture.Rgba.Length; i += 4)
+            seen.Add(picture.Rgba[i] << 16 | picture.Rgba[i + 1] << 8 | picture.Rgba[i + 2]);
+        return seen.Count;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
