@@ -16,7 +16,7 @@ internal static class Places
         ("error_bg", Cards.Error, false),
         ("flat_day", Flat.Day, true),
         ("flat_night", Flat.Night, true),
-        ("game_title_screen", TitleScreen.Paint, true),
+        ("game_title_screen", TitleScreen.Paint, false),
         ("hotel", Hotel.Paint, true),
         ("monceau", Monceau.Paint, true),
         ("pattern_light", Cards.Pattern, false),

@@ -1,0 +1,74 @@
+using ArtGen.Backgrounds;
+using ArtGen.Core;
+using ArtGen.Paris;
+using SkiaSharp;
+
+namespace ArtGen.Illustrations;
+
+/// <summary>The gallery's illustrations, their thumbnails and the locked thumbnail.</summary>
+internal static class Gallery
+{
+    public const int kThumbWidth = 210;
+    public const int kThumbHeight = 280;
+
+    private static readonly (string Name, string Caption, Action<SKCanvas, SKRect> Scene)[] _scenes =
+    [
+        ("ill_first_coffee", "Premier café", Scenes.FirstCoffee),
+        ("ill_bakery_morning", "Matin à la boulangerie", Scenes.BakeryMorning),
+        ("ill_champs_walk", "Balade sur les Champs", Scenes.ChampsWalk),
+        ("ill_terrace_sunset", "Coucher de soleil en terrasse", Scenes.TerraceSunset),
+        ("ill_monceau_picnic", "Pique-nique au parc Monceau", Scenes.MonceauPicnic),
+        ("ill_pool_night", "Minuit à la piscine", Scenes.PoolNight),
+        ("ill_hotel_party", "La fête à l’hôtel", Scenes.HotelParty),
+        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Scenes.RooftopStars),
+        ("ill_seine_goodbye", "Au revoir sur la Seine", Scenes.SeineGoodbye),
+    ];
+
+    public static IEnumerable<ArtPiece> Pieces()
+    {
+        foreach (var (name, caption, scene) in _scenes)
+        {
+            void Paint(SKCanvas c) => Polaroid.Paint(c, caption, scene);
+            yield return new ArtPiece("Inserts/" + name, Polaroid.kWidth, Polaroid.kHeight, Sheet.Illustrations, Paint);
+            yield return new ArtPiece("Gallery/thumb_" + name, kThumbWidth, kThumbHeight, Sheet.Illustrations, c => Thumb(c, Paint));
+        }
+        yield return new ArtPiece("Gallery/thumb_locked", kThumbWidth, kThumbHeight, Sheet.Illustrations, Locked);
+    }
+
+    /// <summary>The illustration painted at full size, then brought down to the thumbnail.</summary>
+    private static void Thumb(SKCanvas canvas, Action<SKCanvas> paint)
+    {
+        var info = new SKImageInfo(Polaroid.kWidth, Polaroid.kHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        paint(surface.Canvas);
+        using var image = surface.Snapshot();
+        canvas.DrawImage(image, new SKRect(0, 0, kThumbWidth, kThumbHeight), new SKSamplingOptions(SKCubicResampler.Mitchell));
+    }
+
+    /// <summary>A card whose picture is blurred past reading, under a padlock.</summary>
+    private static void Locked(SKCanvas canvas)
+    {
+        var info = new SKImageInfo(Polaroid.kWidth, Polaroid.kHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        Polaroid.Paint(surface.Canvas, "", (c, r) => Polaroid.Backdrop(c, r, TitleScreen.Paint, 1000, 600, 1.6f));
+        using var image = surface.Snapshot();
+        using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(7, 7, SKShaderTileMode.Clamp) };
+        canvas.DrawImage(image, new SKRect(0, 0, kThumbWidth, kThumbHeight), new SKSamplingOptions(SKCubicResampler.Mitchell), blur);
+        using var veil = Ink.Fill(Ink.A(Ink.Hex("#2a1e3a"), 0.45f));
+        canvas.DrawRoundRect(new SKRect(0, 0, kThumbWidth, kThumbHeight), 6, 6, veil);
+        Padlock(canvas, kThumbWidth / 2f, 128, 1f);
+    }
+
+    public static void Padlock(SKCanvas canvas, float cx, float cy, float s)
+    {
+        using var shackle = Ink.Stroke(Ink.Hex("#f6e7c8"), 12 * s);
+        canvas.DrawArc(new SKRect(cx - (26 * s), cy - (58 * s), cx + (26 * s), cy - (6 * s)), 180, 180, false, shackle);
+        canvas.DrawLine(cx - (26 * s), cy - (32 * s), cx - (26 * s), cy - (8 * s), shackle);
+        canvas.DrawLine(cx + (26 * s), cy - (32 * s), cx + (26 * s), cy - (8 * s), shackle);
+        using var body = Ink.Vertical(cy - (14 * s), cy + (44 * s), Ink.Hex("#f2c46a"), Ink.Hex("#d49a3e"));
+        canvas.DrawRoundRect(new SKRect(cx - (42 * s), cy - (14 * s), cx + (42 * s), cy + (46 * s)), 12 * s, 12 * s, body);
+        using var hole = Ink.Fill(Ink.Hex("#6a4426"));
+        canvas.DrawCircle(cx, cy + (10 * s), 8 * s, hole);
+        canvas.DrawRect(cx - (3.5f * s), cy + (12 * s), 7 * s, 18 * s, hole);
+    }
+}
