@@ -1,0 +1,98 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Services;
+using Velkaro;
+
+namespace Lunessa.Writer;
+
+/// <summary>
+/// Where the writer tools find the story files and the pictures and sounds they name: the packaged asset store
+/// beside the program, or a writer's folder laid out as meta/stories.json and stories/*.json. A writer's folder
+/// takes its pictures and sounds from its own assets/ folder when it has one, from itself when it holds asset
+/// folders (Music/, SFX/, Inserts/, Emoji/, Gallery/) as the packaged store does, and otherwise from the packaged
+/// store.
+///
+/// The stories are read by the game's own engine, headless and with preferences in memory: <see cref="StartEngine"/>
+/// gives every static service a fresh state and boots the story engine as the game does, so the tools see exactly
+/// what the game would (including a loose stories/ or meta/ file in the working folder, which the game also
+/// prefers to the packaged one).
+/// </summary>
+internal sealed class StoryWorkspace
+{
+    public const string kCatalogueFile = "meta/stories.json";
+    public const string kStoriesFolder = "stories";
+
+    private static readonly string[] _assetFolders = ["Music", "SFX", "Inserts", "Emoji", "Gallery"];
+
+    private StoryWorkspace(string storyRoot, string assetRoot, string displayRoot)
+    {
+        StoryRoot = storyRoot;
+        AssetRoot = assetRoot;
+        DisplayRoot = displayRoot;
+        var log = new EngineLog();
+        Stories = new FolderAssetSource(storyRoot, log);
+        Assets = assetRoot == storyRoot ? Stories : new FolderAssetSource(assetRoot, log);
+    }
+
+    /// <summary>The folder that holds meta/ and stories/.</summary>
+    public string StoryRoot { get; }
+
+    /// <summary>The folder whose backgrounds, Music/, SFX/, Inserts/, Emoji/ and Gallery/ the stories name.</summary>
+    public string AssetRoot { get; }
+
+    /// <summary>How file names are shown to the writer: relative to this folder as the writer typed it.</summary>
+    public string DisplayRoot { get; }
+
+    /// <summary>The story files, as the engine's asset store reads them.</summary>
+    public IAssetSource Stories { get; }
+
+    /// <summary>The pictures and sounds the stories name.</summary>
+    public IAssetSource Assets { get; }
+
+    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, FolderAssetSource.DefaultRoot, "assets");
+
+    public static StoryWorkspace AtFolder(string folder)
+    {
+        var root = Path.GetFullPath(folder);
+        var ownAssets = Path.Combine(root, "assets");
+        string assetRoot;
+        if (Directory.Exists(ownAssets))
+            assetRoot = ownAssets;
+        else if (_assetFolders.Any(name => Directory.Exists(Path.Combine(root, name))))
+            assetRoot = root;
+        else
+            assetRoot = FolderAssetSource.DefaultRoot;
+        return new StoryWorkspace(root, assetRoot, folder);
+    }
+
+    /// <summary>The scene files present in stories/, by file name, in ordinal order.</summary>
+    public IReadOnlyList<string> SceneFiles()
+    {
+        var folder = Path.Combine(StoryRoot, kStoriesFolder);
+        if (!Directory.Exists(folder))
+            return [];
+        return Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileName).OfType<string>()
+            .Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>A story file's name as the writer reads it in a report: "assets/stories/s1_ch01_sc01.json".</summary>
+    public string Display(string relativePath) => Path.Join(DisplayRoot, relativePath).Replace('\\', '/');
+
+    public string DisplayScene(string sceneFile) => Display(kStoriesFolder + "/" + sceneFile);
+
+    /// <summary>
+    /// A fresh headless engine over these story files, with every static service reset and the story engine
+    /// booted; nothing is saved outside memory. Returns the host, which must stay alive while the engine is used.
+    /// </summary>
+    public HeadlessHost StartEngine()
+    {
+        var host = new HeadlessHost(Stories);
+        GameServices.ResetAll();
+        Heart.InitEverything(null);
+        return host;
+    }
+
+    /// <summary>The file manager of the engine last started.</summary>
+    public static FileManager Files =>
+        StoryManager.fileManager ?? throw new InvalidOperationException("Start the engine first (StoryWorkspace.StartEngine).");
+}

@@ -1,0 +1,90 @@
+using System.Text.RegularExpressions;
+using Engine.Assets;
+using Velkaro;
+
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// Whether the pictures and sounds a frame names are in the asset folder, under the paths the game screen loads
+/// them from: the background at the root, Music/, SFX/, Inserts/, and Emoji/ for a phone "emoji=CODE" message.
+/// A file that is present but unreadable counts as missing, since the game cannot show it either.
+/// </summary>
+internal sealed partial class AssetChecks(IAssetSource assets)
+{
+    private readonly Dictionary<string, bool> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _clips = new(StringComparer.Ordinal);
+
+    public void Check(FileProblems problems, int frame, DialogEntry entry)
+    {
+        _CheckBackground(problems, frame, entry.bg);
+        if (!string.IsNullOrWhiteSpace(entry.bgm))
+            _Require(problems, frame, "music", "Music/" + entry.bgm, isPicture: false);
+        if (!string.IsNullOrWhiteSpace(entry.soundFX))
+            _Require(problems, frame, "sound", "SFX/" + entry.soundFX, isPicture: false);
+        if (!string.IsNullOrWhiteSpace(entry.insert))
+            _Require(problems, frame, "insert", "Inserts/" + entry.insert, isPicture: true);
+        if (entry.IsPhoneMode)
+            _CheckEmoji(problems, frame, entry.line);
+    }
+
+    /// <summary>Whether the picture at this asset path can be shown.</summary>
+    public bool HasPicture(string path) => _Has(_pictures, path, p => assets.LoadPicture(p) is not null);
+
+    private void _CheckBackground(FileProblems problems, int frame, string? bg)
+    {
+        if (string.IsNullOrWhiteSpace(bg))
+        {
+            problems.ErrorAtFrame(frame, "no background: the game shows its error picture; repeat the background (bg) on every frame");
+            return;
+        }
+        if (bg != StoryVocabulary.kBlackBackground)
+            _Require(problems, frame, "background", bg, isPicture: true);
+    }
+
+    private void _CheckEmoji(FileProblems problems, int frame, string? line)
+    {
+        var match = line is null ? Match.Empty : _EmojiMessage().Match(line);
+        if (!match.Success)
+            return;
+        var code = match.Groups[1].Value;
+        if (StoryVocabulary.Emoji.TryGetValue(code, out var picture))
+        {
+            _Require(problems, frame, $"emoji \"{code}\"", "Emoji/" + picture, isPicture: true);
+        }
+        else if (StoryVocabulary.AnimatedEmoji.TryGetValue(code, out var baseName))
+        {
+            _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "1", isPicture: true);
+            _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "2", isPicture: true);
+        }
+        else
+        {
+            problems.WarningAtFrame(frame, $"unknown emoji code \"{code}\": the phone shows the text \"{line}\" instead; codes are "
+                + string.Join(", ", StoryVocabulary.Emoji.Keys.Concat(StoryVocabulary.AnimatedEmoji.Keys)));
+        }
+    }
+
+    private void _Require(FileProblems problems, int frame, string what, string path, bool isPicture)
+    {
+        try
+        {
+            var present = isPicture ? HasPicture(path) : _Has(_clips, path, p => assets.LoadClip(p) is not null);
+            if (!present)
+                problems.ErrorAtFrame(frame, $"missing {what} \"{path}\": no such {(isPicture ? "picture" : "sound")} in the asset folder");
+        }
+        catch (AssetPathException e)
+        {
+            problems.ErrorAtFrame(frame, $"the {what} name \"{path}\" is not an asset path: {e.Message}");
+        }
+    }
+
+    private static bool _Has(Dictionary<string, bool> known, string path, Func<string, bool> look)
+    {
+        if (!known.TryGetValue(path, out var present))
+            known[path] = present = look(path);
+        return present;
+    }
+
+    // The phone's own test for an emoji message: the whole text is "emoji=" and a code.
+    [GeneratedRegex("^emoji=(.+)$")]
+    private static partial Regex _EmojiMessage();
+}

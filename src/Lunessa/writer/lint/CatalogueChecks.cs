@@ -1,0 +1,107 @@
+using Velkaro;
+
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// The checks of the catalogue meta/stories.json that its reader leaves to the writer: story names the game plays,
+/// scene names that are plain file names of existing scenes, epilogues that can be played, released scenes, and a
+/// gallery whose pictures exist.
+/// </summary>
+internal static class CatalogueChecks
+{
+    /// <summary>The stories the game itself starts: the tutorial, then the main story.</summary>
+    private static readonly Stories[] _playedStories = [Stories.FTUE, Stories.season1];
+
+    /// <summary>Checks the catalogue and returns the scene names that can be read, each once, in catalogue order.</summary>
+    public static IReadOnlyList<string> Check(FileProblems problems, StoriesJson catalogue, Func<string, bool> sceneExists)
+    {
+        var scenes = new List<string>();
+        var stories = catalogue.stories ?? [];
+        var seen = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < stories.Length; i++)
+        {
+            var story = stories[i];
+            if (story is null)
+                continue;
+            var place = $"stories[{i}]";
+            _CheckName(problems, place, story.boyName, seen, i);
+            _CheckScenes(problems, place, "chapterScenes", story.chapterScenes, sceneExists, scenes);
+            _CheckScenes(problems, place, "goodEndScenes", story.goodEndScenes, sceneExists, scenes);
+            _CheckScenes(problems, place, "okEndScenes", story.okEndScenes, sceneExists, scenes);
+            var good = story.goodEndScenes?.Length ?? 0;
+            var ok = story.okEndScenes?.Length ?? 0;
+            if ((good == 0) != (ok == 0))
+            {
+                problems.Warning(place, $"goodEndScenes holds {_Scenes(good)} and okEndScenes {_Scenes(ok)}: a story has an epilogue only when both "
+                    + "lists hold a scene, so neither end is played");
+            }
+            if (story.unlockedUntil <= 0)
+                problems.Warning(place + ".unlockedUntil", $"unlockedUntil is {story.unlockedUntil}: no scene of the story is released");
+        }
+        foreach (var played in _playedStories)
+        {
+            if (!seen.ContainsKey(played.ToString()))
+                problems.Error(null, $"no story is named {played}: the game plays the tutorial FTUE first, then the main story season1");
+        }
+        return scenes.Distinct(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Why a catalogue scene name is not a plain file name in stories/, or null when it is one.</summary>
+    public static string? WhyNotPlainFileName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            return "the scene name is empty";
+        if (name.Trim() != name)
+            return $"the scene name \"{name}\" begins or ends with white space";
+        if (name.Contains('/') || name.Contains('\\'))
+            return $"the scene name \"{name}\" names a folder; scene files lie directly in stories/";
+        if (name is "." or ".." || name.Contains(':'))
+            return $"the scene name \"{name}\" is not a file name";
+        if (name.Any(char.IsControl))
+            return $"the scene name \"{name}\" holds a control character";
+        return null;
+    }
+
+    private static string _Scenes(int count) => count == 1 ? "1 scene" : $"{count} scenes";
+
+    private static void _CheckName(FileProblems problems, string place, string? boyName, Dictionary<string, int> seen, int index)
+    {
+        if (string.IsNullOrWhiteSpace(boyName))
+            return;
+        if (!Enum.GetNames<Stories>().Any(n => n != nameof(Stories.None) && string.Equals(n, boyName, StringComparison.OrdinalIgnoreCase)))
+        {
+            problems.Warning(place + ".boyName", $"no story of the game is named \"{boyName}\", so it is never played; the names are "
+                + string.Join(", ", Enum.GetNames<Stories>().Where(n => n != nameof(Stories.None))));
+        }
+        if (seen.TryGetValue(boyName, out var first))
+            problems.Warning(place + ".boyName", $"stories[{first}] already has the name \"{boyName}\" (letter case aside); the game only ever plays the first");
+        else
+            seen[boyName] = index;
+    }
+
+    private static void _CheckScenes(FileProblems problems, string storyPlace, string listName, string[]? scenes, Func<string, bool> sceneExists, List<string> readable)
+    {
+        if (scenes is null)
+            return;
+        for (var k = 0; k < scenes.Length; k++)
+        {
+            var name = scenes[k];
+            var place = $"{storyPlace}.{listName}[{k}]";
+            if (WhyNotPlainFileName(name) is { } why)
+            {
+                problems.Error(place, why);
+                continue;
+            }
+            if (!name.EndsWith(".json", StringComparison.Ordinal))
+                problems.Warning(place, $"the scene name \"{name}\" has no .json extension; write the file name as it is in stories/");
+            if (Array.IndexOf(scenes, name) < k)
+                problems.Warning(place, $"\"{name}\" is already scene {Array.IndexOf(scenes, name)} of {listName}: the scene is played twice");
+            if (!sceneExists(name))
+            {
+                problems.Error(place, $"the scene file \"{name}\" is not in stories/");
+                continue;
+            }
+            readable.Add(name);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Text.Json;
+using Velkaro;
+
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// Finds fields that the game's reader ignores: it reads the fields of its records by exact name, so a misspelt
+/// "soundFx" or "Bg" is silently lost. The names known are the records' own fields.
+/// </summary>
+internal static class FieldNameChecks
+{
+    private static readonly string[] _dialogFileFields = _FieldsOf<DialogFile>();
+    private static readonly string[] _frameFields = _FieldsOf<DialogEntry>();
+    private static readonly string[] _questionFields = _FieldsOf<DialogQuestion>();
+    private static readonly string[] _catalogueFields = _FieldsOf<StoriesJson>();
+    private static readonly string[] _storyFields = _FieldsOf<StoriesJson.StoryJson>();
+
+    /// <summary>A dialog file that the loader has already read without error.</summary>
+    public static void CheckDialogFile(FileProblems problems, string text)
+    {
+        using var document = _Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            return;
+        _CheckObject(problems, null, -1, root, _dialogFileFields, "the file");
+        if (!root.TryGetProperty("lines", out var lines) || lines.ValueKind != JsonValueKind.Array)
+            return;
+        var frame = 0;
+        foreach (var line in lines.EnumerateArray())
+        {
+            var place = FileProblems.FramePlace(frame);
+            _CheckObject(problems, place, frame, line, _frameFields, "a frame");
+            if (line.ValueKind == JsonValueKind.Object && line.TryGetProperty("question", out var question))
+                _CheckObject(problems, place, frame, question, _questionFields, "a question");
+            frame++;
+        }
+    }
+
+    public static void CheckCatalogue(FileProblems problems, string text)
+    {
+        using var document = _Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            return;
+        _CheckObject(problems, null, -1, root, _catalogueFields, "the catalogue");
+        if (!root.TryGetProperty("stories", out var stories) || stories.ValueKind != JsonValueKind.Array)
+            return;
+        var i = 0;
+        foreach (var story in stories.EnumerateArray())
+        {
+            _CheckObject(problems, $"stories[{i}]", -1, story, _storyFields, "a story");
+            i++;
+        }
+    }
+
+    private static void _CheckObject(FileProblems problems, string? place, int order, JsonElement element, string[] known, string what)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var property in element.EnumerateObject())
+        {
+            if (known.Contains(property.Name, StringComparer.Ordinal))
+                continue;
+            var near = known.FirstOrDefault(k => string.Equals(k, property.Name, StringComparison.OrdinalIgnoreCase));
+            var hint = near is null ? "the fields of " + what + " are " + string.Join(", ", known) : $"did you mean \"{near}\"?";
+            problems.Warning(place, $"unknown field \"{property.Name}\", which the game ignores: {hint}", order);
+        }
+    }
+
+    // The text has already been read by the game's reader, which allows the same leading byte-order mark.
+    private static JsonDocument _Parse(string text) => JsonDocument.Parse(text.TrimStart('\uFEFF'));
+
+    private static string[] _FieldsOf<T>() =>
+        typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToArray();
+}

@@ -1,0 +1,46 @@
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// The gallery of the catalogue: every illustration must be unlockable, so shown as the insert of some frame (its
+/// entry without ".png"), and must have its picture in Inserts/ and its thumbnail in Gallery/.
+/// </summary>
+internal static class GalleryChecks
+{
+    public const string kThumbnailPrefix = "Gallery/thumb_";
+
+    public static void Check(FileProblems problems, string[]? gallery, IReadOnlySet<string> insertsShown, AssetChecks assets)
+    {
+        if (gallery is null)
+            return;
+        for (var i = 0; i < gallery.Length; i++)
+        {
+            var entry = gallery[i];
+            var place = $"gallery[{i}]";
+            if (string.IsNullOrWhiteSpace(entry))
+                continue;
+            if (!entry.EndsWith(".png", StringComparison.Ordinal))
+                problems.Warning(place, $"the gallery entry \"{entry}\" has no .png extension; entries are picture file names");
+            if (Array.IndexOf(gallery, entry) < i)
+                problems.Warning(place, $"\"{entry}\" is already gallery[{Array.IndexOf(gallery, entry)}]: the gallery shows it twice");
+            // The game matches an insert with the entry from which every ".png" is removed.
+            var name = entry.Replace(".png", "", StringComparison.Ordinal);
+            if (!insertsShown.Contains(name))
+                problems.Error(place, $"no frame shows \"{name}\" as its insert, so the illustration can never be unlocked");
+            _Require(problems, place, "picture", "Inserts/" + name, assets);
+            _Require(problems, place, "thumbnail", kThumbnailPrefix + name, assets);
+        }
+    }
+
+    private static void _Require(FileProblems problems, string place, string what, string path, AssetChecks assets)
+    {
+        try
+        {
+            if (!assets.HasPicture(path))
+                problems.Error(place, $"missing {what} \"{path}\": no such picture in the asset folder");
+        }
+        catch (Engine.Assets.AssetPathException e)
+        {
+            problems.Error(place, $"the gallery entry is not an asset path: {e.Message}");
+        }
+    }
+}

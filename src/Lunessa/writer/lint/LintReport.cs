@@ -1,0 +1,60 @@
+namespace Lunessa.Writer.Lint;
+
+/// <summary>Every problem the lint found, in the order of the files checked, and how many files it checked.</summary>
+internal sealed class LintReport
+{
+    private readonly List<LintProblem> _problems = [];
+
+    public IReadOnlyList<LintProblem> Problems => _problems;
+
+    public int FileCount { get; private set; }
+
+    public int ErrorCount => _problems.Count(p => p.Severity == LintSeverity.Error);
+
+    public int WarningCount => _problems.Count(p => p.Severity == LintSeverity.Warning);
+
+    /// <summary>1 when there is an error; warnings alone do not fail the check.</summary>
+    public int ExitCode => ErrorCount > 0 ? 1 : 0;
+
+    /// <summary>"2 errors, 3 warnings in 18 files".</summary>
+    public string Summary => $"{_Count(ErrorCount, "error")}, {_Count(WarningCount, "warning")} in {_Count(FileCount, "file")}";
+
+    /// <summary>
+    /// Starts the problems of one file. They are kept in the order of their frames (problems of the whole file
+    /// first), whatever the order of the checks that found them.
+    /// </summary>
+    public FileProblems BeginFile(string file)
+    {
+        FileCount++;
+        return new FileProblems(file, _problems);
+    }
+
+    private static string _Count(int count, string noun) => $"{count} {noun}{(count == 1 ? "" : "s")}";
+}
+
+/// <summary>The problems of one file, gathered by the checks and sorted by frame when the file is done.</summary>
+internal sealed class FileProblems(string file, List<LintProblem> into) : IDisposable
+{
+    private readonly List<(int Order, LintProblem Problem)> _found = [];
+
+    public string File => file;
+
+    public void Error(string? place, string message, int order = -1) => _Add(place, LintSeverity.Error, message, order);
+
+    public void Warning(string? place, string message, int order = -1) => _Add(place, LintSeverity.Warning, message, order);
+
+    public void ErrorAtFrame(int frame, string message) => Error(FramePlace(frame), message, frame);
+
+    public void WarningAtFrame(int frame, string message) => Warning(FramePlace(frame), message, frame);
+
+    public static string FramePlace(int frame) => "frame " + frame;
+
+    private void _Add(string? place, LintSeverity severity, string message, int order) =>
+        _found.Add((order, new LintProblem(file, place, severity, message)));
+
+    public void Dispose()
+    {
+        into.AddRange(_found.OrderBy(f => f.Order).Select(f => f.Problem));
+        _found.Clear();
+    }
+}

@@ -1,0 +1,129 @@
+using Velkaro;
+
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// Checks the catalogue and every dialog file of a workspace and gathers every problem, not only the first. The
+/// files are read by the game's own engine (its file manager, reader and dialog cursor), so the lint sees what
+/// the game would see; the checks then say where the game would stop, show the wrong thing, or lose a path.
+/// Files are reported in catalogue order, then the scene files that no story lists.
+/// </summary>
+internal static class StoryLinter
+{
+    public static LintReport Lint(StoryWorkspace workspace)
+    {
+        var report = new LintReport();
+        workspace.StartEngine();
+        var files = StoryWorkspace.Files;
+        var assets = new AssetChecks(workspace.Assets);
+
+        var catalogueProblems = report.BeginFile(workspace.Display(StoryWorkspace.kCatalogueFile));
+        var catalogue = _ReadCatalogue(catalogueProblems, files, workspace);
+        var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files);
+
+        var inserts = new HashSet<string>(StringComparer.Ordinal);
+        var unlisted = workspace.SceneFiles().Where(f => !listed.Contains(f, StringComparer.Ordinal));
+        var fileProblems = new List<FileProblems>();
+        foreach (var scene in listed.Concat(unlisted))
+        {
+            var problems = report.BeginFile(workspace.DisplayScene(scene));
+            fileProblems.Add(problems);
+            if (catalogue is not null && !listed.Contains(scene, StringComparer.Ordinal))
+                problems.Warning(null, $"no story of {StoryWorkspace.kCatalogueFile} lists this scene, so it is never played");
+            _LintScene(problems, files, scene, assets, inserts);
+        }
+
+        if (catalogue is not null)
+            GalleryChecks.Check(catalogueProblems, catalogue.gallery, inserts, assets);
+        // The catalogue's problems come first, then each scene's, whatever order they were found in.
+        catalogueProblems.Dispose();
+        foreach (var problems in fileProblems)
+            problems.Dispose();
+        return report;
+    }
+
+    private static StoriesJson? _ReadCatalogue(FileProblems problems, FileManager files, StoryWorkspace workspace)
+    {
+        var text = files.GetMetaFileContents("stories.json");
+        if (text is null)
+        {
+            problems.Error(null, $"the catalogue is missing: {workspace.Display(StoryWorkspace.kCatalogueFile)} lists the stories and their scenes");
+            return null;
+        }
+        StoriesJson? catalogue;
+        try
+        {
+            catalogue = StoryJson.Parse(text, StoryWorkspace.kCatalogueFile, StoryJsonContext.Default.StoriesJson);
+        }
+        catch (StoryFileException e)
+        {
+            StoryFileErrors.Report(problems, e);
+            return null;
+        }
+        if (catalogue is null)
+        {
+            problems.Error(null, "the catalogue holds null instead of an object with \"stories\" and \"gallery\"");
+            return null;
+        }
+        FieldNameChecks.CheckCatalogue(problems, text);
+        // The story engine's own check of the catalogue, which the game runs at every query.
+        try
+        {
+            StoryManager.GetGalleryIllustrations();
+        }
+        catch (StoryFileException e)
+        {
+            StoryFileErrors.Report(problems, e);
+        }
+        return catalogue;
+    }
+
+    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files) =>
+        CatalogueChecks.Check(problems, catalogue, name => files.GetStoryFileContents(name) is not null);
+
+    private static void _LintScene(FileProblems problems, FileManager files, string scene, AssetChecks assets, HashSet<string> inserts)
+    {
+        SceneGraph graph;
+        try
+        {
+            graph = StoryWalker.Walk(files, scene);
+        }
+        catch (StoryFileException e)
+        {
+            StoryFileErrors.Report(problems, e);
+            return;
+        }
+        FieldNameChecks.CheckDialogFile(problems, files.GetStoryFileContents(scene)!);
+        foreach (var frame in graph.Frames)
+        {
+            var entry = frame.Entry;
+            FrameChecks.Check(problems, frame.Index, entry);
+            assets.Check(problems, frame.Index, entry);
+            _CheckTypography(problems, frame.Index, entry);
+            if (!string.IsNullOrWhiteSpace(entry.insert))
+                inserts.Add(entry.insert);
+        }
+        PathChecks.Check(problems, graph);
+    }
+
+    private static void _CheckTypography(FileProblems problems, int frame, DialogEntry entry)
+    {
+        var texts = new List<(string Field, string? Text)> { ("line", entry.line) };
+        if (entry.IsAQuestion)
+        {
+            var question = entry.question!;
+            texts.Add(("answer1", question.Answer1));
+            texts.Add(("answer2", question.answer2));
+            texts.Add(("answer3", question.answer3));
+            if (!entry.HintIsEmpty)
+                texts.Add(("hint", question.hint));
+        }
+        foreach (var (field, text) in texts)
+        {
+            if (string.IsNullOrEmpty(text))
+                continue;
+            foreach (var fault in FrenchTypography.Faults(text))
+                problems.WarningAtFrame(frame, $"{field}: {fault}");
+        }
+    }
+}
