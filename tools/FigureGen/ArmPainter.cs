@@ -178,6 +178,11 @@ internal static class ArmPainter
                 Line(c, crease, Alpha(LineOf(skin), 0.35f), 2.5f);
             }
         }
+        if (clothed && sleeve.ShirtCuff is { } shirtCuff)
+        {
+            using SKPath band = Length(r, a, end - 0.1f, 2f, 2.5f);
+            Shape(c, band, shirtCuff, 3f);
+        }
         PaintHand(c, look, a);
 
         if (end <= 0f)
@@ -237,7 +242,7 @@ internal static class ArmPainter
             return;
         }
         using SKPath body = Torso.Body(r, legs: true);
-        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.25f);
+        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.4f);
         using SKPath inner = body.Op(zone, SKPathOp.Intersect) ?? new SKPath();
         c.Save();
         c.ClipPath(inner, SKClipOperation.Difference, true);
@@ -245,7 +250,7 @@ internal static class ArmPainter
         c.Restore();
         c.Save();
         c.ClipPath(inner, SKClipOperation.Intersect, true);
-        Line(c, arm, Alpha(color, 0.3f), 2.5f);
+        Line(c, arm, Alpha(color, 0.14f), 2.5f);
         c.Restore();
     }
 
@@ -293,22 +298,22 @@ internal static class ArmPainter
                 }
             case HandKind.Open:
                 {
-                    V palm = w + (d * h * 0.3f);
-                    parts.Add(Capsule(w, palm, r.WristR * 1.05f, h * 0.29f));
-                    float[] spread = [-17f, -6f, 5f, 16f];
-                    float[] len = [0.36f, 0.43f, 0.42f, 0.34f];
-                    float baseAngle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-                    for (int i = 0; i < 4; i++)
+                    // Palm to the viewer, fingers together, thumb apart: an open, welcoming hand.
+                    h *= 1.08f;
+                    float turn = a.Side < 0 ? -1 : 1;
+                    V palm = w + (d * h * 0.26f);
+                    parts.Add(Capsule(w, palm, r.WristR * 1.05f, h * 0.25f));
+                    V tip = palm + (d * h * 0.5f);
+                    parts.Add(Capsule(palm, tip, h * 0.24f, h * 0.19f));
+                    V thumbDir = (d.Perp * -turn * 0.8f) + (d * 0.6f);
+                    V thumbRoot = palm - (d * h * 0.06f) - (d.Perp * turn * h * 0.16f);
+                    parts.Add(Capsule(thumbRoot, thumbRoot + (thumbDir.Unit * h * 0.36f), h * 0.1f, h * 0.08f));
+                    for (int i = -1; i <= 1; i++)
                     {
-                        float ang = baseAngle + (spread[i] * (a.Side < 0 ? -1 : 1));
-                        V dir = V.Polar(ang, 1f);
-                        V root = palm + (dir * h * 0.18f);
-                        parts.Add(Capsule(root, root + (dir * h * len[i]), h * 0.095f, h * 0.08f));
+                        V at = palm + (d * h * 0.34f) + (d.Perp * (i * h * 0.105f));
+                        creases.Add(Curve(at, at + (d * h * 0.3f)));
                     }
-                    // The thumb opens away from the fingers, toward the body.
-                    V thumbDir = V.Polar(baseAngle + (a.Side < 0 ? 62f : -62f), 1f);
-                    parts.Add(Capsule(palm + (thumbDir * h * 0.1f), palm + (thumbDir * h * 0.4f), h * 0.11f, h * 0.09f));
-                    creases.Add(Curve(palm + (n * h * 0.15f) - (d * h * 0.05f), palm + (d * h * 0.02f), palm - (n * h * 0.12f) + (d * h * 0.05f)));
+                    creases.Add(Curve(palm + (d.Perp * turn * h * 0.14f) - (d * h * 0.04f), palm + (d * h * 0.08f) + (d.Perp * turn * h * 0.02f)));
                     break;
                 }
             case HandKind.Chin:

@@ -177,8 +177,8 @@ internal static partial class BodyPainter
             c.DrawRect(new SKRect(0, top + 50, Rig.kCanvasWidth, top + 62), band);
             c.DrawRect(new SKRect(0, top + 72, Rig.kCanvasWidth, top + 78), band);
         });
-        using SKPath tuck = Poly(new V(r.Cx + 30, top - 6), new V(r.Cx + 75, top + 4), new V(r.Cx + 48, top + 42));
-        Shape(c, tuck, Shade(color, 0.06f), 3f);
+        using SKPath tuck = Curve(new V(r.Cx + 30, top + 2), new V(r.Cx + 44, top + 22), new V(r.Cx + 40, top + 52));
+        Line(c, tuck, Alpha(LineOf(color), 0.6f), 3f);
     }
 
     /// <summary>A bath towel wrapped high under the arms.</summary>
@@ -205,8 +205,8 @@ internal static partial class BodyPainter
             c.DrawPath(f2, fold);
         }, 0.25f);
         // The corner tucked in at the side.
-        using SKPath tuck = Poly(new V(r.Cx - r.ChestHalf * 0.55f, top + 2), new V(r.Cx - (r.ChestHalf * 0.15f), top + 8), new V(r.Cx - (r.ChestHalf * 0.38f), top + 58));
-        Shape(c, tuck, Tint(color, 0.12f), 3f);
+        using SKPath tuck = Curve(new V(r.Cx - (r.ChestHalf * 0.42f), top + 4), new V(r.Cx - (r.ChestHalf * 0.5f), top + 30), new V(r.Cx - (r.ChestHalf * 0.44f), top + 70));
+        Line(c, tuck, Alpha(LineOf(color), 0.6f), 3f);
     }
 
     /// <summary>A strapless one-piece swimsuit with a wrap skirt tied at the hip.</summary>
@@ -256,9 +256,12 @@ internal static partial class BodyPainter
         }, 0.22f);
         // The knot at the hip.
         var knot = new V(r.Cx + 60, wrapTop + 8);
-        using SKPath k = Oval(knot, 18, 14);
-        Shape(c, k, Shade(wrap, 0.08f), 3f);
-        using SKPath tail = Poly(knot + new V(-8, 8), knot + new V(12, 10), knot + new V(20, 80), knot + new V(-4, 70));
-        Shape(c, tail, Shade(wrap, 0.04f), 3f);
+        foreach (float lean in new[] { -14f, 16f })
+        {
+            using SKPath tail = Smooth([knot + new V(-7, 4), knot + new V(7, 4), knot + new V(lean + 6, 62), knot + new V(lean - 6, 58)], tension: 0.6f);
+            Shape(c, tail, Shade(wrap, 0.05f), 3f);
+        }
+        using SKPath k = Oval(knot, 14, 11);
+        Shape(c, k, Shade(wrap, 0.1f), 3f);
     }
 }

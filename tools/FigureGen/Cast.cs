@@ -29,7 +29,7 @@ internal static class Cast
         Style = HairStyle.Short,
         Beard = Beard.Close,
         BeardColor = Hex("#1c1414"),
-        ClothSleeve = new Sleeve(Hex("#3d4048"), 2.0f) { Cuff = Hex("#f3f0ea"), CuffLength = 0.07f, Ease = 10f },
+        ClothSleeve = new Sleeve(Hex("#3d4048"), 1.84f) { ShirtCuff = Hex("#f3f0ea"), Ease = 9f },
         Accent = Hex("#9db0c6"),
     };
 
@@ -107,7 +107,7 @@ internal static class Cast
         Style = HairStyle.BaldSides,
         Moustache = true,
         Mature = true,
-        ClothSleeve = new Sleeve(Hex("#24314f"), 2.0f) { Cuff = Hex("#f3f1ec"), CuffLength = 0.07f, Ease = 8f },
+        ClothSleeve = new Sleeve(Hex("#24314f"), 1.84f) { ShirtCuff = Hex("#f3f1ec"), Ease = 8f },
         Accent = Hex("#c9b48a"),
     };
 
@@ -131,10 +131,10 @@ internal static class Cast
         Name = "Bulldo",
         Rig = Rig.Man with
         {
-            Crown = 112,
-            Chin = 408,
-            HeadHalf = 118,
-            NeckHalf = 60,
+            Crown = 128,
+            Chin = 406,
+            HeadHalf = 107,
+            NeckHalf = 62,
             ShoulderY = 470,
             ShoulderJoint = 182,
             ChestHalf = 200,

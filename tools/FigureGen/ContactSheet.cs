@@ -79,6 +79,10 @@ internal static class ContactSheet
                 using SKBitmap lineup = Lineup(figures, wear);
                 Png.Save(lineup, Path.Combine(outDir, $"lineup_{wear}.png"));
             }
+            using (SKBitmap faces = Faces(figures))
+            {
+                Png.Save(faces, Path.Combine(outDir, "faces.png"));
+            }
             using (SKBitmap stage = Stage(figures))
             {
                 Png.Save(stage, Path.Combine(outDir, "stage.png"));
@@ -132,6 +136,33 @@ internal static class ContactSheet
                 c.Translate(-(centre.X - (size / 2)), -(centre.Y - (size / 2)));
                 f.Draw(c, "cloth", "default", Figure.kMoods[i]);
                 c.Restore();
+            }
+        });
+    }
+
+    /// <summary>Every face of every figure, one row a figure, at about the size a player sees them.</summary>
+    static SKBitmap Faces(IReadOnlyList<LoadedFigure> figures)
+    {
+        const int cell = 150;
+        return Png.Render(cell * Figure.kMoods.Length, cell * figures.Count, c =>
+        {
+            c.Clear(_paper);
+            for (int row = 0; row < figures.Count; row++)
+            {
+                Rig r = figures[row].Look.Rig;
+                float size = r.HeadH * 1.45f;
+                var centre = new V(r.Cx, r.Crown + (r.HeadH * 0.55f));
+                for (int col = 0; col < Figure.kMoods.Length; col++)
+                {
+                    c.Save();
+                    c.Translate(col * cell, row * cell);
+                    c.ClipRect(new SKRect(1, 1, cell - 1, cell - 1));
+                    c.Clear(Tint(_paper, (row + col) % 2 == 0 ? 0.5f : 0.3f));
+                    c.Scale(cell / size);
+                    c.Translate(-(centre.X - (size / 2)), -(centre.Y - (size / 2)));
+                    figures[row].Draw(c, "cloth", "default", Figure.kMoods[col]);
+                    c.Restore();
+                }
             }
         });
     }

@@ -245,13 +245,14 @@ internal static class FacePainter
     static void PaintMouth(SKCanvas c, Look look, MouthKind kind)
     {
         Rig r = look.Rig;
-        float mw = r.HeadHalf * (r.Feminine ? 0.22f : 0.25f);
+        float mw = r.HeadHalf * (r.Feminine ? 0.245f : 0.27f);
         float h = r.HeadH;
         var m = new V(r.Cx, r.MouthY);
         SKColor line = Mix(Shade(look.Skin, 0.6f), Hex("#4a1d1f"), 0.45f);
         SKColor inside = Hex("#5e2127");
-        SKColor? lips = look.Lips;
-        float lw = 4f;
+        // Without lipstick, a natural lip colour, so that the mouth reads on every skin and through a beard.
+        SKColor? lips = look.Lips ?? Alpha(Mix(Shade(look.Skin, 0.12f), Hex("#b35a56"), 0.38f), 0.85f);
+        float lw = 4.5f;
 
         switch (kind)
         {

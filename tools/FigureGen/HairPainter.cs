@@ -46,7 +46,8 @@ internal static class HairPainter
 
     static void Highlight(SKCanvas c, SKColor hair, float width, params SKPath[] arcs)
     {
-        using var light = Stroke(Alpha(Shine(hair), 0.75f), width);
+        using var light = Stroke(Alpha(Shine(hair), 0.55f), width * 1.3f);
+        light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
         foreach (SKPath s in arcs)
         {
             c.DrawPath(s, light);
@@ -129,17 +130,17 @@ internal static class HairPainter
                     using SKPath tail = Smooth(
                     [
                         new V(f.Cx + (f.W * 0.55f), f.EyeY + (f.H * 0.05f)),
-                        new V(f.Cx + (f.W * 1.05f), f.EyeY + (f.H * 0.12f)),
-                        new V(f.Cx + (f.W * 1.3f), f.Chin - (f.H * 0.02f)),
-                        new V(f.Cx + (f.W * 1.28f), f.Chin + (f.H * 0.3f)),
-                        new V(f.Cx + (f.W * 1.12f), f.Chin + (f.H * 0.46f)),
-                        new V(f.Cx + (f.W * 1.06f), f.Chin + (f.H * 0.28f)),
-                        new V(f.Cx + (f.W * 0.9f), f.Chin - (f.H * 0.05f)),
+                        new V(f.Cx + (f.W * 1.08f), f.EyeY + (f.H * 0.08f)),
+                        new V(f.Cx + (f.W * 1.32f), f.Chin - (f.H * 0.14f)),
+                        new V(f.Cx + (f.W * 1.34f), f.Chin + (f.H * 0.04f)),
+                        new V(f.Cx + (f.W * 1.2f), f.Chin + (f.H * 0.16f)),
+                        new V(f.Cx + (f.W * 1.1f), f.Chin + (f.H * 0.0f)),
+                        new V(f.Cx + (f.W * 0.92f), f.Chin - (f.H * 0.14f)),
                     ]);
                     Mass(c, tail, hair);
                     Strands(
                         c, hair, 2.5f,
-                        Curve(new V(f.Cx + (f.W * 1.05f), f.EyeY + (f.H * 0.2f)), new V(f.Cx + (f.W * 1.2f), f.Chin), new V(f.Cx + (f.W * 1.15f), f.Chin + (f.H * 0.35f))));
+                        Curve(new V(f.Cx + (f.W * 1.08f), f.EyeY + (f.H * 0.16f)), new V(f.Cx + (f.W * 1.24f), f.Chin - (f.H * 0.1f)), new V(f.Cx + (f.W * 1.2f), f.Chin + (f.H * 0.08f))));
                     Outline(c, tail, hair);
                     break;
                 }
@@ -243,23 +244,12 @@ internal static class HairPainter
         }
         if (tousled)
         {
-            // Out of the water or out of bed: a few loose strands over the top.
-            float top = look.Style switch
+            // Out of the water or out of bed: the hair has a wet sheen.
+            using SKPath sheen = Curve(new V(f.Cx - (f.W * 0.5f), f.Top + (f.H * 0.02f)), new V(f.Cx, f.Top - (f.H * 0.05f)), new V(f.Cx + (f.W * 0.45f), f.Top + (f.H * 0.0f)));
+            using var wet = Stroke(Alpha(SKColors.White, 0.22f), 4f);
+            if (look.Style is not HairStyle.BaldSides)
             {
-                HairStyle.Curly => f.Top - (f.H * 0.2f),
-                HairStyle.Messy => f.Top - (f.H * 0.17f),
-                HairStyle.Bun => f.Top - (f.H * 0.04f),
-                HairStyle.BaldSides => f.EyeY - (f.H * 0.12f),
-                _ => f.Top - (f.H * 0.07f),
-            };
-            float spread = look.Style is HairStyle.BaldSides ? f.W * 1.02f : f.W * 0.4f;
-            foreach ((float dx, float lean) in new[] { (-1f, -0.5f), (0.1f, 0.35f), (0.85f, 0.6f) })
-            {
-                V root = new(f.Cx + (dx * spread), top + (f.H * 0.05f));
-                V tip = root + new V(lean * f.W * 0.14f, -f.H * 0.09f);
-                using SKPath tuft = Smooth([root + new V(-f.W * 0.06f, 0), root + new V(f.W * 0.06f, 0), tip], tension: 0.7f);
-                Mass(c, tuft, hair);
-                Outline(c, tuft, hair);
+                c.DrawPath(sheen, wet);
             }
         }
     }
@@ -307,15 +297,17 @@ internal static class HairPainter
 
     static void ShortCut(SKCanvas c, Frame f, SKColor hair, bool kid)
     {
-        float thick = f.H * (kid ? 0.1f : 0.075f);
+        float thick = f.H * (kid ? 0.09f : 0.065f);
         using SKPath cap = Smooth(
         [
             new V(f.Cx - (f.W * 1.03f), f.EyeY - (f.H * 0.03f)),
-            new V(f.Cx - (f.W * 1.05f), f.Top + (f.H * 0.26f)),
-            new V(f.Cx - (f.W * 0.72f), f.Top - (thick * 0.75f)),
+            new V(f.Cx - (f.W * 1.06f), f.Top + (f.H * 0.24f)),
+            new V(f.Cx - (f.W * 0.84f), f.Top + (f.H * 0.02f)),
+            new V(f.Cx - (f.W * 0.45f), f.Top - (thick * 0.9f)),
             new V(f.Cx + (f.W * 0.1f), f.Top - thick),
-            new V(f.Cx + (f.W * 0.76f), f.Top - (thick * 0.7f)),
-            new V(f.Cx + (f.W * 1.05f), f.Top + (f.H * 0.26f)),
+            new V(f.Cx + (f.W * 0.6f), f.Top - (thick * 0.8f)),
+            new V(f.Cx + (f.W * 0.88f), f.Top + (f.H * 0.03f)),
+            new V(f.Cx + (f.W * 1.06f), f.Top + (f.H * 0.24f)),
             new V(f.Cx + (f.W * 1.03f), f.EyeY - (f.H * 0.03f)),
             new V(f.Cx + (f.W * 0.93f), f.EyeY - (f.H * 0.06f)),
             new V(f.Cx + (f.W * 0.88f), f.Top + (f.H * 0.22f)),
@@ -349,17 +341,19 @@ internal static class HairPainter
         {
             V dir = V.Polar(a, 1f);
             V baseC = hub + new V(dir.X * f.W * 0.9f, dir.Y * f.H * 0.4f);
-            V tip = baseC + (V.Polar(a + 12f, 1f) * (len * f.W));
-            V n = dir.Perp * (wid * f.W * 0.5f);
-            shapes.Add(Smooth([baseC - n, baseC + (dir * (-0.2f * f.W)), baseC + n, tip], closed: true, tension: 0.6f));
+            V tip = baseC + (V.Polar(a + 24f, 1f) * (len * f.W * 0.72f));
+            V n = dir.Perp * (wid * f.W * 0.62f);
+            V bend = V.Lerp(baseC, tip, 0.55f) + (dir.Perp * (wid * f.W * 0.12f));
+            shapes.Add(Smooth([baseC - n, baseC + (dir * (-0.2f * f.W)), baseC + n, bend, tip], closed: true, tension: 0.75f));
         }
         // Fringe locks falling over the forehead.
-        (float x, float drop, float lean)[] locks = [(-0.62f, 0.3f, 0.1f), (-0.3f, 0.36f, 0.16f), (0.02f, 0.33f, 0.2f), (0.34f, 0.37f, 0.22f), (0.66f, 0.29f, 0.18f)];
+        (float x, float drop, float lean)[] locks = [(-0.66f, 0.28f, 0.16f), (-0.34f, 0.33f, 0.22f), (-0.02f, 0.31f, 0.26f), (0.32f, 0.34f, 0.24f), (0.64f, 0.27f, 0.18f)];
         foreach ((float x, float drop, float lean) in locks)
         {
-            V root = new(f.Cx + (x * f.W), f.Top + (f.H * 0.12f));
+            V root = new(f.Cx + (x * f.W), f.Top + (f.H * 0.1f));
             V tip = new(f.Cx + ((x + lean) * f.W), f.Top + (f.H * drop));
-            shapes.Add(Smooth([root + new V(-f.W * 0.2f, 0), root + new V(f.W * 0.2f, 0), tip], closed: true, tension: 0.5f));
+            V belly = V.Lerp(root, tip, 0.55f) + new V(-f.W * 0.08f, f.H * 0.01f);
+            shapes.Add(Smooth([root + new V(-f.W * 0.22f, 0), root + new V(f.W * 0.22f, 0), tip, belly], closed: true, tension: 0.8f));
         }
         using SKPath all = Union([.. shapes]);
         foreach (SKPath s in shapes)
@@ -473,11 +467,11 @@ internal static class HairPainter
         {
             using SKPath lockPath = Smooth(
             [
-                new V(f.Cx + (side * f.W * 0.8f), f.Top + (f.H * 0.2f)),
-                new V(f.Cx + (side * f.W * 1.0f), f.Top + (f.H * 0.24f)),
-                new V(f.Cx + (side * f.W * 1.0f), f.EyeY + (f.H * 0.22f)),
-                new V(f.Cx + (side * f.W * 0.95f), f.EyeY + (f.H * 0.3f)),
-                new V(f.Cx + (side * f.W * 0.88f), f.EyeY + (f.H * 0.12f)),
+                new V(f.Cx + (side * f.W * 0.86f), f.Top + (f.H * 0.2f)),
+                new V(f.Cx + (side * f.W * 1.06f), f.Top + (f.H * 0.26f)),
+                new V(f.Cx + (side * f.W * 1.07f), f.EyeY + (f.H * 0.12f)),
+                new V(f.Cx + (side * f.W * 1.01f), f.EyeY + (f.H * 0.2f)),
+                new V(f.Cx + (side * f.W * 0.96f), f.EyeY + (f.H * 0.06f)),
             ], tension: 0.8f);
             Mass(c, lockPath, hair);
             Outline(c, lockPath, hair);
@@ -489,8 +483,8 @@ internal static class HairPainter
         Highlight(c, hair, 6f, Curve(new V(f.Cx - (f.W * 0.7f), f.Top + (f.H * 0.02f)), new V(f.Cx - (f.W * 0.25f), f.Top - (f.H * 0.05f)), new V(f.Cx + (f.W * 0.3f), f.Top - (f.H * 0.04f))));
         Outline(c, cap, hair);
         // The band of the ponytail shows at the back of the head.
-        using var tie = Fill(Hex("#c9503c"));
-        c.DrawOval(f.Cx + (f.W * 1.04f), f.EyeY + (f.H * 0.06f), f.W * 0.07f, f.H * 0.045f, tie);
+        using var tie = Fill(Hex("#1f5f5c"));
+        c.DrawOval(f.Cx + (f.W * 1.1f), f.EyeY + (f.H * 0.12f), f.W * 0.08f, f.H * 0.03f, tie);
     }
 
     static void Bun(SKCanvas c, Frame f, SKColor hair)
@@ -533,15 +527,14 @@ internal static class HairPainter
         {
             using SKPath patch = Smooth(
             [
-                new V(f.Cx + (side * f.W * 0.9f), f.EyeY - (f.H * 0.16f)),
-                new V(f.Cx + (side * f.W * 1.08f), f.EyeY - (f.H * 0.12f)),
-                new V(f.Cx + (side * f.W * 1.12f), f.EyeY + (f.H * 0.02f)),
-                new V(f.Cx + (side * f.W * 1.05f), f.EyeY + (f.H * 0.08f)),
-                new V(f.Cx + (side * f.W * 0.98f), f.EyeY + (f.H * 0.03f)),
-                new V(f.Cx + (side * f.W * 0.93f), f.EyeY - (f.H * 0.06f)),
+                new V(f.Cx + (side * f.W * 0.9f), f.EyeY - (f.H * 0.2f)),
+                new V(f.Cx + (side * f.W * 1.06f), f.EyeY - (f.H * 0.17f)),
+                new V(f.Cx + (side * f.W * 1.1f), f.EyeY - (f.H * 0.07f)),
+                new V(f.Cx + (side * f.W * 1.02f), f.EyeY - (f.H * 0.03f)),
+                new V(f.Cx + (side * f.W * 0.95f), f.EyeY - (f.H * 0.08f)),
             ]);
             Mass(c, patch, hair);
-            Strands(c, hair, 2f, Curve(new V(f.Cx + (side * f.W * 0.98f), f.EyeY - (f.H * 0.12f)), new V(f.Cx + (side * f.W * 1.06f), f.EyeY - (f.H * 0.02f))));
+            Strands(c, hair, 2f, Curve(new V(f.Cx + (side * f.W * 0.96f), f.EyeY - (f.H * 0.17f)), new V(f.Cx + (side * f.W * 1.05f), f.EyeY - (f.H * 0.08f))));
             Outline(c, patch, hair);
         }
     }

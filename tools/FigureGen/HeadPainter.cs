@@ -179,7 +179,7 @@ internal static class HeadPainter
         (float alpha, float blur, float reach) = look.Beard switch
         {
             Beard.Stubble => (0.2f, 6f, 0.0f),
-            Beard.Close => (0.8f, 3f, -0.06f),
+            Beard.Close => (0.62f, 3f, -0.12f),
             _ => (0.92f, 4f, 0.04f),
         };
         using SKPath region = BeardRegion(look, reach);
@@ -256,7 +256,8 @@ internal static class HeadPainter
         Rig r = look.Rig;
         float w = r.HeadHalf;
         float h = r.HeadH;
-        float top = r.NoseY + (h * 0.035f);
+        float top = r.NoseY + (h * 0.028f);
+        h *= 0.85f;
         using SKPath m = Smooth(
         [
             new V(r.Cx, top),

@@ -16,6 +16,8 @@ internal sealed record Sleeve(SKColor Color, float End)
     public SKColor? Stripe { get; init; }
     /// <summary>A fold line across the sleeve at the elbow.</summary>
     public bool Creases { get; init; } = true;
+    /// <summary>A shirt cuff that shows past the end of a jacket sleeve, before the hand.</summary>
+    public SKColor? ShirtCuff { get; init; }
     /// <summary>How much wider than the arm the sleeve is, in pixels.</summary>
     public float Ease { get; init; } = 6f;
 }

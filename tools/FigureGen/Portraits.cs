@@ -153,9 +153,9 @@ internal static class Portraits
             HairPainter.PaintFront(c, look, tousled: false);
             FacePainter.Paint(c, look, mood);
         });
-        float size = r.HeadH * 1.72f;
-        var centre = new V(r.Cx, r.Crown + (r.HeadH * 0.42f));
-        float scale = 138f / size;
+        float size = r.HeadH * 1.45f;
+        var centre = new V(r.Cx, r.Crown + (r.HeadH * 0.44f));
+        float scale = 140f / size;
         float bounce = frame == 1 ? 0f : -7f;
         float tilt = frame == 1 ? -4f : 5f;
         using SKBitmap art = Png.Render(kSticker, kSticker, c =>
@@ -170,7 +170,7 @@ internal static class Portraits
             c.ResetMatrix();
             if (who == "Stanislas")
             {
-                WavingHand(c, new V(128, 112 + bounce), frame == 1 ? -18f : 16f, 38f, look.Skin, look.ClothSleeve.Color);
+                WavingHand(c, new V(130, 104 + bounce), frame == 1 ? -18f : 16f, 32f, look.Skin, look.ClothSleeve.Color);
             }
             if (who == "Gaspard" && frame == 2)
             {

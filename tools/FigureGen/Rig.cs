@@ -45,8 +45,8 @@ internal sealed record Rig
     public float CheekY => EyeY + (HeadH * 0.13f);
     public float CheekDx => HeadHalf * 0.55f;
     /// <summary>The shoulder joint of the figure's right arm (on the viewer's left); mirror for the other.</summary>
-    public V ShoulderLeft => new(Cx - ShoulderJoint, ShoulderY + (ShoulderR * 1.05f));
-    public V ShoulderRight => new(Cx + ShoulderJoint, ShoulderY + (ShoulderR * 1.05f));
+    public V ShoulderLeft => new(Cx - ShoulderJoint, ShoulderY + (ShoulderR * 1.18f));
+    public V ShoulderRight => new(Cx + ShoulderJoint, ShoulderY + (ShoulderR * 1.18f));
     public float ArmpitY => ShoulderY + (ShoulderR * 2.1f);
 
     /// <summary>A grown man of ordinary build; the others are derived from it.</summary>
