@@ -1,0 +1,165 @@
+using Engine.Assets;
+using Velkaro;
+
+namespace Lunessa.Tests.story;
+
+[Collection("Game")]
+public class DialogCursorTests
+{
+    // Frames by index: 0 common; 1 common question; 2 branch 1; 3 branch 2; 4 branch 2; 5 branch 3; 6 common.
+    private const string _kBranchingScene = """
+        { "lines": [
+          { "branch": 0, "line": "0" },
+          { "branch": 0, "line": "1", "question": { "answer1": "a", "answer2": "b", "answer3": "c", "hint": "*" } },
+          { "branch": 1, "line": "2" },
+          { "branch": 2, "line": "3" },
+          { "branch": 2, "line": "4" },
+          { "branch": 3, "line": "5" },
+          { "branch": 0, "line": "6" }
+        ] }
+        """;
+
+    private static Dialog _Load(string json, string name = "scene.json")
+    {
+        StoryFixtures.Start(new MemoryAssetSource().AddText("stories/" + Path.GetFileNameWithoutExtension(name), json));
+        var dialog = new Dialog();
+        dialog.LoadFile(Heart.FileManager!, name);
+        return dialog;
+    }
+
+    private static List<int> _WalkFrom(Dialog dialog)
+    {
+        var path = new List<int>();
+        while (dialog.HasNextEntry)
+            path.Add(dialog.SeekNextFrameInCurrentBranch());
+        return path;
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 2, 6 })]
+    [InlineData(2, new[] { 3, 4, 6 })]
+    [InlineData(3, new[] { 5, 6 })]
+    public void An_answer_walks_its_own_branch_then_the_common_frames(int answer, int[] path)
+    {
+        var dialog = _Load(_kBranchingScene);
+        dialog.SeekFrame(1);
+        dialog.ChangeBranch(answer);
+        Assert.Equal(path, _WalkFrom(dialog));
+        Assert.Equal("6", dialog.GetDialogEntry()!.line);
+    }
+
+    [Fact]
+    public void A_frame_of_a_branch_brings_its_branch_back_when_the_file_is_loaded_again()
+    {
+        var dialog = _Load(_kBranchingScene);
+        dialog.SeekFrame(4);
+        Assert.True(dialog.HasNextEntry);
+        dialog.LoadFile(Heart.FileManager!, "scene.json");
+        Assert.Equal("0", dialog.GetDialogEntry()!.line);
+        dialog.SeekFrame(4);
+        Assert.Equal([6], _WalkFrom(dialog));
+    }
+
+    [Fact]
+    public void A_scene_may_end_inside_a_branch_at_the_last_frame_of_each_branch()
+    {
+        var dialog = _Load("""{ "lines": [ { "line": "q" }, { "branch": 1, "line": "a" }, { "branch": 1, "line": "a2" }, { "branch": 2, "line": "b" } ] }""");
+        dialog.SeekFrame(2);
+        Assert.False(dialog.HasNextEntry);
+        dialog.SeekFrame(3);
+        Assert.False(dialog.HasNextEntry);
+        dialog.SeekFrame(1);
+        Assert.Equal([2], _WalkFrom(dialog));
+    }
+
+    [Fact]
+    public void On_the_common_path_frames_of_branches_ahead_count_as_a_next_entry_but_the_seek_runs_past_them()
+    {
+        var dialog = _Load("""{ "lines": [ { "line": "common" }, { "branch": 1, "line": "a" }, { "branch": 3, "line": "c" } ] }""");
+        Assert.True(dialog.HasNextEntry);
+        Assert.Equal(-1, dialog.SeekNextFrameInCurrentBranch());
+        Assert.Throws<IndexOutOfRangeException>(dialog.GetDialogEntry);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    [InlineData(100)]
+    public void Seeking_outside_the_frames_is_refused_with_the_index(int frame)
+    {
+        var dialog = _Load(_kBranchingScene);
+        var error = Assert.Throws<IndexOutOfRangeException>(() => dialog.SeekFrame(frame));
+        Assert.Equal($"Frame index {frame} is out of bounds", error.Message);
+    }
+
+    [Fact]
+    public void Seeking_the_last_frame_takes_its_branch_and_unloading_leaves_no_frame()
+    {
+        var dialog = _Load(_kBranchingScene);
+        Assert.Equal(7, dialog.LineCount);
+        dialog.SeekFrame(5);
+        Assert.Equal([6], _WalkFrom(dialog));
+        dialog.UnloadFile();
+        Assert.Equal(-1, dialog.LineCount);
+        Assert.False(dialog.HasNextEntry);
+        Assert.Null(dialog.GetDialogEntry());
+    }
+
+    [Fact]
+    public void A_new_cursor_has_no_file()
+    {
+        var dialog = new Dialog();
+        Assert.Equal(-1, dialog.LineCount);
+        Assert.Null(dialog.GetDialogEntry());
+        Assert.False(dialog.HasNextEntry);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_and_the_file_loaded_before_stays()
+    {
+        var dialog = _Load(_kBranchingScene);
+        dialog.SeekFrame(3);
+        var error = Assert.Throws<StoryFileException>(() => dialog.LoadFile(Heart.FileManager!, "nowhere.json"));
+        Assert.Equal("Loading file 'nowhere.json' failed!", error.Message);
+        Assert.Equal("nowhere.json", error.File);
+        Assert.Equal(7, dialog.LineCount);
+        Assert.Equal("0", dialog.GetDialogEntry()!.line);
+    }
+
+    [Theory]
+    [InlineData("""{ "lines": [] }""")]
+    [InlineData("""{ "frames": [ { "line": "x" } ] }""")]
+    [InlineData("""{ "lines": null }""")]
+    [InlineData("null")]
+    public void A_file_without_frames_is_refused_and_stays_loaded_empty(string json)
+    {
+        StoryFixtures.Start(new MemoryAssetSource().AddText("stories/empty", json));
+        var dialog = new Dialog();
+        var error = Assert.Throws<StoryFileException>(() => dialog.LoadFile(Heart.FileManager!, "empty.json"));
+        Assert.Equal("There was an error while reading JSON in empty.json", error.Message);
+        Assert.Equal(0, dialog.LineCount);
+        Assert.False(dialog.HasNextEntry);
+    }
+
+    public static TheoryData<string, string, int?> BrokenFiles() => new()
+    {
+        { "{ \"lines\": [\n  { \"line\": \"a\" },\n  { \"line\": \"b\", \"branch\": \"1\" }\n] }", "broken.json: line 3, column 31: ", 1 },
+        { "{ \"lines\": [\n  { \"line\": \"é\" },\n  { \"line\": \"à\" \"branch\": 1 }\n] }", "broken.json: line 3, column 17: ", 1 },
+        { "{ \"lines\": [ { \"question\": { \"answer1\": \"a\", \"points1\": \"deux\" } } ] }", "broken.json: line 1, column 63: ", 0 },
+        { "{ \"lines\": [ ", "broken.json: line 1, column 14: ", 0 },
+        { "{ \"lines\": [ { \"line\": \"a\" }, null ] }", "broken.json: frame 1 is null", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_scene_file_is_refused_naming_the_file_the_place_and_the_frame(string json, string start, int? frame)
+    {
+        StoryFixtures.Start(new MemoryAssetSource().AddText("stories/broken", json).AddText("stories/good", """{ "lines": [ { "line": "ok" } ] }"""));
+        var dialog = new Dialog();
+        dialog.LoadFile(Heart.FileManager!, "good.json");
+        var error = Assert.Throws<StoryFileException>(() => dialog.LoadFile(Heart.FileManager!, "broken.json"));
+        Assert.StartsWith(start, error.Message);
+        Assert.Equal(("broken.json", frame), (error.File, error.Frame));
+        Assert.Equal("ok", dialog.GetDialogEntry()!.line);
+    }
+}
