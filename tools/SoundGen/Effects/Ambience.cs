@@ -38,7 +38,7 @@ public static class Ambience
         }
         Fx.Room(x, 0.5, 0.3);
         Shape.FadeIn(x, _kRate, 0.4);
-        return Fx.Finish(x, -8, fadeOut: 0.8);
+        return Fx.Finish(x, -24, fadeOut: 0.8);
     }
 
     public static Rendered Applause()
@@ -63,7 +63,7 @@ public static class Ambience
         }
         Fx.Room(x, 0.6, 0.5);
         Shape.FadeIn(x, _kRate, 0.2);
-        return Fx.Finish(x, -4, fadeOut: 0.4);
+        return Fx.Finish(x, -20, fadeOut: 0.4);
     }
 
     public static Rendered Whoosh()
@@ -82,7 +82,7 @@ public static class Ambience
             var n = rng.Bipolar();
             x[i] = (float)((band.BandPass(n, hz, 1.4) + 0.5 * body.LowPass(n, 400)) * env);
         }
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered PhoneVibrate()
@@ -108,6 +108,6 @@ public static class Ambience
         }
         var tone = Biquad.LowPass(_kRate, 3000);
         tone.Run(x);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -20);
     }
 }

@@ -29,18 +29,18 @@ public static class Chimes
     public static Rendered Notification()
     {
         var rng = new Rng(0x1071F);
-        var x = Fx.Make(0.95);
+        var x = Fx.Make(1.6);
         (double, double, double)[] bar = [(1, 1, 0.28), (4.0, 0.12, 0.06), (9.9, 0.03, 0.02)];
         Bell(x, rng, 0.01, Pitch.Hz(Pitch.Midi("E6")), 0.8, bar);
         Bell(x, rng, 0.12, Pitch.Hz(Pitch.Midi("B6")), 1.0, bar);
         Fx.Room(x, 0.3, 0.25);
-        return Fx.Finish(x, -5);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered GlassClink()
     {
         var rng = new Rng(0x61A55);
-        var x = Fx.Make(1.6);
+        var x = Fx.Make(2.6);
         (double, double, double)[] glass = [(1, 1, 0.55), (2.68, 0.45, 0.22), (4.83, 0.2, 0.09), (7.6, 0.08, 0.04)];
         // Two glasses a little apart in pitch, and a light rebound.
         Bell(x, rng, 0.01, 1480, 0.9, glass);
@@ -48,14 +48,14 @@ public static class Chimes
         Bell(x, rng, 0.045, 1480, 0.2, glass);
         Fx.Noise(x, rng, Fx.At(0.01), Fx.At(0.004), 6000, 0.7, t => Math.Exp(-t / 0.0007), 0.5);
         Fx.Room(x, 0.35, 0.3);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered CafeBell()
     {
         var rng = new Rng(0xCAFE);
-        var x = Fx.Make(2.0);
-        (double, double, double)[] bell = [(1, 1, 0.7), (2.62, 0.5, 0.4), (4.1, 0.3, 0.22), (5.43, 0.15, 0.12)];
+        var x = Fx.Make(3.0);
+        (double, double, double)[] bell = [(1, 1, 0.42), (2.62, 0.5, 0.26), (4.1, 0.3, 0.15), (5.43, 0.15, 0.08)];
         // The bell on its spring above the door, swinging: several strikes, each softer.
         double[] times = [0.01, 0.1, 0.21, 0.34, 0.5, 0.68];
         double[] levels = [1.0, 0.75, 0.55, 0.4, 0.25, 0.12];
@@ -64,13 +64,13 @@ public static class Chimes
             Bell(x, rng, times[k] + rng.Range(0, 0.012), 1720 * rng.Range(0.998, 1.002), levels[k], bell);
         }
         Fx.Room(x, 0.4, 0.35);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered BikeBell()
     {
         var rng = new Rng(0xB1CE);
-        var x = Fx.Make(1.7);
+        var x = Fx.Make(2.6);
         (double, double, double)[] dome = [(1, 1, 0.6), (1.47, 0.6, 0.4), (2.09, 0.35, 0.25), (2.56, 0.2, 0.15)];
         // "Dring dring": each ring is the clapper spinning, striking the dome many times a second.
         foreach (var ring in new[] { 0.01, 0.36 })
@@ -82,14 +82,14 @@ public static class Chimes
             }
         }
         Fx.Room(x, 0.25, 0.2);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered Sparkle()
     {
         var rng = new Rng(0x5BA2C);
-        var x = Fx.Make(1.6);
-        var glock = new Modal(_kRate, rng.Fork(), Modal.kGlockenspiel) { Mallet = 0.02 };
+        var x = Fx.Make(3.0);
+        var glock = new Modal(_kRate, rng.Fork(), Modal.kGlockenspiel) { Mallet = 0.02, Decay = 0.3 };
         string[] scale = ["C6", "D6", "E6", "G6", "A6", "C7", "D7", "E7", "G7"];
         var time = 0.01;
         for (var k = 0; k < 11; k++)
@@ -102,16 +102,16 @@ public static class Chimes
         // A fine shimmer of air under the notes.
         Fx.Noise(x, rng, 0, Fx.At(1.1), 7000, 0.8, t => Math.Sin(Math.PI * t / 1.1) * 0.5, 0.05);
         Fx.Room(x, 0.5, 0.4, damping: 0.3);
-        return Fx.Finish(x, -5);
+        return Fx.Finish(x, -20);
     }
 
     /// <summary>The player's own message: higher and brighter, a quick upward "tik".</summary>
-    public static Rendered BlipMe() => Blip(new Rng(0xB119E), 1320, 1480, 0.035, 0.18, -9);
+    public static Rendered BlipMe() => Blip(new Rng(0xB119E), 1320, 1480, 0.035, 0.4, -23);
 
     /// <summary>Someone else's message: lower and rounder, falling a little.</summary>
-    public static Rendered BlipOther() => Blip(new Rng(0xB1107), 784, 700, 0.05, 0.22, -9);
+    public static Rendered BlipOther() => Blip(new Rng(0xB1107), 784, 700, 0.05, 0.5, -23);
 
-    private static Rendered Blip(Rng rng, double fromHz, double toHz, double tau, double seconds, double peakDb)
+    private static Rendered Blip(Rng rng, double fromHz, double toHz, double tau, double seconds, double lufs)
     {
         var x = Fx.Make(seconds);
         var phase = rng.Next() * 0.0;
@@ -124,15 +124,15 @@ public static class Chimes
             var env = Math.Min(1, t / 0.003) * Math.Exp(-t / tau);
             x[i] = (float)((Math.Sin(phase) + 0.12 * Math.Sin(2 * phase) + 0.05 * Math.Sin(3 * phase)) * env);
         }
-        return Fx.Finish(x, peakDb, fadeOut: 0.02);
+        return Fx.Finish(x, lufs, fadeOut: 0.04);
     }
 
     public static Rendered PremiumAnswer()
     {
         var rng = new Rng(0x9AE3);
-        var x = Fx.Make(1.8);
-        var glock = new Modal(_kRate, rng.Fork(), Modal.kGlockenspiel) { Mallet = 0.03 };
-        var vibes = new Modal(_kRate, rng.Fork(), Modal.kVibraphone);
+        var x = Fx.Make(3.2);
+        var glock = new Modal(_kRate, rng.Fork(), Modal.kGlockenspiel) { Mallet = 0.03, Decay = 0.35 };
+        var vibes = new Modal(_kRate, rng.Fork(), Modal.kVibraphone) { Decay = 0.25 };
         // A rising C major arpeggio, then the chord held and shimmering above it.
         string[] rise = ["C6", "E6", "G6", "C7"];
         for (var k = 0; k < rise.Length; k++)
@@ -155,6 +155,6 @@ public static class Chimes
         }
         Fx.Noise(x, rng, chordAt, Fx.At(1.0), 8000, 0.7, t => Math.Exp(-t / 0.3) * Math.Min(1, t / 0.05), 0.06);
         Fx.Room(x, 0.5, 0.35, damping: 0.3);
-        return Fx.Finish(x, -3);
+        return Fx.Finish(x, -17);
     }
 }

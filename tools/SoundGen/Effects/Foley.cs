@@ -28,7 +28,7 @@ public static class Foley
             Fx.Noise(x, rng, start, Fx.At(0.006), 2200, 0.8, t => Math.Exp(-t / 0.0015), 0.8 * strengths[k]);
         }
         Fx.Room(x, 0.3, 0.5);
-        return Fx.Finish(x, -3);
+        return Fx.Finish(x, -20);
     }
 
     public static Rendered DoorOpen()
@@ -71,18 +71,18 @@ public static class Foley
                 rung[i] += (float)(filter.Process(creak[i]) * level);
             }
         }
-        Shape.Mix(x, rung, 0, 1.2);
+        Shape.Mix(x, rung, 0, 45);
 
         // The air the door moves.
         Fx.Noise(x, rng, Fx.At(0.2), Fx.At(1.0), 350, 0.5, t => Math.Sin(Math.PI * Math.Min(1, t / 1.0)) * 0.5, 0.25);
         Fx.Room(x, 0.35, 0.4);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -22);
     }
 
     public static Rendered Footsteps()
     {
         var rng = new Rng(0xF007);
-        var x = Fx.Make(2.3);
+        var x = Fx.Make(2.8);
         for (var step = 0; step < 4; step++)
         {
             var start = Fx.At(0.03 + step * 0.52 + rng.Range(-0.015, 0.015));
@@ -98,13 +98,13 @@ public static class Foley
             Partials.AddDecaying(x, _kRate, toe, 260 * side, 0.12, 0.02);
         }
         Fx.Room(x, 0.4, 0.45);
-        return Fx.Finish(x, -4);
+        return Fx.Finish(x, -22);
     }
 
     public static Rendered CameraShutter()
     {
         var rng = new Rng(0xCA3E);
-        var x = Fx.Make(0.4);
+        var x = Fx.Make(0.8);
         foreach (var (time, level, thump) in new[] { (0.01, 0.7, 0.2), (0.085, 1.0, 0.6) })
         {
             var start = Fx.At(time);
@@ -118,7 +118,7 @@ public static class Foley
         // The spring settling after the second click.
         Fx.Noise(x, rng, Fx.At(0.1), Fx.At(0.06), 3000, 3, t => Math.Exp(-t / 0.015) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 90 * t)), 0.12);
         Fx.Room(x, 0.2, 0.25);
-        return Fx.Finish(x, -3, fadeOut: 0.02);
+        return Fx.Finish(x, -21, fadeOut: 0.04);
     }
 
     public static Rendered Heartbeat()
@@ -130,7 +130,7 @@ public static class Foley
             Thump(x, t0, 58, 1.0, 0.075);
             Thump(x, t0 + 0.27, 68, 0.7, 0.055);
         }
-        return Fx.Finish(x, -3);
+        return Fx.Finish(x, -19);
     }
 
     /// <summary>A soft low thump with a little pitch fall, rounded so it has harmonics small speakers can play.</summary>
@@ -172,10 +172,10 @@ public static class Foley
             var density = 0.05 * Math.Exp(-(t - 0.08) / 0.5);
             var pop = rng.Next() < density ? rng.Range(0.2, 1.0) : 0.0;
             var hiss = rng.Bipolar() * 0.08 * Math.Exp(-(t - 0.08) / 0.4);
-            x[i] += (float)(fizz.HighPass(pop + hiss, 3500) * 0.35);
+            x[i] += (float)(fizz.HighPass(pop + hiss * 0.4, 3500) * 0.12);
         }
         Fx.Room(x, 0.3, 0.3);
-        return Fx.Finish(x, -3);
+        return Fx.Finish(x, -21);
     }
 
     public static Rendered PageTurn()
@@ -195,6 +195,6 @@ public static class Foley
         }
         Fx.Noise(x, rng, Fx.At(0.42), Fx.At(0.2), 700, 0.6, t => Math.Min(1, t / 0.01) * Math.Exp(-t / 0.04), 0.9);
         Fx.Room(x, 0.2, 0.25);
-        return Fx.Finish(x, -5);
+        return Fx.Finish(x, -23);
     }
 }

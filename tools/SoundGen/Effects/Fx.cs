@@ -5,7 +5,7 @@ namespace SoundGen.Effects;
 
 /// <summary>
 /// What every sound effect shares: mono at 22050 Hz (the effects carry nothing above 11 kHz that matters), a small
-/// room to sit in, a fade to exact silence at the end and a peak level chosen per effect.
+/// room to sit in, a fade to exact silence at the end and a loudness chosen per effect.
 /// </summary>
 public static class Fx
 {
@@ -40,16 +40,32 @@ public static class Fx
         }
     }
 
-    public static Rendered Finish(float[] x, double peakDb, double fadeOut = 0.03)
+    /// <summary>
+    /// Fades, then brings the effect to <paramref name="lufs"/> so that a knock and a bell sound equally present,
+    /// unless that would push a peak past <paramref name="ceilingDb"/>: sharp sounds then stop at the ceiling.
+    /// </summary>
+    public static Rendered Finish(float[] x, double lufs, double fadeOut = 0.06, double ceilingDb = -1.0)
     {
         var dc = new OnePole(kSampleRate, 18);
         for (var i = 0; i < x.Length; i++)
         {
             x[i] = (float)dc.HighPass(x[i]);
         }
+        // Cut where the sound has died away (42 dB under its peak), so a ringing tail is never chopped off.
+        var quiet = Shape.Peak(x) * 0.008;
+        var last = x.Length - 1;
+        while (last > 0 && Math.Abs(x[last]) < quiet)
+        {
+            last--;
+        }
+        Array.Resize(ref x, Math.Min(x.Length, last + 1 + (int)(fadeOut * kSampleRate)));
         Shape.FadeIn(x, kSampleRate, 0.0007);
         Shape.FadeOut(x, kSampleRate, fadeOut);
-        Shape.Normalize(x, peakDb);
+        var byLoudness = lufs - Loudness.Integrated(kSampleRate, false, x);
+        var byPeak = ceilingDb - 20 * Math.Log10(Math.Max(Shape.Peak(x), 1e-9));
+        // Up to 6 dB of a sharp attack may go to the limiter, so clicks and knocks are not left too quiet.
+        Shape.Gain(x, Shape.Db(Math.Min(byLoudness, byPeak + 6)));
+        Limiter.Apply(kSampleRate, Shape.Db(ceilingDb), false, 0.05, x);
         return new Rendered([x], kSampleRate, Loop: false);
     }
 }

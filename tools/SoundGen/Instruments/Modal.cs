@@ -17,13 +17,16 @@ public sealed class Modal(int sampleRate, Rng rng, Mode[] modes)
     public static readonly Mode[] kCelesta = [new(1, 1, 0.8), new(2.0, 0.12, 0.3), new(4.0, 0.1, 0.12), new(6.3, 0.03, 0.05)];
 
     public double Mallet { get; init; } = 0.04;
+
+    /// <summary>Scales every mode's decay: below 1 for a damped bar or a short effect.</summary>
+    public double Decay { get; init; } = 1.0;
     public double Detune { get; init; } = 0.0015;
 
     public float[] Note(double midi, double hold, double velocity) => Strike(Pitch.Hz(midi), velocity, hold);
 
     public float[] Strike(double hz, double velocity, double hold = 10)
     {
-        var longest = modes.Max(m => m.Tau);
+        var longest = modes.Max(m => m.Tau) * Decay;
         var length = Math.Min(Partials.LengthFor(sampleRate, longest, 0.02), (int)((hold + 0.25) * sampleRate));
         var output = new float[length];
         foreach (var mode in modes)
@@ -31,7 +34,7 @@ public sealed class Modal(int sampleRate, Rng rng, Mode[] modes)
             // Brighter modes speak more when struck hard.
             var level = mode.Level * (mode.Ratio > 1.5 ? 0.5 + 0.7 * velocity : 1.0) * velocity * 0.3;
             var spread = 1 + rng.Range(-Detune, Detune);
-            Partials.AddDecaying(output, sampleRate, 0, hz * mode.Ratio * spread, level, mode.Tau);
+            Partials.AddDecaying(output, sampleRate, 0, hz * mode.Ratio * spread, level, mode.Tau * Decay);
         }
         var tick = new Svf(sampleRate);
         var tickLength = Math.Min(length, (int)(0.004 * sampleRate));
