@@ -20,9 +20,9 @@ internal static class Widgets
         new("UI/speech_system", 240, 180, Sheet.Interface, c => Box.Draw(c, 240, 180, 14, 18, Ink.Hex("#eef3f8"), Ink.Hex("#e2e9f2"), Ink.Hex("#8aa2c0"), 3, Ink.A(Ink.Hex("#8aa2c0"), 0.5f))) { Slice = Slice.All(48) },
         new("UI/name_tag", 200, 84, Sheet.Interface, NameTag) { Slice = new Slice(44, 40, 44, 30) },
         new("UI/answer_box", 300, 120, Sheet.Interface, c => Box.Draw(c, 300, 120, 12, 44, Ink.Hex("#ffffff"), Ink.Hex("#fbf2f4"), Ink.Hex("#e8a6b8"), 4, lip: 5)) { Slice = new Slice(60, 60, 60, 52) },
-        new("UI/answer_premium", 300, 120, Sheet.Interface, Premium) { Slice = new Slice(84, 60, 60, 52) },
+        new("UI/answer_premium", 300, 120, Sheet.Interface, Premium) { Slice = new Slice(84, 56, 60, 54) },
         new("UI/hint_box", 260, 150, Sheet.Interface, HintBox) { Slice = new Slice(60, 48, 48, 60) },
-        new("UI/hint_prompt", 300, 110, Sheet.Interface, HintPrompt) { Slice = new Slice(90, 54, 54, 50) },
+        new("UI/hint_prompt", 300, 110, Sheet.Interface, HintPrompt) { Slice = new Slice(72, 52, 54, 54) },
         new("UI/button_conservative", 300, 110, Sheet.Interface, c => Box.Draw(c, 300, 110, 12, 40, Ink.Hex("#f4efea"), Ink.Hex("#e2d8d0"), Ink.Hex("#b8aaa0"), 3, lip: 6)) { Slice = new Slice(56, 58, 56, 48) },
         new("UI/button_destructive", 300, 110, Sheet.Interface, c => Box.Draw(c, 300, 110, 12, 40, Ink.Hex("#ee6a60"), Ink.Hex("#cc3e3a"), Ink.Hex("#a82c2e"), 3, lip: 6)) { Slice = new Slice(56, 58, 56, 48) },
         new("UI/button_meliorative", 300, 110, Sheet.Interface, c => Box.Draw(c, 300, 110, 12, 40, Ink.Hex("#6cc48a"), Ink.Hex("#3e9e64"), Ink.Hex("#2e7e4e"), 3, lip: 6)) { Slice = new Slice(56, 58, 56, 48) },
@@ -48,11 +48,11 @@ internal static class Widgets
     {
         var r = Box.Draw(canvas, 300, 120, 12, 44, Ink.Hex("#ffe29a"), Ink.Hex("#eab04e"), Ink.Hex("#c8862e"), 4, Ink.A(Ink.Hex("#fff6d8"), 0.9f), 5);
         // A star in the left cap, where it does not stretch.
-        using var star = Shapes.Star(r.Left + 40, r.MidY, 20, 8, 5);
+        // The star sits in the top-left corner slice, which is never stretched.
+        using var star = Shapes.Star(r.Left + 36, r.Top + 28, 17, 7, 5);
         using var white = Ink.Fill(Ink.Hex("#fffbe8"));
         canvas.DrawPath(star, white);
-        Sky.Sparkle(canvas, r.Left + 62, r.Top + 18, 7, Ink.Hex("#ffffff"));
-        Sky.Sparkle(canvas, r.Right - 26, r.Bottom - 18, 6, Ink.Hex("#fffbe8"));
+        Sky.Sparkle(canvas, r.Left + 60, r.Top + 14, 6, Ink.Hex("#ffffff"));
     }
 
     private static void HintBox(SKCanvas canvas)
@@ -64,9 +64,8 @@ internal static class Widgets
     private static void HintPrompt(SKCanvas canvas)
     {
         var r = Box.Draw(canvas, 300, 110, 12, 40, Ink.Hex("#8a6ad8"), Ink.Hex("#6a4ab8"), Ink.Hex("#54389a"), 3, lip: 6);
-        using var disc = Ink.Fill(Ink.A(SKColors.White, 0.2f));
-        canvas.DrawCircle(r.Left + 44, r.MidY, 28, disc);
-        Box.Bulb(canvas, r.Left + 44, r.MidY - 6, 1.1f, Ink.Hex("#ffe070"), Ink.Hex("#e8dcc8"));
+        // The bulb sits in the top-left corner slice, which is never stretched.
+        Box.Bulb(canvas, r.Left + 40, r.Top + 22, 0.95f, Ink.Hex("#ffe070"), Ink.Hex("#e8dcc8"));
     }
 
     private static void InputField(SKCanvas canvas)

@@ -258,22 +258,36 @@ internal static class Things
         }
     }
 
-    /// <summary>A croissant lying on its belly, centred on x, y, width w.</summary>
+    /// <summary>A croissant lying on its belly, centred on x, y, width w: a crescent of rolled layers with tapered horns.</summary>
     public static void Croissant(SKCanvas canvas, float x, float y, float w, SKColor bread)
     {
-        var segments = new[] { (-0.38f, 0.12f, 0.16f, -30f), (-0.2f, 0.0f, 0.22f, -14f), (0f, -0.04f, 0.26f, 0f), (0.2f, 0.0f, 0.22f, 14f), (0.38f, 0.12f, 0.16f, 30f) };
-        using var under = Ink.Fill(Ink.Shade(bread, 0.3f));
-        using var fill = Ink.Fill(bread);
-        using var light = Ink.Fill(Ink.Tint(bread, 0.3f));
-        foreach (var (dx, dy, r, a) in segments)
+        using var body = new SKPath();
+        body.MoveTo(x - (w * 0.5f), y + (w * 0.16f));
+        body.CubicTo(x - (w * 0.42f), y - (w * 0.12f), x - (w * 0.2f), y - (w * 0.3f), x, y - (w * 0.3f));
+        body.CubicTo(x + (w * 0.2f), y - (w * 0.3f), x + (w * 0.42f), y - (w * 0.12f), x + (w * 0.5f), y + (w * 0.16f));
+        body.CubicTo(x + (w * 0.36f), y + (w * 0.1f), x + (w * 0.2f), y + (w * 0.12f), x, y + (w * 0.12f));
+        body.CubicTo(x - (w * 0.2f), y + (w * 0.12f), x - (w * 0.36f), y + (w * 0.1f), x - (w * 0.5f), y + (w * 0.16f));
+        body.Close();
+        using var under = Ink.Fill(Ink.Shade(bread, 0.35f));
+        canvas.Save();
+        canvas.Translate(0, w * 0.025f);
+        canvas.DrawPath(body, under);
+        canvas.Restore();
+        using var fill = Ink.Vertical(y - (w * 0.3f), y + (w * 0.14f), Ink.Tint(bread, 0.25f), bread, Ink.Shade(bread, 0.2f));
+        canvas.DrawPath(body, fill);
+        canvas.Save();
+        canvas.ClipPath(body, SKClipOperation.Intersect, true);
+        using var seam = Ink.Stroke(Ink.Shade(bread, 0.32f), Math.Max(1.5f, w * 0.022f));
+        foreach (var t in new[] { -0.3f, -0.12f, 0.12f, 0.3f })
         {
-            canvas.Save();
-            canvas.Translate(x + (dx * w), y + (dy * w));
-            canvas.RotateDegrees(a);
-            canvas.DrawOval(0, w * 0.02f, r * w * 0.62f, r * w, under);
-            canvas.DrawOval(0, 0, r * w * 0.58f, r * w * 0.94f, fill);
-            canvas.DrawOval(-r * w * 0.15f, -r * w * 0.35f, r * w * 0.25f, r * w * 0.35f, light);
-            canvas.Restore();
+            var sx = x + (t * w);
+            using var line = new SKPath();
+            line.MoveTo(sx - (t * w * 0.25f), y - (w * 0.34f));
+            line.QuadTo(sx + (t * w * 0.35f), y - (w * 0.08f), sx + (t * w * 0.15f), y + (w * 0.16f));
+            canvas.DrawPath(line, seam);
         }
+        using var shine = Ink.Fill(Ink.A(Ink.Hex("#fff2cc"), 0.45f));
+        canvas.DrawOval(x - (w * 0.06f), y - (w * 0.2f), w * 0.14f, w * 0.04f, shine);
+        canvas.Restore();
     }
 }

@@ -116,7 +116,10 @@ internal static class Handset
         }
     }
 
-    /// <summary>The top bar: a back arrow and a round place for the photo on the left, room for the name, dots on the right.</summary>
+    /// <summary>
+    /// The top bar: a back arrow and a round place for the photo on the left, room for the name, dots on the right.
+    /// It stretches in width; its height is kept.
+    /// </summary>
     private static void Header(SKCanvas canvas)
     {
         using var bar = Ink.VerticalAt(0, 140, [Ink.Hex("#6a3a72"), Ink.Hex("#6a3a72"), Ink.Hex("#54285e"), Ink.Hex("#54285e")], [0, 0.3f, 0.7f, 1]);
@@ -134,14 +137,6 @@ internal static class Handset
         using var dots = Ink.Fill(Ink.A(Ink.Hex("#ffffff"), 0.85f));
         for (var i = 0; i < 3; i++)
             canvas.DrawCircle(574, 56 + (i * 14), 4.5f, dots);
-        Heart(canvas, 530, 70);
-    }
-
-    private static void Heart(SKCanvas canvas, float x, float y)
-    {
-        using var h = Shapes.Heart(x, y, 24);
-        using var fill = Ink.Fill(Ink.Hex("#ff9ab4"));
-        canvas.DrawPath(h, fill);
     }
 
     /// <summary>The soft glow the phone carries while it slides in or out.</summary>
