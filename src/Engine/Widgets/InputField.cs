@@ -7,7 +7,8 @@ namespace Engine.Widgets;
 
 /// <summary>
 /// A single line of typed text. A tap gives it the focus; while focused it takes typed text and the editing keys
-/// (backspace, delete, left, right, home, end; enter submits) and shows a blinking caret. Every change of the text
+/// (backspace, delete, left, right, home, end; enter submits) and shows a blinking caret; the placeholder shows
+/// while the field is empty. Every change of the text
 /// notifies <see cref="AddValueChangedListener"/>'s handlers with the new text.
 /// </summary>
 public sealed class InputField : Component, ITapHandler
@@ -16,6 +17,7 @@ public sealed class InputField : Component, ITapHandler
     private readonly List<Action<string>> _submitted = [];
     private string _text = "";
     private int _caret;
+    private float _blinkStart;
 
     /// <summary>The label that shows the text; a layout sets it.</summary>
     public Label? TextLabel { get; set; }
@@ -51,6 +53,7 @@ public sealed class InputField : Component, ITapHandler
         Runtime.Focus(this);
         IsFocused = true;
         _caret = _text.Length;
+        _blinkStart = Runtime.Clock.UnscaledTime;
         Refresh();
     }
 
@@ -80,6 +83,7 @@ public sealed class InputField : Component, ITapHandler
 
     internal void PressKey(Key key)
     {
+        _blinkStart = Runtime.Clock.UnscaledTime;
         switch (key)
         {
             case Key.Backspace when _caret > 0:
@@ -111,6 +115,7 @@ public sealed class InputField : Component, ITapHandler
     {
         var changed = text != _text;
         _text = text;
+        _blinkStart = Runtime.Clock.UnscaledTime;
         _caret = Math.Clamp(caret, 0, text.Length);
         Refresh();
         if (changed && notify)
@@ -136,13 +141,14 @@ public sealed class InputField : Component, ITapHandler
             TextLabel.WordWrap = false;
             TextLabel.Text = _text;
         }
-        PlaceholderLabel?.Object.SetActive(_text.Length == 0 && !IsFocused);
+        PlaceholderLabel?.Object.SetActive(_text.Length == 0);
     }
 
     /// <summary>Where the caret is drawn, in display pixels, or null when it is hidden (unfocused or between blinks).</summary>
     internal RectF? CaretRect(RectF labelRect, float scale, float time)
     {
-        if (!IsFocused || TextLabel is null || (int)(time * 2f) % 2 == 1)
+        // Shown at once after every keystroke, then blinking twice a second.
+        if (!IsFocused || TextLabel is null || (int)((time - _blinkStart) * 2f) % 2 == 1)
             return null;
         var layout = TextLabel.Layout();
         var x = 0f;
@@ -153,6 +159,8 @@ public sealed class InputField : Component, ITapHandler
         }
         if (_caret == 0 && layout.Elements.Count > 0)
             x = layout.Elements[0].X;
+        else if (layout.Elements.Count == 0 && PlaceholderLabel is { } placeholder && placeholder.Layout().Elements.Count > 0)
+            x = placeholder.Layout().Elements[0].X; // before the placeholder's first letter
         else if (layout.Elements.Count == 0)
             x = TextLabel.Alignment switch
             {

@@ -40,7 +40,7 @@ internal static class PopupExamples
         screen.Child("Line", r => r.StretchWidth(0, 260, 60, 40, 40))
             .AddImage(Color.White.WithAlpha(0.92f), cornerRadius: 28);
         screen.Find("Line")!.Child("Text", r => r.Stretch(30, 20, 30, 20))
-            .AddLabel("Fabienne pose un croissant tout chaud devant toi. « Goûte-moi ça ! »", 34, PopupStyle.Body,
+            .AddLabel("Fabienne pose un croissant tout chaud devant toi. «\u00A0Goûte-moi ça\u00A0!\u00A0»", 34, PopupStyle.Body,
                 HorizontalAlignment.Left, VerticalAlignment.Middle);
         screen.AddComponent<ExampleScreenController>(c => c.Example = name);
         scene.AddRoot(screen);

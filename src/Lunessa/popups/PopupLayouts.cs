@@ -47,12 +47,17 @@ internal static class PopupLayouts
             r.SizeDelta = new Vector2(width, PopupStyle.kButtonHeight);
             r.AnchoredPosition = new Vector2(0, PopupStyle.kPadding);
         });
-        o.AddImage(Color.White, picture);
+        o.AddImage(Color.White, picture).BorderScale = 0.8f;
         var button = o.AddButton();
         button.TapsOnConfirmKey = false;
         var text = o.Child("Label", r => r.Stretch(16, 6, 16, 6));
         var label = text.AddLabel(caption, PopupStyle.kButtonTextSize, PopupStyle.ButtonText, style: FontStyle.Bold);
         label.WordWrap = false;
+        o.AddComponent<CaptionContrast>(c =>
+        {
+            c.Caption = label;
+            c.Background = o.GetComponent<Image>();
+        });
         return (button, label);
     }
 }

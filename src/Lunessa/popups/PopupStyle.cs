@@ -44,6 +44,9 @@ internal static class PopupStyle
     public static Picture FieldPicture(Runtime runtime) =>
         runtime.Assets.LoadPicture("UI/input_field") ?? GeneratedPictures.RoundedPanel(FieldBackground, 22f, FieldOutline, 3f, shade: 0f);
 
+    /// <summary>The packaged conservative button is a light one; the one drawn by code is dark.</summary>
+    public static bool ConservativeIsLight(Runtime runtime) => runtime.Assets.LoadPicture("UI/button_conservative") is not null;
+
     private static Picture Button(Runtime runtime, string path, Color color) =>
         runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(color, 30f, shade: 0.16f);
 }

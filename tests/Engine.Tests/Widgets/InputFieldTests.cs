@@ -53,11 +53,13 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_focused_field_shows_a_caret_and_hides_its_placeholder()
+    public void A_focused_field_shows_a_caret_and_the_placeholder_shows_only_while_the_field_is_empty()
     {
         var (host, field, _) = Field();
         Assert.True(host.IsShown("Placeholder"));
         host.Tap(field);
+        Assert.Contains(host.Frame.Commands, c => c.Kind == DrawKind.Fill && c.Rect.Width <= 4);
+        host.Type("A");
         Assert.False(host.IsShown("Placeholder"));
         Assert.Contains(host.Frame.Commands, c => c.Kind == DrawKind.Fill && c.Rect.Width <= 4);
     }
