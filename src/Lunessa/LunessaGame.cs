@@ -10,6 +10,8 @@ public static class LunessaGame
 {
     public static void Configure(Runtime runtime)
     {
+        PopupTemplates.Register(runtime);
+        PopupExamples.Register(runtime);
         ShowcaseLayout.Register(runtime);
     }
 }
