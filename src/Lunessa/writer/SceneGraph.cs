@@ -47,7 +47,7 @@ internal sealed class SceneGraph
 
 /// <summary>
 /// One frame and how play leaves it. No move: the scene ends here. A <see cref="Fault"/> says why the game would
-/// stop or misbehave on this frame.
+/// stop or misbehave on this frame; where it would stop, the frame's one move leads nowhere (−1).
 /// </summary>
 internal sealed record SceneFrame(int Index, DialogEntry Entry, IReadOnlyList<SceneMove> Moves, string? Fault)
 {

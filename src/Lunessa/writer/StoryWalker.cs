@@ -14,6 +14,9 @@ internal static class StoryWalker
     public const string kRecapQuestion = "a recap frame may not be a question: play skips recap frames, and a question cannot be skipped";
     public const string kRecapEndsPath = "a recap frame may not end its path: play skips recap frames, and no frame follows this one";
 
+    // The skip or advance that the story engine refuses: play stops on this frame.
+    private static readonly SceneMove _kRefused = new(0, 0, -1);
+
     /// <summary>Loads the scene through the engine's file manager; a broken file raises <see cref="StoryFileException"/>.</summary>
     public static SceneGraph Walk(FileManager files, string sceneFile)
     {
@@ -52,9 +55,9 @@ internal static class StoryWalker
         {
             // The game screen skips a recap frame with the story engine's plain advance.
             if (entry is { IsAQuestion: true, IsARhetoricalQuestion: false })
-                return new SceneFrame(index, entry, [], kRecapQuestion);
+                return new SceneFrame(index, entry, [_kRefused], kRecapQuestion);
             if (!dialog.HasNextEntry)
-                return new SceneFrame(index, entry, [], kRecapEndsPath);
+                return new SceneFrame(index, entry, [_kRefused], kRecapEndsPath);
             return _Advance(dialog, index, entry);
         }
         if (!dialog.HasNextEntry)
@@ -82,7 +85,7 @@ internal static class StoryWalker
     {
         // The story engine refuses an advance that finds only frames of other branches, rather than lose the story.
         if (dialog.FindNextFrameInBranch(dialog.CurrentBranch) < 0)
-            return new SceneFrame(index, entry, [new SceneMove(0, 0, -1)], kOnlyBranchesFollow);
+            return new SceneFrame(index, entry, [_kRefused], kOnlyBranchesFollow);
         return new SceneFrame(index, entry, [new SceneMove(0, 0, dialog.SeekNextFrameInCurrentBranch())], null);
     }
 }

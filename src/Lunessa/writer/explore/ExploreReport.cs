@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using Velkaro;
+
+namespace Lunessa.Writer.Explore;
+
+/// <summary>Writes a story's exploration for the writer: one line per scene, then what the story adds up to.</summary>
+internal static class ExploreReport
+{
+    private static readonly CultureInfo _kNumbers = CultureInfo.InvariantCulture;
+
+    public static string Write(StoryWorkspace workspace, StoryExploration story)
+    {
+        var text = new StringBuilder();
+        var epilogue = story.HasEpilogue
+            ? $"epilogue: {_Count(story.GoodEndScenes.Count, "good-end scene")}, {_Count(story.OkEndScenes.Count, "ok-end scene")}"
+            : "no epilogue";
+        text.AppendLine($"{story.Story}: {_Count(story.ChapterScenes.Count, "chapter scene")}, {epilogue}, scoreThreshold {story.ScoreThreshold}");
+        var width = story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes).Select(s => s.SceneFile.Length).DefaultIfEmpty(0).Max();
+        foreach (var scene in story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes))
+            text.AppendLine("  " + scene.SceneFile.PadRight(width) + "  " + _Scene(scene));
+        foreach (var (scene, message) in story.Unreadable)
+            text.AppendLine($"  {scene.PadRight(width)}  cannot be read: {message}");
+
+        if (story.ChapterScores is not (var lowest, var highest))
+        {
+            text.AppendLine("  the story's score cannot be worked out: a scene cannot be read or has no path that plays to its end (run lint)");
+            return text.ToString();
+        }
+        var sampled = story.AnySampled ? " (scenes with too many paths are sampled)" : "";
+        text.AppendLine($"  chapter scenes: {story.ChapterPathCount.ToString("N0", _kNumbers)} paths{sampled}, score {_Range(lowest, highest)}");
+        if (!story.HasEpilogue)
+        {
+            text.AppendLine("  no ending is chosen by the score: the story ends after its last chapter scene");
+            return text.ToString();
+        }
+        text.AppendLine($"  the good end needs a score above {story.ScoreThreshold}: {_Share(story.GoodEndShare)} of the paths reach it, "
+            + $"{_Share(1 - story.GoodEndShare)} the ok end");
+        if (story.ReplayFailure is { } failure)
+        {
+            text.AppendLine($"  the story engine stopped while playing a path: {failure}");
+            return text.ToString();
+        }
+        text.AppendLine("  highest path: " + _Ending(story.HighestReplay!));
+        text.AppendLine("  lowest path: " + _Ending(story.LowestReplay!));
+        if (story.DecidingQuestions.Count > 0)
+        {
+            text.AppendLine("  the answers that decide it:");
+            foreach (var question in story.DecidingQuestions)
+                text.AppendLine("    " + _Question(workspace, question));
+        }
+        if (!story.GoodEndReachable)
+            text.AppendLine("  " + _GoodEndFix(workspace, story, highest));
+        if (!story.OkEndReachable)
+            text.AppendLine("  " + _OkEndFix(workspace, story, lowest));
+        return text.ToString();
+    }
+
+    private static string _Scene(SceneExploration scene)
+    {
+        var paths = scene.Sampled
+            ? $"{scene.PathCount.ToString("N0", _kNumbers)} paths, {scene.WalkedCount.ToString("N0", _kNumbers)} sampled"
+            : _Count(scene.PathCount, "path");
+        var broken = scene.BrokenCount > 0 ? $", {scene.BrokenCount.ToString("N0", _kNumbers)} broken (run lint)" : "";
+        var score = scene.Highest is null ? "no path plays to the end" : "score " + _Range(scene.Lowest!.Score, scene.Highest.Score);
+        return $"{paths}{broken}, {score}";
+    }
+
+    private static string _Ending(StoryReplay.Result replay) =>
+        $"score {replay.Score}, reaches the {(replay.GoodEnd == true ? "good" : "ok")} end ({replay.EndScene})";
+
+    private static string _Question(StoryWorkspace workspace, QuestionWeight question)
+    {
+        var answers = string.Join(", ", question.Answers.Select(a => $"{a.Answer} {_Quote(a.Text, 32)} {_Points(a.Points)}"));
+        var line = string.IsNullOrWhiteSpace(question.Line) ? "" : " " + _Quote(question.Line, 50);
+        return $"{workspace.DisplayScene(question.SceneFile)}:frame {question.Frame}{line}: answers {answers} "
+            + $"(the choice is worth up to {_Count(question.Weight, "point")})";
+    }
+
+    // The good end needs a score strictly above the threshold.
+    private static string _GoodEndFix(StoryWorkspace workspace, StoryExploration story, int highest)
+    {
+        var missing = story.ScoreThreshold + 1 - highest;
+        var where = story.DecidingQuestions.FirstOrDefault() is { } question
+            ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MaxBy(a => a.BestScore).Answer})"
+            : "";
+        return $"the good end cannot be reached: the highest score is {highest}, and the good end needs more than {story.ScoreThreshold}; "
+            + $"give {_Count(missing, "more point")} to an answer of the highest path{where}, or lower scoreThreshold to {highest - 1}";
+    }
+
+    private static string _OkEndFix(StoryWorkspace workspace, StoryExploration story, int lowest)
+    {
+        var excess = lowest - story.ScoreThreshold;
+        var where = story.DecidingQuestions.FirstOrDefault() is { } question
+            ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MinBy(a => a.WorstScore).Answer})"
+            : "";
+        return $"the ok end cannot be reached: the lowest score is {lowest}, above scoreThreshold {story.ScoreThreshold}; "
+            + $"take {_Count(excess, "point")} from an answer of the lowest path{where}, or raise scoreThreshold to {lowest}";
+    }
+
+    private static string _Range(int lowest, int highest) => lowest == highest ? $"{lowest}" : $"{lowest} to {highest}";
+
+    private static string _Points(int points) => points > 0 ? "+" + points : points.ToString(_kNumbers);
+
+    private static string _Share(double share) => share.ToString("0.#%", _kNumbers);
+
+    private static string _Count(long count, string noun) => $"{count.ToString("N0", _kNumbers)} {noun}{(count == 1 ? "" : "s")}";
+
+    private static string _Quote(string? line, int length)
+    {
+        var text = (line ?? "").Replace('\n', ' ');
+        return "\"" + (text.Length > length ? text[..length] + "…" : text) + "\"";
+    }
+}

@@ -1,0 +1,117 @@
+namespace Lunessa.Writer.Explore;
+
+/// <summary>
+/// Walks every answer path of a scene's graph, or, when there are more than <see cref="kEnumerationLimit"/>, a
+/// uniform sample of <see cref="kSampleSize"/> of them (each path as likely as any other, drawn with a fixed seed
+/// so that two runs agree). The number of paths is counted exactly in both cases.
+/// </summary>
+internal static class SceneExplorer
+{
+    public const long kEnumerationLimit = 100_000;
+    public const int kSampleSize = 20_000;
+    private const int _kSampleSeed = 20_240_601;
+
+    public static SceneExploration Explore(SceneGraph scene, long enumerationLimit = kEnumerationLimit, int sampleSize = kSampleSize)
+    {
+        var counts = _CountPaths(scene);
+        var tally = new PathTally(scene);
+        if (scene.Frames.Count > 0)
+        {
+            if (counts[0] <= enumerationLimit)
+                _WalkAll(scene, 0, new List<PathChoice>(), 0, tally);
+            else
+                _WalkSample(scene, counts, sampleSize, tally);
+        }
+        return tally.Result(scene.Frames.Count > 0 ? counts[0] : 0);
+    }
+
+    // Moves only go forward, so the frames are counted from the last one back.
+    private static long[] _CountPaths(SceneGraph scene)
+    {
+        var counts = new long[scene.Frames.Count];
+        for (var i = counts.Length - 1; i >= 0; i--)
+        {
+            var moves = scene.Frames[i].Moves;
+            if (moves.Count == 0)
+            {
+                counts[i] = 1;
+                continue;
+            }
+            long sum = 0;
+            foreach (var move in moves)
+            {
+                var more = move.Next < 0 ? 1 : counts[move.Next];
+                sum = sum > long.MaxValue - more ? long.MaxValue : sum + more;
+            }
+            counts[i] = sum;
+        }
+        return counts;
+    }
+
+    private static void _WalkAll(SceneGraph scene, int frame, List<PathChoice> choices, int score, PathTally tally)
+    {
+        // A line frame has one way on: follow it without growing the recursion.
+        var moves = scene.Frames[frame].Moves;
+        while (moves.Count == 1 && moves[0].Answer == 0 && moves[0].Next >= 0)
+        {
+            frame = moves[0].Next;
+            moves = scene.Frames[frame].Moves;
+        }
+        if (moves.Count == 0)
+        {
+            tally.Add(choices, score, frame, broken: false);
+            return;
+        }
+        foreach (var move in moves)
+        {
+            if (move.Answer > 0)
+                choices.Add(new PathChoice(frame, move.Answer, move.Points));
+            if (move.Next < 0)
+                tally.Add(choices, score + move.Points, frame, broken: true);
+            else
+                _WalkAll(scene, move.Next, choices, score + move.Points, tally);
+            if (move.Answer > 0)
+                choices.RemoveAt(choices.Count - 1);
+        }
+    }
+
+    private static void _WalkSample(SceneGraph scene, long[] counts, int sampleSize, PathTally tally)
+    {
+        var random = new Random(_kSampleSeed);
+        var choices = new List<PathChoice>();
+        for (var n = 0; n < sampleSize; n++)
+        {
+            choices.Clear();
+            var frame = 0;
+            var score = 0;
+            var broken = false;
+            while (scene.Frames[frame].Moves is { Count: > 0 } moves)
+            {
+                var move = _Draw(moves, counts, counts[frame], random);
+                if (move.Answer > 0)
+                    choices.Add(new PathChoice(frame, move.Answer, move.Points));
+                score += move.Points;
+                if (move.Next < 0)
+                {
+                    broken = true;
+                    break;
+                }
+                frame = move.Next;
+            }
+            tally.Add(choices, score, frame, broken);
+        }
+    }
+
+    // Each move is drawn in proportion to the paths behind it, so that every path of the scene is equally likely.
+    private static SceneMove _Draw(IReadOnlyList<SceneMove> moves, long[] counts, long total, Random random)
+    {
+        var pick = random.NextDouble() * total;
+        foreach (var move in moves)
+        {
+            pick -= move.Next < 0 ? 1 : counts[move.Next];
+            if (pick < 0)
+                return move;
+        }
+        return moves[^1];
+    }
+}
