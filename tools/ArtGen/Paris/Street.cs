@@ -258,36 +258,35 @@ internal static class Things
         }
     }
 
-    /// <summary>A croissant lying on its belly, centred on x, y, width w: a crescent of rolled layers with tapered horns.</summary>
+    /// <summary>
+    /// A croissant lying on its belly, centred on x, y, width w: rolled layers along a crescent, fat in the
+    /// middle and tapering to the horns, drawn from the horns inwards so each layer overlaps the next.
+    /// </summary>
     public static void Croissant(SKCanvas canvas, float x, float y, float w, SKColor bread)
     {
-        using var body = new SKPath();
-        body.MoveTo(x - (w * 0.5f), y + (w * 0.16f));
-        body.CubicTo(x - (w * 0.42f), y - (w * 0.12f), x - (w * 0.2f), y - (w * 0.3f), x, y - (w * 0.3f));
-        body.CubicTo(x + (w * 0.2f), y - (w * 0.3f), x + (w * 0.42f), y - (w * 0.12f), x + (w * 0.5f), y + (w * 0.16f));
-        body.CubicTo(x + (w * 0.36f), y + (w * 0.1f), x + (w * 0.2f), y + (w * 0.12f), x, y + (w * 0.12f));
-        body.CubicTo(x - (w * 0.2f), y + (w * 0.12f), x - (w * 0.36f), y + (w * 0.1f), x - (w * 0.5f), y + (w * 0.16f));
-        body.Close();
-        using var under = Ink.Fill(Ink.Shade(bread, 0.35f));
-        canvas.Save();
-        canvas.Translate(0, w * 0.025f);
-        canvas.DrawPath(body, under);
-        canvas.Restore();
-        using var fill = Ink.Vertical(y - (w * 0.3f), y + (w * 0.14f), Ink.Tint(bread, 0.25f), bread, Ink.Shade(bread, 0.2f));
-        canvas.DrawPath(body, fill);
-        canvas.Save();
-        canvas.ClipPath(body, SKClipOperation.Intersect, true);
-        using var seam = Ink.Stroke(Ink.Shade(bread, 0.32f), Math.Max(1.5f, w * 0.022f));
-        foreach (var t in new[] { -0.3f, -0.12f, 0.12f, 0.3f })
+        var centre = new SKPoint(x, y + (w * 0.42f));
+        var radius = w * 0.5f;
+        float[] order = [-1f, 1f, -0.75f, 0.75f, -0.5f, 0.5f, -0.25f, 0.25f, 0f];
+        using var edge = Ink.Stroke(Ink.Shade(bread, 0.35f), Math.Max(1.2f, w * 0.014f));
+        foreach (var t in order)
         {
-            var sx = x + (t * w);
-            using var line = new SKPath();
-            line.MoveTo(sx - (t * w * 0.25f), y - (w * 0.34f));
-            line.QuadTo(sx + (t * w * 0.35f), y - (w * 0.08f), sx + (t * w * 0.15f), y + (w * 0.16f));
-            canvas.DrawPath(line, seam);
+            var angle = -90 + (t * 58);
+            var a = angle * MathF.PI / 180;
+            var p = new SKPoint(centre.X + (MathF.Cos(a) * radius), centre.Y + (MathF.Sin(a) * radius));
+            var thick = w * 0.34f * (1 - (0.72f * t * t));
+            var along = w * 0.1f * (1 - (0.3f * t * t));
+            canvas.Save();
+            canvas.Translate(p.X, p.Y);
+            canvas.RotateDegrees(angle + 90);
+            var oval = new SKRect(-along, -thick / 2, along, thick / 2);
+            using var under = Ink.Fill(Ink.Shade(bread, 0.3f));
+            canvas.DrawOval(new SKRect(oval.Left, oval.Top + (w * 0.02f), oval.Right, oval.Bottom + (w * 0.02f)), under);
+            using var fill = Ink.Vertical(oval.Top, oval.Bottom, Ink.Tint(bread, 0.3f), bread, Ink.Shade(bread, 0.18f));
+            canvas.DrawOval(oval, fill);
+            canvas.DrawOval(oval, edge);
+            using var shine = Ink.Fill(Ink.A(Ink.Hex("#fff2cc"), 0.4f));
+            canvas.DrawOval(new SKRect(-along * 0.5f, -thick * 0.42f, along * 0.3f, -thick * 0.22f), shine);
+            canvas.Restore();
         }
-        using var shine = Ink.Fill(Ink.A(Ink.Hex("#fff2cc"), 0.45f));
-        canvas.DrawOval(x - (w * 0.06f), y - (w * 0.2f), w * 0.14f, w * 0.04f, shine);
-        canvas.Restore();
     }
 }

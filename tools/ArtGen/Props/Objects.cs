@@ -117,8 +117,6 @@ internal static class Objects
         var rng = Rng.For("prop_croissant");
         for (var i = 0; i < 14; i++)
             canvas.DrawOval(rng.Range(80, 420), rng.Range(340, 400), rng.Range(3, 7), rng.Range(2, 4), flake);
-        using var shine = Ink.Fill(Ink.A(Ink.Hex("#fff0c8"), 0.35f));
-        canvas.DrawOval(230, 200, 50, 14, shine);
     }
 
     /// <summary>The photo booth strip of the summer in Brittany: three boys pulling faces, round glasses at the edge.</summary>
