@@ -33,14 +33,14 @@ public sealed class PackagedStoriesTests : IDisposable
 
     private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
 
-    // The codes of the phone's emoji maps (spec Part 4.1).
+    // The codes of the phone's emoji maps.
     private static readonly HashSet<string> _kEmojiCodes =
     [
         "heart", "angry", "cat", "sad", "cry", "happy", "smile", "love", "inlove", "bigsmile", "laugh", "phone",
         "message", "subway", "metro", "poop", "poo", "slip", "adriengif", "stangif", "gaspardgif",
     ];
 
-    // The figures the game screen can show for a frame's who (spec Part 3.5).
+    // The figures the game screen can show for a frame's who.
     private static readonly HashSet<string> _kFigures =
     [
         "adrien", "gaspard", "stanislas", "stan", "rose", "yung", "fabienne", "richard", "gisele", "bulldo",
@@ -224,7 +224,7 @@ public sealed class PackagedStoriesTests : IDisposable
         Assert.True(StoryManager.IsOver());
     }
 
-    // Plays the current story as the game screen does (Part 3.2), taking at each question the answer that leads to
+    // Plays the current story as the game screen does, taking at each question the answer that leads to
     // the highest (or lowest) score of the rest of the scene. Returns the scene files in the order played.
     private static List<string> _PlayToTheEnd(bool warmest)
     {
@@ -306,7 +306,7 @@ public sealed class PackagedStoriesTests : IDisposable
 
         public static SceneGraph Load(string scene) => new(scene);
 
-        /// <summary>The answers that the question panel offers (Part 3.4), by the branch each opens.</summary>
+        /// <summary>The answers that the question panel offers, by the branch each opens.</summary>
         public static IEnumerable<int> OfferedAnswers(DialogEntry entry)
         {
             var q = entry.question!;
