@@ -92,7 +92,7 @@ internal static class Cast
         RosyCheeks = true,
         Mature = true,
         Lips = Hex("#c87468"),
-        ClothSleeve = new Sleeve(Hex("#3f6db0"), 1.38f) { Cuff = Hex("#355f9c"), CuffLength = 0.16f },
+        ClothSleeve = new Sleeve(Hex("#3f6db0"), 1.56f) { Cuff = Hex("#355f9c"), CuffLength = 0.16f },
         Accent = Hex("#f5cd8f"),
     };
 

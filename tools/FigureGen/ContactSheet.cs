@@ -167,23 +167,23 @@ internal static class ContactSheet
         });
     }
 
-    /// <summary>The upper half of two dressings at full size, to judge the joins.</summary>
+    /// <summary>The upper half of three dressings at full size, to judge the joins.</summary>
     static SKBitmap Closeup(LoadedFigure f)
     {
         const int h = 820;
         float top = Math.Max(0, f.Look.Rig.Crown - 90);
-        return Png.Render(Rig.kCanvasWidth * 2, h, c =>
+        (string wear, string pose, string mood)[] dressings = [("cloth", "open", "smiling"), ("cloth", "thinking", "angry"), ("naked", "thinking", "crying")];
+        return Png.Render(Rig.kCanvasWidth * dressings.Length, h, c =>
         {
             c.Clear(_paper);
-            c.Save();
-            c.Translate(0, -top);
-            f.Draw(c, "cloth", "open", "smiling");
-            c.Restore();
-            c.Save();
-            c.Translate(Rig.kCanvasWidth, -top);
-            c.ClipRect(new SKRect(0, top, Rig.kCanvasWidth, top + h));
-            f.Draw(c, "naked", "thinking", "crying");
-            c.Restore();
+            for (int i = 0; i < dressings.Length; i++)
+            {
+                c.Save();
+                c.Translate(Rig.kCanvasWidth * i, -top);
+                c.ClipRect(new SKRect(0, top, Rig.kCanvasWidth, top + h));
+                f.Draw(c, dressings[i].wear, dressings[i].pose, dressings[i].mood);
+                c.Restore();
+            }
         });
     }
 

@@ -179,16 +179,25 @@ internal static class HairPainter
                     pts.Add(new V(f.Cx + (f.W * 1.08f), f.Top + (f.H * 0.14f)));
                     pts.Add(new V(f.Cx + (f.W * 1.25f), f.EyeY + (f.H * 0.05f)));
                     pts.Add(new V(f.Cx + (f.W * 1.2f), f.Chin - (f.H * 0.05f)));
-                    pts.Add(new V(f.Cx + (f.W * 1.42f), r.ShoulderY));
-                    pts.Add(new V(f.Cx + (f.W * 1.5f), r.ShoulderY + (f.H * 0.35f)));
-                    pts.Add(new V(f.Cx + (f.W * 1.62f), bottom - (f.H * 0.08f)));
+                    // Waves down each side, from the jaw to the ends.
+                    var rightSide = new List<V>();
+                    const int waves = 7;
+                    for (int i = 0; i <= waves; i++)
+                    {
+                        float t = i / (float)waves;
+                        float y = f.Chin + ((bottom - (f.H * 0.08f) - f.Chin) * t);
+                        float x = f.W * (1.3f + (0.32f * t) + (0.1f * MathF.Sin((t * MathF.PI * 3.2f) + 0.4f)));
+                        rightSide.Add(new V(f.Cx + x, y));
+                    }
+                    pts.AddRange(rightSide);
                     pts.Add(new V(f.Cx + (f.W * 1.35f), bottom));
                     pts.Add(new V(f.Cx + (f.W * 1.0f), bottom - (f.H * 0.1f)));
                     pts.Add(new V(f.Cx - (f.W * 1.0f), bottom - (f.H * 0.1f)));
                     pts.Add(new V(f.Cx - (f.W * 1.35f), bottom));
-                    pts.Add(new V(f.Cx - (f.W * 1.62f), bottom - (f.H * 0.08f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.5f), r.ShoulderY + (f.H * 0.35f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.42f), r.ShoulderY));
+                    for (int i = rightSide.Count - 1; i >= 0; i--)
+                    {
+                        pts.Add(new V((2 * f.Cx) - rightSide[i].X, rightSide[i].Y));
+                    }
                     pts.Add(new V(f.Cx - (f.W * 1.2f), f.Chin - (f.H * 0.05f)));
                     pts.Add(new V(f.Cx - (f.W * 1.25f), f.EyeY + (f.H * 0.05f)));
                     pts.Add(new V(f.Cx - (f.W * 1.08f), f.Top + (f.H * 0.14f)));
@@ -570,12 +579,12 @@ internal static class HairPainter
             var outerEdge = new List<V>();
             var innerEdge = new List<V>();
             var middle = new List<V>();
-            const int steps = 7;
+            const int steps = 12;
             for (int i = 0; i <= steps; i++)
             {
                 float t = i / (float)steps;
                 float y = y0 + ((bottom - y0) * t);
-                float wave = MathF.Sin((t * MathF.PI * 2.6f) + 0.6f) * f.W * 0.06f * t;
+                float wave = MathF.Sin((t * MathF.PI * 3.2f) + 0.4f) * f.W * 0.11f * Math.Min(1f, t * 2.5f);
                 float spread = t * t * f.W * 0.22f;
                 float width = f.W * (0.2f + (0.06f * MathF.Sin(t * MathF.PI))) * (1f - (0.7f * t * t * t));
                 float cx = x0 + (side * (spread + wave));
