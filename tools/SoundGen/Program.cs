@@ -5,7 +5,8 @@ using SoundGen.Composition;
 using SoundGen.Dsp;
 using SoundGen.Formats;
 
-// Writes the game's music (QOA loops) and sound effects (WAV) from our own synthesis, the same bytes every run.
+// Writes the game's music (QOA loops) and sound effects (WAV) from our own synthesis. Every random choice comes
+// from a fixed seed, so each run gives the same sounds (the same bytes on the same platform).
 //   dotnet run --project tools/SoundGen              regenerate everything under assets/Music and assets/SFX
 //   dotnet run --project tools/SoundGen -- listen    print length, peak, loudness and seam of every file
 //   dotnet run --project tools/SoundGen -- only NAME regenerate the files whose path contains NAME

@@ -38,7 +38,7 @@ public static class Dreamy
         var chords = Score.Chords(_kChords, 4);
         foreach (var chord in chords)
         {
-            var voicing = chord.Chord.Voicing(4, 74, skipRoot: true);
+            var voicing = chord.Chord.Voicing(4, 69, skipRoot: true);
             for (var i = 0; i < 8; i++)
             {
                 var k = _kArpeggio[i];

@@ -7,7 +7,7 @@ namespace SoundGen.Tracks;
 /// The party: a disco-house groove in A minor, 16 bars at 125 beats a minute, round the circle of fifths
 /// (Am7 Dm7 G7 Cmaj7 Fmaj7 Bm7b5 E7 Am7). Four on the floor with claps, off-beat hats and a shaker, an
 /// octave-jumping bass, off-beat electric piano chords that duck under the kick, and a hook played first by the
-/// electric piano and then by a synth lead an octave up; a snare run in the last bar brings the loop round.
+/// electric piano and then by a synth lead over it; a snare run in the last bar brings the loop round.
 /// </summary>
 public static class Party
 {
@@ -90,7 +90,7 @@ public static class Party
 
         var hook = Score.Line(_kHook, 4, 0.8);
         song.PlayLine(hookStem, hook, keys.Note, legato: 0.7, looseMs: 3);
-        song.PlayLine(hookStem, hook.Select(n => n with { Beat = n.Beat + 32, Midi = n.Midi + 12 }), synth.Lead, legato: 0.85, looseMs: 2, gain: 0.9);
+        song.PlayLine(hookStem, hook.Select(n => n with { Beat = n.Beat + 32 }), synth.Lead, legato: 0.85, looseMs: 2, gain: 1.2);
         song.PlayLine(hookStem, hook.Select(n => n with { Beat = n.Beat + 32, Velocity = 0.5 }), keys.Note, legato: 0.7);
 
         var (left, right) = song.Mix(roomSize: 0.5, roomDamping: 0.5, roomLevel: 0.4, echoBeats: 0.75, echoFeedback: 0.3, echoLevel: 0.35);

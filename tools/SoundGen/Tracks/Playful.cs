@@ -95,8 +95,8 @@ public static class Playful
     }
 
     /// <summary>
-    /// The walking line: the root on the chord's first beat, then its third and fifth, and a half step into the
-    /// next chord's root on the chord's last beat.
+    /// The walking line: the chord's bass note on its first beat, then the next chord tones up from it, and a half
+    /// step into the next chord's bass note on the chord's last beat.
     /// </summary>
     private static int Walk(List<ChordEvent> chords, int beat)
     {
@@ -104,18 +104,21 @@ public static class Playful
         var index = chords.IndexOf(current);
         var next = chords[(index + 1) % chords.Count];
         var step = beat - (int)current.Beat;
-        var last = step == (int)current.Beats - 1;
-        var root = current.Chord.BassNote(31);
-        if (last && current.Beats > 1)
+        var bass = current.Chord.BassNote(31);
+        if (step == (int)current.Beats - 1 && current.Beats > 1)
         {
-            var target = next.Chord.BassNote(31);
-            return target + (index % 2 == 0 ? -1 : 1);
+            return next.Chord.BassNote(31) + (index % 2 == 0 ? -1 : 1);
         }
-        return step switch
+        var note = bass;
+        var tones = current.Chord.PitchClasses.Where(pc => pc != current.Chord.Bass).ToHashSet();
+        for (var s = 0; s < step; s++)
         {
-            0 => root,
-            1 => root + current.Chord.Intervals[1],
-            _ => root + current.Chord.Intervals[2],
-        };
+            do
+            {
+                note++;
+            }
+            while (!tones.Contains(note % 12));
+        }
+        return note;
     }
 }
