@@ -172,7 +172,7 @@ internal static class ContactSheet
     {
         const int h = 820;
         float top = Math.Max(0, f.Look.Rig.Crown - 90);
-        (string wear, string pose, string mood)[] dressings = [("cloth", "open", "smiling"), ("cloth", "thinking", "angry"), ("naked", "thinking", "crying")];
+        (string wear, string pose, string mood)[] dressings = [("cloth", "open", "smiling"), ("cloth", "thinking", "angry"), ("naked", "default", "sad"), ("naked", "thinking", "crying")];
         return Png.Render(Rig.kCanvasWidth * dressings.Length, h, c =>
         {
             c.Clear(_paper);
