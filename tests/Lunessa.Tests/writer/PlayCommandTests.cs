@@ -1,0 +1,126 @@
+using System.CommandLine;
+using Engine.Assets;
+using Lunessa.Tests.story;
+using Lunessa.Writer;
+using Velkaro;
+
+namespace Lunessa.Tests.writer;
+
+[Collection("Game")]
+public class PlayCommandTests
+{
+    private static (int Code, string Output, string Errors) _Play(Stories? story, int[] answers, IAssetSource? assets = null)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = PlayCommand.Run(assets ?? StoryFixtures.Assets(), story, answers, output, errors);
+        return (code, output.ToString().ReplaceLineEndings("\n"), errors.ToString());
+    }
+
+    [Fact]
+    public void By_default_the_tutorial_then_the_main_story_are_read_frame_by_frame_with_the_answers_taken()
+    {
+        var (code, output, errors) = _Play(null, [1, 1, 1, 1]);
+        Assert.Equal((0, ""), (code, errors));
+        Assert.StartsWith("""
+            == FTUE, chapter 1, scene 1: tuto_01.json ==
+            [0] narrative: Bienvenue à Paris.  [fade_in]
+            [1] system: Comment t'appelles-tu ?  [input_name]
+                (name prompt: the player types Léa)
+            [2] Léa: Je m'appelle Léa.
+            [3] question, narrative: Prête ?
+                1) Allons-y ! (+1)
+                -> answer 1, score 1
+            [4] Rose: Parfait.
+            [5] narrative: Fin du tutoriel.  [fade_out]
+
+            == season1, chapter 1, scene 1: s1_01.json ==
+            [0] (recap, not shown) Hier, sur les Champs-Élysées, un photographe t'a prise en photo.
+            [1] narrative: Le soir tombe sur Paris.
+            [2] Gaspard: Tu viens, Léa ?
+            [3] question, Gaspard: Alors ?
+                1) Le suivre (+2)
+                2) Rester (0)
+                3) Appeler Rose (-1)
+                hint: Gaspard aime l'audace.
+                -> answer 1, score 2
+            [4] Gaspard: Je savais que tu dirais oui.
+            """.ReplaceLineEndings("\n"), output);
+        Assert.Contains("""
+            [1] question, Gaspard: Et maintenant ?
+                1) Un baiser [premium] (+3)
+                2) Un sourire (+1)
+                -> answer 1, score 5
+                (illustration unlocked: rooftop)
+            [2] Gaspard: …
+            """.ReplaceLineEndings("\n"), output);
+        Assert.Contains("[4] phone, me: Rose, il faut que je te raconte.  [phone_on]\n", output);
+        Assert.EndsWith("== season1, chapter 1, scene 4: s1_good_01.json ==\n[0] Gaspard: Reste avec moi, Léa.\n[1] narrative: Fin heureuse.\n\n== End of season1: score 6, good end ==\n", output);
+    }
+
+    [Fact]
+    public void When_the_answers_run_out_answer_1_is_taken_and_said()
+    {
+        var (code, output, _) = _Play(Stories.FTUE, []);
+        Assert.Equal(0, code);
+        Assert.Contains("    -> answer 1 (no answers left: taking answer 1), score 1\n", output);
+        Assert.EndsWith("== End of FTUE: score 1 ==\n", output);
+        Assert.DoesNotContain("season1", output);
+    }
+
+    [Fact]
+    public void A_path_stops_at_the_release_limit()
+    {
+        var (code, output, _) = _Play(Stories.season1, [3, 2, 2]);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("FTUE", output);
+        Assert.EndsWith("[1] narrative: Le téléphone vibre.\n\n== To be continued: scene 6 of season1 is not released yet ==\n", output);
+    }
+
+    [Fact]
+    public void An_answer_the_question_does_not_offer_stops_with_a_usage_message()
+    {
+        var (code, _, errors) = _Play(Stories.FTUE, [2]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("lunessa play: answer 2 is not offered by the question at tuto_01.json frame 3 (it offers 1).", errors);
+        Assert.Contains("Usage: lunessa play", errors);
+    }
+
+    [Fact]
+    public void A_broken_story_stops_with_its_message_and_the_data_folder_is_removed()
+    {
+        var before = Directory.GetDirectories(Path.GetTempPath(), "lunessa-play-*");
+        var assets = StoryFixtures.Assets().AddText("stories/s1_01", """{ "lines": [ { "line": "a" }, ] }""");
+        var (code, _, errors) = _Play(Stories.season1, [], assets);
+        Assert.Equal(1, code);
+        Assert.StartsWith("lunessa play: s1_01.json: line 1, column ", errors);
+        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "lunessa-play-*"));
+    }
+
+    public static TheoryData<string[], string> UsageErrors() => new()
+    {
+        { ["play", "--bogus"], "unknown argument '--bogus'" },
+        { ["play", "season1"], "unknown argument 'season1'" },
+        { ["play", "--answers", "1,x"], "--answers takes numbers from 1 to 3" },
+        { ["play", "--answers", "4"], "--answers takes numbers from 1 to 3" },
+        { ["play", "--answers", "1,,2"], "--answers takes numbers from 1 to 3" },
+        { ["play", "--answers"], "--answers takes numbers from 1 to 3" },
+        { ["play", "--story"], "--story takes one story name" },
+        { ["play", "--story", "Test"], "--story takes one story name" },
+        { ["play", "--story", "FTUE", "--story", "season1"], "--story takes one story name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsageErrors))]
+    public void Unknown_arguments_and_bad_answer_lists_get_the_usage_and_exit_code_2(string[] args, string problem)
+    {
+        var root = new RootCommand { PlayCommand.Build() };
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = errors });
+        Assert.Equal(2, code);
+        Assert.StartsWith("lunessa play: " + problem, errors.ToString());
+        Assert.Contains("Usage: lunessa play [--story FTUE|season1] [--answers 1,3,2,...]", errors.ToString());
+        Assert.Equal("", output.ToString());
+    }
+}
