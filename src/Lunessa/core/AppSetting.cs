@@ -5,7 +5,7 @@ public abstract class AppSetting
 {
     private readonly string _key;
 
-    protected AppSetting(string key)
+    public AppSetting(string key)
     {
         _key = key;
     }
