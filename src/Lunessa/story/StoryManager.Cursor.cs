@@ -41,7 +41,7 @@ public static partial class StoryManager
         }
         dialog.LoadFile(_FileManager, GetSceneJsonFilename());
         _state.wasDialogLoaded = true;
-        dialog.SeekFrame(LoadFrameIndex());
+        _SeekSavedFrame(dialog);
     }
 
     // A story that is over has no scene left at its saved index. Opened again, after a restart as much as in the

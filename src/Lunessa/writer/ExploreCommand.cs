@@ -7,8 +7,8 @@ using Velkaro;
 namespace Lunessa.Writer;
 
 /// <summary>
-/// The writer command "explore [--story NAME] [--bench]": walks every answer path of every scene of the packaged
-/// stories (or of one) and tells, per scene, its paths and score range, and per story the score range against the
+/// The writer command "explore [DIR] [--story NAME] [--bench]": walks every answer path of every scene of the
+/// packaged stories (or of DIR's, laid out as for "lint"; or of one story) and tells, per scene, its paths and score range, and per story the score range against the
 /// threshold, the ending the highest and the lowest paths reach, the answers that decide it, and what would make an
 /// unreachable ending reachable. Exits with 1 when an ending cannot be reached or a scene cannot be read.
 /// "--bench" instead times the exploration of season 1.
@@ -21,55 +21,42 @@ public static class ExploreCommand
     {
         var storyOption = new Option<string?>("--story") { Description = "Explore this story only (FTUE, season1)." };
         var benchOption = new Option<bool>("--bench") { Description = "Time the exploration of season1 and print the figures." };
+        var folder = new Argument<string?>("dir")
+        {
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "A folder with meta/stories.json and stories/*.json (default: the packaged stories).",
+        };
         var command = new Command("explore", "Walk every answer path of the stories and tell which ending each score range reaches.");
+        command.Arguments.Add(folder);
         command.Options.Add(storyOption);
         command.Options.Add(benchOption);
         command.SetAction(parseResult =>
         {
-            var workspace = StoryWorkspace.Packaged();
+            var dir = parseResult.GetValue(folder);
+            if (dir is not null && !Directory.Exists(dir))
+            {
+                Console.Error.WriteLine($"lunessa explore: the folder '{dir}' does not exist.");
+                return 2;
+            }
+            var workspace = dir is null ? StoryWorkspace.Packaged() : StoryWorkspace.AtFolder(dir);
             if (parseResult.GetValue(benchOption))
                 return _Bench(workspace);
             var name = parseResult.GetValue(storyOption);
-            Stories[] stories;
-            if (name is null)
+            Stories? story = null;
+            if (name is not null)
             {
-                stories = _CatalogueStories(workspace);
-            }
-            else if (_ParseStory(name) is { } story)
-            {
-                stories = [story];
-            }
-            else
-            {
-                Console.Error.WriteLine($"lunessa explore: no story is named '{name}'; the stories are {string.Join(", ", _StoryNames())}.");
-                return 2;
-            }
-            var exitCode = 0;
-            foreach (var story in stories)
-            {
-                try
+                story = _ParseStory(name);
+                if (story is null)
                 {
-                    var exploration = StoryExplorer.Explore(workspace, story);
-                    Console.Write(ExploreReport.Write(workspace, exploration));
-                    if (exploration.Unreadable.Count > 0 || (exploration.HasEpilogue && !(exploration.GoodEndReachable && exploration.OkEndReachable)))
-                        exitCode = 1;
-                }
-                catch (StoryFileException e)
-                {
-                    Console.WriteLine($"{story}: cannot be explored: {e.Message}");
-                    exitCode = 1;
+                    Console.Error.WriteLine($"lunessa explore: no story is named '{name}'; the stories are {string.Join(", ", _StoryNames())}.");
+                    return 2;
                 }
             }
+            var (report, exitCode) = ExploreRun.Run(workspace, story);
+            Console.Write(report);
             return exitCode;
         });
         return command;
-    }
-
-    /// <summary>The stories of the catalogue that the game knows, in catalogue order.</summary>
-    private static Stories[] _CatalogueStories(StoryWorkspace workspace)
-    {
-        workspace.StartEngine();
-        return Enum.GetValues<Stories>().Where(s => s != Stories.None && StoryManager.GetStoryData(s) is not null).ToArray();
     }
 
     private static Stories? _ParseStory(string name) =>
@@ -78,7 +65,7 @@ public static class ExploreCommand
 
     private static IEnumerable<string> _StoryNames() => Enum.GetNames<Stories>().Where(n => n != nameof(Stories.None));
 
-    // The first run pays for loading the code; the figure is the best of the runs after it.
+    // The first run pays for loading the code; the figures are of the runs after it.
     private static int _Bench(StoryWorkspace workspace)
     {
         var exploration = StoryExplorer.Explore(workspace, Stories.season1);

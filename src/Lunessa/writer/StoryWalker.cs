@@ -28,18 +28,6 @@ internal static class StoryWalker
         return new SceneGraph(sceneFile, frames);
     }
 
-    /// <summary>The answers the question panel offers, by number: one for a rhetorical question, two for a premium one.</summary>
-    public static IReadOnlyList<int> OfferedAnswers(DialogEntry entry)
-    {
-        if (!entry.IsAQuestion)
-            return [];
-        if (entry.IsARhetoricalQuestion)
-            return [1];
-        if (entry.IsAPremiumQuestion || string.IsNullOrWhiteSpace(entry.question!.answer3))
-            return [1, 2];
-        return [1, 2, 3];
-    }
-
     public static int PointsOf(DialogQuestion question, int answer) => answer switch
     {
         2 => question.points2,
@@ -66,7 +54,7 @@ internal static class StoryWalker
             return _Advance(dialog, index, entry);
 
         var moves = new List<SceneMove>();
-        foreach (var answer in OfferedAnswers(entry))
+        foreach (var answer in StoryManager._AnswersOffered(entry))
         {
             dialog.SeekFrame(index);
             var points = PointsOf(entry.question!, answer);

@@ -51,7 +51,9 @@ internal sealed class StoryWorkspace
 
     public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, FolderAssetSource.DefaultRoot, "assets");
 
-    public static StoryWorkspace AtFolder(string folder)
+    /// <param name="folder">The folder holding meta/ and stories/.</param>
+    /// <param name="displayAs">How its files are named in reports; the folder as given when null.</param>
+    public static StoryWorkspace AtFolder(string folder, string? displayAs = null)
     {
         var root = Path.GetFullPath(folder);
         var ownAssets = Path.Combine(root, "assets");
@@ -62,7 +64,7 @@ internal sealed class StoryWorkspace
             assetRoot = root;
         else
             assetRoot = FolderAssetSource.DefaultRoot;
-        return new StoryWorkspace(root, assetRoot, folder);
+        return new StoryWorkspace(root, assetRoot, displayAs ?? folder);
     }
 
     /// <summary>The scene files present in stories/, by file name, in ordinal order.</summary>

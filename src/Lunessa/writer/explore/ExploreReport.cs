@@ -27,15 +27,16 @@ internal static class ExploreReport
             text.AppendLine("  the story's score cannot be worked out: a scene cannot be read or has no path that plays to its end (run lint)");
             return text.ToString();
         }
-        var sampled = story.AnySampled ? " (scenes with too many paths are sampled)" : "";
-        text.AppendLine($"  chapter scenes: {story.ChapterPathCount.ToString("N0", _kNumbers)} paths{sampled}, score {_Range(lowest, highest)}");
+        var paths = story.ChapterPathCount.ToString("N0", _kNumbers) + (story.ChapterPathCount.IsOne ? " path" : " paths");
+        text.AppendLine($"  chapter scenes: {paths}, score {_Range(lowest, highest)}");
         if (!story.HasEpilogue)
         {
             text.AppendLine("  no ending is chosen by the score: the story ends after its last chapter scene");
             return text.ToString();
         }
+        var sampled = story.AnySampled ? " (estimated from the sampled scenes)" : "";
         text.AppendLine($"  the good end needs a score above {story.ScoreThreshold}: {_Share(story.GoodEndShare)} of the paths reach it, "
-            + $"{_Share(1 - story.GoodEndShare)} the ok end");
+            + $"{_Share(1 - story.GoodEndShare)} the ok end{sampled}");
         if (story.ReplayFailure is { } failure)
         {
             text.AppendLine($"  the story engine stopped while playing a path: {failure}");

@@ -1,8 +1,8 @@
 namespace Lunessa.Writer.Explore;
 
 /// <summary>
-/// What the paths of one scene add up to. When the scene has more paths than the explorer walks, the figures come
-/// from a uniform sample of them (<see cref="Sampled"/>); <see cref="PathCount"/> is always exact.
+/// What the paths of one scene add up to. When the scene has more paths than the explorer walks, the spread of the
+/// scores comes from a uniform sample of them (<see cref="Sampled"/>); everything else is exact.
 /// </summary>
 internal sealed class SceneExploration
 {
@@ -22,7 +22,7 @@ internal sealed class SceneExploration
     /// <summary>Of the paths walked that play to the end, how many score each total.</summary>
     public required IReadOnlyDictionary<int, long> ScoreCounts { get; init; }
 
-    /// <summary>The highest-scoring complete path walked, or null when every path breaks.</summary>
+    /// <summary>The highest-scoring path that plays to the end, or null when every path breaks.</summary>
     public required ScenePath? Highest { get; init; }
 
     public required ScenePath? Lowest { get; init; }
@@ -34,7 +34,8 @@ internal sealed class SceneExploration
 }
 
 /// <summary>
-/// A question of a scene: its answers with their points and the best scene score a path through each reaches.
+/// A question of a scene: its answers with their points and the best and worst scene scores of the paths through
+/// each.
 /// <see cref="Weight"/> is the best score with the best answer less the best score with the worst one: how many
 /// points choosing here can cost.
 /// </summary>

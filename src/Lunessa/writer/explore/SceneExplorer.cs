@@ -3,7 +3,8 @@ namespace Lunessa.Writer.Explore;
 /// <summary>
 /// Walks every answer path of a scene's graph, or, when there are more than <see cref="kEnumerationLimit"/>, a
 /// uniform sample of <see cref="kSampleSize"/> of them (each path as likely as any other, drawn with a fixed seed
-/// so that two runs agree). The number of paths is counted exactly in both cases.
+/// so that two runs agree). The number of paths, the highest and lowest paths and what each answer can score are
+/// exact in both cases (<see cref="ScoreBounds"/>); only the spread of the scores comes from the sample.
 /// </summary>
 internal static class SceneExplorer
 {
@@ -14,15 +15,26 @@ internal static class SceneExplorer
     public static SceneExploration Explore(SceneGraph scene, long enumerationLimit = kEnumerationLimit, int sampleSize = kSampleSize)
     {
         var counts = _CountPaths(scene);
-        var tally = new PathTally(scene);
+        var tally = new PathTally();
         if (scene.Frames.Count > 0)
         {
             if (counts[0] <= enumerationLimit)
-                _WalkAll(scene, 0, new List<PathChoice>(), 0, tally);
+                _WalkAll(scene, 0, 0, tally);
             else
                 _WalkSample(scene, counts, sampleSize, tally);
         }
-        return tally.Result(scene.Frames.Count > 0 ? counts[0] : 0);
+        var bounds = new ScoreBounds(scene);
+        return new SceneExploration
+        {
+            SceneFile = scene.SceneFile,
+            PathCount = scene.Frames.Count > 0 ? counts[0] : 0,
+            WalkedCount = tally.Walked,
+            BrokenCount = tally.Broken,
+            ScoreCounts = tally.ScoreCounts,
+            Highest = bounds.Highest,
+            Lowest = bounds.Lowest,
+            Questions = bounds.Questions(),
+        };
     }
 
     // Moves only go forward, so the frames are counted from the last one back.
@@ -48,7 +60,7 @@ internal static class SceneExplorer
         return counts;
     }
 
-    private static void _WalkAll(SceneGraph scene, int frame, List<PathChoice> choices, int score, PathTally tally)
+    private static void _WalkAll(SceneGraph scene, int frame, int score, PathTally tally)
     {
         // A line frame has one way on: follow it without growing the recursion.
         var moves = scene.Frames[frame].Moves;
@@ -59,37 +71,29 @@ internal static class SceneExplorer
         }
         if (moves.Count == 0)
         {
-            tally.Add(choices, score, frame, broken: false);
+            tally.Add(score, broken: false);
             return;
         }
         foreach (var move in moves)
         {
-            if (move.Answer > 0)
-                choices.Add(new PathChoice(frame, move.Answer, move.Points));
             if (move.Next < 0)
-                tally.Add(choices, score + move.Points, frame, broken: true);
+                tally.Add(score + move.Points, broken: true);
             else
-                _WalkAll(scene, move.Next, choices, score + move.Points, tally);
-            if (move.Answer > 0)
-                choices.RemoveAt(choices.Count - 1);
+                _WalkAll(scene, move.Next, score + move.Points, tally);
         }
     }
 
     private static void _WalkSample(SceneGraph scene, long[] counts, int sampleSize, PathTally tally)
     {
         var random = new Random(_kSampleSeed);
-        var choices = new List<PathChoice>();
         for (var n = 0; n < sampleSize; n++)
         {
-            choices.Clear();
             var frame = 0;
             var score = 0;
             var broken = false;
             while (scene.Frames[frame].Moves is { Count: > 0 } moves)
             {
                 var move = _Draw(moves, counts, counts[frame], random);
-                if (move.Answer > 0)
-                    choices.Add(new PathChoice(frame, move.Answer, move.Points));
                 score += move.Points;
                 if (move.Next < 0)
                 {
@@ -98,7 +102,7 @@ internal static class SceneExplorer
                 }
                 frame = move.Next;
             }
-            tally.Add(choices, score, frame, broken);
+            tally.Add(score, broken);
         }
     }
 

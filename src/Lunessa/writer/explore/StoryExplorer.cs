@@ -5,8 +5,8 @@ namespace Lunessa.Writer.Explore;
 
 /// <summary>
 /// Explores every scene of a story with <see cref="SceneExplorer"/> and puts the scenes together. Scenes do not
-/// depend on each other's choices, so the story's score range is the sum of the scenes' ranges, and its highest
-/// path is the highest path of every scene; that path, and the lowest, are then played by the story engine to
+/// depend on each other's choices, so the story's score range is the sum of the scenes' ranges, its spread of
+/// scores the sum of theirs, and its highest path is the highest path of every scene; that path, and the lowest, are then played by the story engine to
 /// learn which ending each reaches.
 /// </summary>
 internal static class StoryExplorer
@@ -52,7 +52,7 @@ internal static class StoryExplorer
             OkEndScenes = okEnd,
             Unreadable = unreadable,
             ChapterPathCount = chapters.Aggregate(BigInteger.One, (product, s) => product * s.PathCount),
-            ChapterScores = complete ? (distribution.Keys.Min(), distribution.Keys.Max()) : null,
+            ChapterScores = complete ? (chapters.Sum(s => s.Lowest!.Score), chapters.Sum(s => s.Highest!.Score)) : null,
             GoodEndShare = walked > 0 ? distribution.Where(d => d.Key > storyData.ScoreThreshold).Sum(d => d.Value) / walked : 0,
             HighestReplay = highest,
             LowestReplay = lowest,

@@ -53,9 +53,11 @@ internal static class CatalogueChecks
             return "the scene name is empty";
         if (name.Trim() != name)
             return $"the scene name \"{name}\" begins or ends with white space";
+        if (name.Split('/', '\\').Contains(".."))
+            return $"the scene name \"{name}\" climbs out of stories/ with \"..\"";
         if (name.Contains('/') || name.Contains('\\'))
             return $"the scene name \"{name}\" names a folder; scene files lie directly in stories/";
-        if (name is "." or ".." || name.Contains(':'))
+        if (name == "." || name.Contains(':'))
             return $"the scene name \"{name}\" is not a file name";
         if (name.Any(char.IsControl))
             return $"the scene name \"{name}\" holds a control character";

@@ -39,6 +39,8 @@ internal sealed class FileProblems(string file, List<LintProblem> into) : IDispo
 
     public string File => file;
 
+    public bool HasErrors => _found.Any(f => f.Problem.Severity == LintSeverity.Error);
+
     public void Error(string? place, string message, int order = -1) => _Add(place, LintSeverity.Error, message, order);
 
     public void Warning(string? place, string message, int order = -1) => _Add(place, LintSeverity.Warning, message, order);

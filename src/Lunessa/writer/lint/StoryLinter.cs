@@ -66,20 +66,27 @@ internal static class StoryLinter
             return null;
         }
         FieldNameChecks.CheckCatalogue(problems, text);
-        // The story engine's own check of the catalogue, which the game runs at every query.
+        return catalogue;
+    }
+
+    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files)
+    {
+        var scenes = CatalogueChecks.Check(problems, catalogue, name => files.GetStoryFileContents(name) is not null);
+        // The story engine's own check of the catalogue, which the game runs at every query. It stops at the
+        // first fault, which the checks above have already named when they found any.
         try
         {
             StoryManager.GetGalleryIllustrations();
         }
-        catch (StoryFileException e)
+        catch (StoryFileException e) when (!problems.HasErrors)
         {
             StoryFileErrors.Report(problems, e);
         }
-        return catalogue;
+        catch (StoryFileException)
+        {
+        }
+        return scenes;
     }
-
-    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files) =>
-        CatalogueChecks.Check(problems, catalogue, name => files.GetStoryFileContents(name) is not null);
 
     private static void _LintScene(FileProblems problems, FileManager files, string scene, AssetChecks assets, HashSet<string> inserts)
     {

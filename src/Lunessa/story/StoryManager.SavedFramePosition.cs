@@ -1,0 +1,97 @@
+using System.Globalization;
+using Velkaro.Utils;
+
+namespace Velkaro;
+
+// A save outlives the scene files it points into. After a content update the saved frame may lie past the end of
+// its scene, or on a frame of a branch that no path through the new file can have reached it by: resuming there
+// would fail, or play a branch out of its context. Play then goes back to the start of the current common section
+// (the last common frame at or before the saved frame, or the scene's first frame), says so in the log and saves
+// that frame. The score, the scene and every other saved value stay as they are.
+public static partial class StoryManager
+{
+    /// <summary>The answers the question panel offers on a question frame, by number.</summary>
+    internal static IReadOnlyList<int> _AnswersOffered(DialogEntry entry)
+    {
+        if (!entry.IsAQuestion)
+            return [];
+        if (entry.IsARhetoricalQuestion)
+            return [1];
+        if (entry.IsAPremiumQuestion || string.IsNullOrWhiteSpace(entry.question!.answer3))
+            return [1, 2];
+        return [1, 2, 3];
+    }
+
+    /// <summary>Places the freshly loaded cursor on the saved frame, or on a sound frame when that one cannot be resumed.</summary>
+    private static void _SeekSavedFrame(Dialog dialog)
+    {
+        var saved = LoadFrameIndex();
+        // A story not begun has no position to repair; the cursor refuses it as before.
+        if (saved < 0)
+        {
+            dialog.SeekFrame(saved);
+            return;
+        }
+        var lineCount = dialog.LineCount;
+        string? reason = null;
+        if (saved >= lineCount)
+            reason = string.Format(CultureInfo.InvariantCulture, "is past the end of the scene, which has {0} frames", lineCount);
+        else if (_UnreachableBranch(dialog, saved) is { } branch)
+            reason = string.Format(CultureInfo.InvariantCulture, "lies in branch {0}, which no path through the scene reaches it by", branch);
+        if (reason is null)
+        {
+            dialog.SeekFrame(saved);
+            return;
+        }
+        var sound = _StartOfCommonSection(dialog, Math.Min(saved, lineCount - 1));
+        Logger.Warning(string.Format(CultureInfo.InvariantCulture,
+            "Story {0}, scene {1} ({2}) changed since the progress was saved: the saved frame {3} {4}; resuming at frame {5}, the start of its common section",
+            GetCurrentStory(), LoadSceneIndex(), GetSceneJsonFilename(), saved, reason, sound), _kModuleName);
+        _SaveFrameIndex(sound);
+        dialog.SeekFrame(sound);
+    }
+
+    /// <summary>The last common frame at or before <paramref name="frame"/>, or 0 when none comes before it.</summary>
+    private static int _StartOfCommonSection(Dialog dialog, int frame)
+    {
+        for (var i = frame; i > 0; i--)
+        {
+            dialog.SeekFrame(i);
+            if (dialog.CurrentBranch == 0)
+                return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The branch of <paramref name="frame"/> when no path can stand on it, or null when one can: a common frame is
+    /// on every path; a frame of a branch only when a question between the start of its common section and itself
+    /// opens the way to it. The cursor is moved about; the caller places it afterwards.
+    /// </summary>
+    private static int? _UnreachableBranch(Dialog dialog, int frame)
+    {
+        dialog.SeekFrame(frame);
+        var branch = dialog.CurrentBranch;
+        if (branch == 0)
+            return null;
+        var start = _StartOfCommonSection(dialog, frame);
+        var reached = new bool[frame + 1];
+        reached[start] = true;
+        for (var i = start; i < frame; i++)
+        {
+            if (!reached[i])
+                continue;
+            dialog.SeekFrame(i);
+            var entry = dialog.GetDialogEntry()!;
+            // Play skips a recap frame without answering it, so its branch goes on.
+            IReadOnlyList<int> ways = entry.IsRecap || !entry.IsAQuestion ? [dialog.CurrentBranch] : _AnswersOffered(entry);
+            foreach (var way in ways)
+            {
+                var next = dialog.FindNextFrameInBranch(way);
+                if (next >= 0 && next <= frame)
+                    reached[next] = true;
+            }
+        }
+        return reached[frame] ? null : branch;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text;
+using Velkaro;
+
+namespace Lunessa.Writer.Explore;
+
+/// <summary>
+/// One run of "explore": the report of each story asked for (every story of the catalogue that the game knows,
+/// when none is named), and whether all went well: every scene read and, in a story with an epilogue, both
+/// endings reachable.
+/// </summary>
+internal static class ExploreRun
+{
+    public static (string Report, int ExitCode) Run(StoryWorkspace workspace, Stories? only = null)
+    {
+        var text = new StringBuilder();
+        var exitCode = 0;
+        foreach (var story in only is { } one ? [one] : _CatalogueStories(workspace))
+        {
+            try
+            {
+                var exploration = StoryExplorer.Explore(workspace, story);
+                text.Append(ExploreReport.Write(workspace, exploration));
+                var endsReached = !exploration.HasEpilogue || (exploration.GoodEndReachable && exploration.OkEndReachable);
+                if (exploration.Unreadable.Count > 0 || exploration.ReplayFailure is not null || !endsReached)
+                    exitCode = 1;
+            }
+            catch (StoryFileException e)
+            {
+                text.AppendLine($"{story}: cannot be explored: {e.Message}");
+                exitCode = 1;
+            }
+        }
+        return (text.ToString(), exitCode);
+    }
+
+    /// <summary>The stories of the catalogue that the game knows, in the order of their names.</summary>
+    private static Stories[] _CatalogueStories(StoryWorkspace workspace)
+    {
+        workspace.StartEngine();
+        return Enum.GetValues<Stories>().Where(s => s != Stories.None && StoryManager.GetStoryData(s) is not null).ToArray();
+    }
+}
