@@ -23,9 +23,6 @@ internal static partial class BodyPainter
             case "Fabienne":
                 Towel(c, r, Hex("#b9d5ea"), Hex("#e8f1f7"));
                 break;
-            case "Yung":
-                Swimsuit(c, r, Hex("#1f2a36"), Hex("#e0a53a"), Hex("#b3462f"));
-                break;
             case "Gisele":
                 Swimsuit(c, r, Hex("#0e5e46"), Hex("#f3eadb"), Hex("#d8b76a"));
                 break;
@@ -41,6 +38,13 @@ internal static partial class BodyPainter
     public static void PaintClothed(SKCanvas c, Look look)
     {
         PaintNeck(c, look);
+        // The skin of the chest, so that every open collar and neckline shows skin, never the scene behind.
+        Rig r = look.Rig;
+        using (SKPath trunk = Torso.Body(r, legs: false))
+        using (SKPath chest = Torso.Band(trunk, 0, r.ArmpitY + 140))
+        {
+            Garment(c, r, chest, look.Skin, () => SkinDetails(c, look));
+        }
         switch (look.Name)
         {
             case "Adrien": Adrien(c, look); break;
@@ -142,6 +146,7 @@ internal static partial class BodyPainter
             "Adrien" => (Hex("#c2573a"), Hex("#f4ede2")),
             "Gaspard" => (Hex("#223356"), Hex("#e7c36a")),
             "Stanislas" => (Hex("#2a8c8c"), Hex("#f3e3b0")),
+            "Yung" => (Hex("#7a2f3f"), Hex("#ecd9b0")),
             "Bulldo" => (Hex("#22252b"), Hex("#ec8a4f")),
             "YoungAdrien" => (Hex("#2f6fba"), Hex("#f6f0e4")),
             "YoungGaspard" => (Hex("#3f9a55"), Hex("#f3d44e")),

@@ -67,16 +67,15 @@ internal static class Cast
     public static readonly Look Yung = new()
     {
         Name = "Yung",
-        Rig = Rig.Woman with { Crown = 146, Chin = 412, HeadHalf = 99, ShoulderJoint = 126, WaistHalf = 102, HipHalf = 140 },
-        Skin = Hex("#ecc392"),
+        Rig = Rig.Man with { Crown = 124, Chin = 404, HeadHalf = 106, NeckHalf = 43, ShoulderJoint = 146, ChestHalf = 160, WaistHalf = 128, HipHalf = 136, ThighHalf = 134 },
+        Skin = Hex("#ebc596"),
         Hair = Hex("#171417"),
         BrowColor = Hex("#1c1618"),
         Iris = Hex("#3b2618"),
         Style = HairStyle.Ponytail,
         Glasses = true,
-        Lips = Hex("#c7806f"),
-        Lashes = true,
-        ClothSleeve = new Sleeve(Hex("#22807d"), 1.62f) { Cuff = Hex("#1d6e6b"), CuffLength = 0.18f },
+        // Shirt sleeves rolled up to the middle of the forearm.
+        ClothSleeve = new Sleeve(Hex("#22807d"), 1.5f) { Cuff = Hex("#1d6e6b"), CuffLength = 0.2f, Ease = 7f },
         Accent = Hex("#86cdbb"),
     };
 

@@ -273,27 +273,42 @@ internal static partial class BodyPainter
     {
         Rig r = look.Rig;
         SKColor teal = look.ClothSleeve.Color;
-        Trousers(c, r, Hex("#26262d"), r.WaistY - 24);
-        using var belt = Fill(Hex("#6b4a33"));
-        using SKPath legs = Torso.Body(r, legs: true, widen: 3f);
-        using SKPath beltBand = Torso.Band(legs, r.WaistY - 24, r.WaistY - 6);
-        c.DrawPath(beltBand, belt);
-        Buttons(c, Hex("#d6b46a"), 7f, new V(r.Cx, r.WaistY - 15));
-        using SKPath body = Torso.Body(r, legs: false, widen: 3f);
-        using SKPath band = Torso.Band(body, 0, r.WaistY - 22);
-        using SKPath vee = Poly(new V(r.Cx - 18, r.ShoulderY - 20), new V(r.Cx + 18, r.ShoulderY - 20), new V(r.Cx, r.ShoulderY + 50));
+        float waist = r.HipY - 40;
+        Trousers(c, r, Hex("#b3a385"), waist);
+        // The shirt is tucked in under a thin leather belt.
+        using SKPath body = Torso.Body(r, legs: false, widen: 4f, flare: 2f);
+        using SKPath band = Torso.Band(body, 0, waist + 8);
+        using SKPath vee = Poly(new V(r.Cx - 20, r.ShoulderY - 20), new V(r.Cx + 20, r.ShoulderY - 20), new V(r.Cx, r.ShoulderY + 52));
         using SKPath shirt = Minus(band, vee);
+        float px = r.Cx + (r.ChestHalf * 0.5f);
         Garment(c, r, shirt, teal, () =>
         {
             using var placket = Stroke(Alpha(LineOf(teal), 0.55f), 2.5f);
-            c.DrawLine(r.Cx + 8, r.ShoulderY + 50, r.Cx + 8, r.WaistY, placket);
-            c.DrawLine(r.Cx - 8, r.ShoulderY + 50, r.Cx - 8, r.WaistY, placket);
-            float px = r.Cx + 62;
-            using SKPath pocket = Poly(new V(px - 26, r.ArmpitY + 6), new V(px + 26, r.ArmpitY + 6), new V(px + 26, r.ArmpitY + 56), new V(px, r.ArmpitY + 64), new V(px - 26, r.ArmpitY + 56));
+            c.DrawLine(r.Cx + 9, r.ShoulderY + 50, r.Cx + 9, waist + 8, placket);
+            c.DrawLine(r.Cx - 9, r.ShoulderY + 50, r.Cx - 9, waist + 8, placket);
+            using SKPath pocket = Poly(new V(px - 28, r.ArmpitY + 14), new V(px + 28, r.ArmpitY + 14), new V(px + 28, r.ArmpitY + 66), new V(px, r.ArmpitY + 74), new V(px - 28, r.ArmpitY + 66));
             Line(c, pocket, Alpha(LineOf(teal), 0.6f), 2.5f);
+            // Soft folds where the shirt blouses over the belt.
+            using var fold = Stroke(Alpha(LineOf(teal), 0.35f), 2.5f);
+            foreach (float dx in new[] { -70f, -30f, 44f, 86f })
+            {
+                using SKPath f = Curve(new V(r.Cx + dx, waist - 40), new V(r.Cx + dx + 6, waist - 16), new V(r.Cx + dx + 2, waist + 4));
+                c.DrawPath(f, fold);
+            }
         }, 0.26f);
-        Buttons(c, Hex("#e9efe9"), 4f, new V(r.Cx, r.ArmpitY + 24), new V(r.Cx, r.ArmpitY + 94), new V(r.Cx, r.ArmpitY + 164));
-        ShirtCollar(c, r, Tint(teal, 0.06f), 1.9f, 30f);
+        Buttons(c, Hex("#e9efe9"), 4f, new V(r.Cx, r.ArmpitY + 30), new V(r.Cx, r.ArmpitY + 110), new V(r.Cx, r.ArmpitY + 190), new V(r.Cx, waist - 24));
+        // A pen clipped in the breast pocket: a gallery owner signs a lot of receipts.
+        using var pen = Stroke(Hex("#2c2a33"), 6f);
+        c.DrawLine(px + 12, r.ArmpitY + 2, px + 12, r.ArmpitY + 30, pen);
+        using var clip = Stroke(Hex("#c9ccd1"), 2.5f);
+        c.DrawLine(px + 15, r.ArmpitY + 4, px + 15, r.ArmpitY + 26, clip);
+        using SKPath legs = Torso.Body(r, legs: true, widen: 4f, flare: 4f);
+        using SKPath beltBand = Torso.Band(legs, waist + 2, waist + 22);
+        Shape(c, beltBand, Hex("#5e3f2b"), 2.5f);
+        using SKPath buckle = Poly(new V(r.Cx - 13, waist), new V(r.Cx + 13, waist), new V(r.Cx + 13, waist + 24), new V(r.Cx - 13, waist + 24));
+        using var metal = Stroke(Hex("#c9b27a"), 4f);
+        c.DrawPath(buckle, metal);
+        ShirtCollar(c, r, Tint(teal, 0.06f), 1.9f, 32f);
     }
 
     static void Fabienne(SKCanvas c, Look look)

@@ -44,6 +44,17 @@ internal static class HairPainter
         }
     }
 
+    /// <summary>Thin light lines of hair combed in one direction.</summary>
+    static void Combs(SKCanvas c, SKColor hair, params SKPath[] lines)
+    {
+        using var light = Stroke(Alpha(Shine(hair), 0.5f), 2.2f);
+        foreach (SKPath s in lines)
+        {
+            c.DrawPath(s, light);
+            s.Dispose();
+        }
+    }
+
     static void Highlight(SKCanvas c, SKColor hair, float width, params SKPath[] arcs)
     {
         using var light = Stroke(Alpha(Shine(hair), 0.55f), width * 1.3f);
@@ -127,21 +138,41 @@ internal static class HairPainter
                 }
             case HairStyle.Ponytail:
                 {
+                    // Behind the ears the hair is drawn back to the nape; the short tail shows past the right jaw.
+                    using SKPath nape = Smooth(
+                    [
+                        new V(f.Cx - (f.W * 1.0f), f.Top + (f.H * 0.3f)),
+                        new V(f.Cx, f.Top + (f.H * 0.1f)),
+                        new V(f.Cx + (f.W * 1.0f), f.Top + (f.H * 0.3f)),
+                        new V(f.Cx + (f.W * 1.02f), f.EyeY + (f.H * 0.1f)),
+                        new V(f.Cx + (f.W * 0.8f), f.EyeY + (f.H * 0.2f)),
+                        new V(f.Cx - (f.W * 0.8f), f.EyeY + (f.H * 0.2f)),
+                        new V(f.Cx - (f.W * 1.0f), f.EyeY + (f.H * 0.06f)),
+                    ]);
+                    Mass(c, nape, hair);
+                    Outline(c, nape, hair);
+                    V root = new(f.Cx + (f.W * 0.97f), f.EyeY + (f.H * 0.19f));
                     using SKPath tail = Smooth(
                     [
-                        new V(f.Cx + (f.W * 0.55f), f.EyeY + (f.H * 0.05f)),
-                        new V(f.Cx + (f.W * 1.08f), f.EyeY + (f.H * 0.08f)),
-                        new V(f.Cx + (f.W * 1.32f), f.Chin - (f.H * 0.14f)),
-                        new V(f.Cx + (f.W * 1.34f), f.Chin + (f.H * 0.04f)),
-                        new V(f.Cx + (f.W * 1.2f), f.Chin + (f.H * 0.16f)),
-                        new V(f.Cx + (f.W * 1.1f), f.Chin + (f.H * 0.0f)),
-                        new V(f.Cx + (f.W * 0.92f), f.Chin - (f.H * 0.14f)),
-                    ]);
+                        root + new V(-f.W * 0.12f, -f.H * 0.05f),
+                        root + new V(f.W * 0.14f, -f.H * 0.05f),
+                        root + new V(f.W * 0.3f, f.H * 0.05f),
+                        root + new V(f.W * 0.36f, f.H * 0.15f),
+                        root + new V(f.W * 0.3f, f.H * 0.2f),
+                        root + new V(f.W * 0.25f, f.H * 0.14f),
+                        root + new V(f.W * 0.2f, f.H * 0.19f),
+                        root + new V(f.W * 0.12f, f.H * 0.1f),
+                        root + new V(-f.W * 0.02f, f.H * 0.05f),
+                    ], tension: 0.8f);
                     Mass(c, tail, hair);
                     Strands(
                         c, hair, 2.5f,
-                        Curve(new V(f.Cx + (f.W * 1.08f), f.EyeY + (f.H * 0.16f)), new V(f.Cx + (f.W * 1.24f), f.Chin - (f.H * 0.1f)), new V(f.Cx + (f.W * 1.2f), f.Chin + (f.H * 0.08f))));
+                        Curve(root + new V(f.W * 0.06f, f.H * 0.0f), root + new V(f.W * 0.2f, f.H * 0.06f), root + new V(f.W * 0.28f, f.H * 0.15f)));
+                    Highlight(c, hair, 3f, Curve(root + new V(f.W * 0.12f, -f.H * 0.01f), root + new V(f.W * 0.22f, f.H * 0.07f)));
                     Outline(c, tail, hair);
+                    // The band that ties it.
+                    using SKPath tie = Oval(root + new V(f.W * 0.04f, -f.H * 0.005f), f.W * 0.09f, f.H * 0.03f);
+                    Shape(c, tie, Hex("#2c3a3c"), 2.5f);
                     break;
                 }
             case HairStyle.Bun:
@@ -452,48 +483,44 @@ internal static class HairPainter
         Outline(c, bob, hair);
     }
 
+    /// <summary>Straight hair combed back from the forehead to a short tail, parted on the left.</summary>
     static void Ponytail(SKCanvas c, Frame f, SKColor hair)
     {
+        float line = f.Top + (f.H * 0.17f);
         using SKPath cap = Smooth(
         [
-            new V(f.Cx - (f.W * 1.02f), f.EyeY - (f.H * 0.02f)),
-            new V(f.Cx - (f.W * 1.06f), f.Top + (f.H * 0.22f)),
-            new V(f.Cx - (f.W * 0.7f), f.Top - (f.H * 0.06f)),
-            new V(f.Cx - (f.W * 0.1f), f.Top - (f.H * 0.075f)),
-            new V(f.Cx + (f.W * 0.7f), f.Top - (f.H * 0.05f)),
-            new V(f.Cx + (f.W * 1.06f), f.Top + (f.H * 0.22f)),
-            new V(f.Cx + (f.W * 1.02f), f.EyeY - (f.H * 0.02f)),
-            new V(f.Cx + (f.W * 0.9f), f.EyeY - (f.H * 0.08f)),
-            new V(f.Cx + (f.W * 0.6f), f.Top + (f.H * 0.2f)),
-            new V(f.Cx - (f.W * 0.22f), f.Top + (f.H * 0.12f)),
-            new V(f.Cx - (f.W * 0.3f), f.Top + (f.H * 0.14f)),
-            new V(f.Cx - (f.W * 0.8f), f.Top + (f.H * 0.25f)),
-            new V(f.Cx - (f.W * 0.92f), f.EyeY - (f.H * 0.08f)),
+            new V(f.Cx - (f.W * 1.03f), f.EyeY - (f.H * 0.05f)),
+            new V(f.Cx - (f.W * 1.08f), f.Top + (f.H * 0.22f)),
+            new V(f.Cx - (f.W * 0.84f), f.Top - (f.H * 0.02f)),
+            new V(f.Cx - (f.W * 0.42f), f.Top - (f.H * 0.085f)),
+            new V(f.Cx + (f.W * 0.15f), f.Top - (f.H * 0.095f)),
+            new V(f.Cx + (f.W * 0.66f), f.Top - (f.H * 0.06f)),
+            new V(f.Cx + (f.W * 0.96f), f.Top + (f.H * 0.08f)),
+            new V(f.Cx + (f.W * 1.08f), f.Top + (f.H * 0.24f)),
+            new V(f.Cx + (f.W * 1.03f), f.EyeY - (f.H * 0.05f)),
+            new V(f.Cx + (f.W * 0.93f), f.EyeY - (f.H * 0.09f)),
+            new V(f.Cx + (f.W * 0.85f), line + (f.H * 0.06f)),
+            new V(f.Cx + (f.W * 0.66f), line - (f.H * 0.005f)),
+            new V(f.Cx + (f.W * 0.2f), line - (f.H * 0.02f)),
+            new V(f.Cx - (f.W * 0.3f), line + (f.H * 0.012f)),
+            new V(f.Cx - (f.W * 0.64f), line - (f.H * 0.005f)),
+            new V(f.Cx - (f.W * 0.85f), line + (f.H * 0.06f)),
+            new V(f.Cx - (f.W * 0.93f), f.EyeY - (f.H * 0.09f)),
         ]);
         Mass(c, cap, hair);
-        // Two straight locks frame the face.
-        foreach (int side in new[] { -1, 1 })
-        {
-            using SKPath lockPath = Smooth(
-            [
-                new V(f.Cx + (side * f.W * 0.86f), f.Top + (f.H * 0.2f)),
-                new V(f.Cx + (side * f.W * 1.06f), f.Top + (f.H * 0.26f)),
-                new V(f.Cx + (side * f.W * 1.07f), f.EyeY + (f.H * 0.12f)),
-                new V(f.Cx + (side * f.W * 1.01f), f.EyeY + (f.H * 0.2f)),
-                new V(f.Cx + (side * f.W * 0.96f), f.EyeY + (f.H * 0.06f)),
-            ], tension: 0.8f);
-            Mass(c, lockPath, hair);
-            Outline(c, lockPath, hair);
-        }
-        Strands(
-            c, hair, 2.5f,
-            Curve(new V(f.Cx - (f.W * 0.25f), f.Top + (f.H * 0.13f)), new V(f.Cx + (f.W * 0.2f), f.Top + (f.H * 0.02f)), new V(f.Cx + (f.W * 0.8f), f.Top + (f.H * 0.08f))),
-            Curve(new V(f.Cx - (f.W * 0.3f), f.Top + (f.H * 0.15f)), new V(f.Cx - (f.W * 0.7f), f.Top + (f.H * 0.1f)), new V(f.Cx - (f.W * 0.95f), f.Top + (f.H * 0.3f))));
-        Highlight(c, hair, 6f, Curve(new V(f.Cx - (f.W * 0.7f), f.Top + (f.H * 0.02f)), new V(f.Cx - (f.W * 0.25f), f.Top - (f.H * 0.05f)), new V(f.Cx + (f.W * 0.3f), f.Top - (f.H * 0.04f))));
+        // Combed back: lines run up from the hairline and over the crown, parted on the left. On
+        // black hair they show as sheen rather than shadow.
+        float part = f.Cx - (f.W * 0.3f);
+        Combs(
+            c, hair,
+            Curve(new V(part, line - (f.H * 0.02f)), new V(part - (f.W * 0.04f), f.Top + (f.H * 0.04f)), new V(part - (f.W * 0.02f), f.Top - (f.H * 0.07f))),
+            Curve(new V(f.Cx - (f.W * 0.62f), line + (f.H * 0.01f)), new V(f.Cx - (f.W * 0.72f), f.Top + (f.H * 0.06f)), new V(f.Cx - (f.W * 0.66f), f.Top - (f.H * 0.04f))),
+            Curve(new V(f.Cx + (f.W * 0.05f), line - (f.H * 0.025f)), new V(f.Cx + (f.W * 0.2f), f.Top + (f.H * 0.03f)), new V(f.Cx + (f.W * 0.32f), f.Top - (f.H * 0.07f))),
+            Curve(new V(f.Cx + (f.W * 0.5f), line), new V(f.Cx + (f.W * 0.7f), f.Top + (f.H * 0.06f)), new V(f.Cx + (f.W * 0.78f), f.Top - (f.H * 0.02f))),
+            Curve(new V(f.Cx + (f.W * 0.9f), f.Top + (f.H * 0.3f)), new V(f.Cx + (f.W * 0.97f), f.Top + (f.H * 0.16f))),
+            Curve(new V(f.Cx - (f.W * 0.9f), f.Top + (f.H * 0.3f)), new V(f.Cx - (f.W * 0.97f), f.Top + (f.H * 0.16f))));
+        Highlight(c, hair, 6f, Curve(new V(f.Cx - (f.W * 0.7f), f.Top + (f.H * 0.02f)), new V(f.Cx - (f.W * 0.25f), f.Top - (f.H * 0.05f)), new V(f.Cx + (f.W * 0.3f), f.Top - (f.H * 0.05f))));
         Outline(c, cap, hair);
-        // The band of the ponytail shows at the back of the head.
-        using var tie = Fill(Hex("#1f5f5c"));
-        c.DrawOval(f.Cx + (f.W * 1.1f), f.EyeY + (f.H * 0.12f), f.W * 0.08f, f.H * 0.03f, tie);
     }
 
     static void Bun(SKCanvas c, Frame f, SKColor hair)
