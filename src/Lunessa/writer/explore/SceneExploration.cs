@@ -14,7 +14,8 @@ internal sealed class SceneExploration
     /// <summary>How many paths were walked: all of them, or the sample.</summary>
     public required int WalkedCount { get; init; }
 
-    public bool Sampled => WalkedCount < PathCount;
+    /// <summary>Whether the paths walked are a sample rather than all of them.</summary>
+    public required bool Sampled { get; init; }
 
     /// <summary>The paths walked that stop on a frame the game cannot leave.</summary>
     public required int BrokenCount { get; init; }

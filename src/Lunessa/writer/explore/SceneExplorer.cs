@@ -16,19 +16,18 @@ internal static class SceneExplorer
     {
         var counts = _CountPaths(scene);
         var tally = new PathTally();
-        if (scene.Frames.Count > 0)
-        {
-            if (counts[0] <= enumerationLimit)
-                _WalkAll(scene, 0, 0, tally);
-            else
-                _WalkSample(scene, counts, sampleSize, tally);
-        }
+        var sampled = scene.Frames.Count > 0 && counts[0] > enumerationLimit;
+        if (sampled)
+            _WalkSample(scene, counts, sampleSize, tally);
+        else if (scene.Frames.Count > 0)
+            _WalkAll(scene, 0, 0, tally);
         var bounds = new ScoreBounds(scene);
         return new SceneExploration
         {
             SceneFile = scene.SceneFile,
             PathCount = scene.Frames.Count > 0 ? counts[0] : 0,
             WalkedCount = tally.Walked,
+            Sampled = sampled,
             BrokenCount = tally.Broken,
             ScoreCounts = tally.ScoreCounts,
             Highest = bounds.Highest,
