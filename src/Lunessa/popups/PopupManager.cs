@@ -41,14 +41,18 @@ public static class PopupManager
     {
         _state.Stack.Add(ctrl);
         if (!ScreenObject.Exists(_state.PopupCanvas))
-        {
-            var template = Runtime.Current.Assets.LoadTemplate(kPopupCanvasPath)
-                ?? throw new InvalidOperationException($"There is no template '{kPopupCanvasPath}'.");
-            var canvas = template.Instantiate(Runtime.Current.Scenes.Current);
-            canvas.Rect.AnchoredPosition = System.Numerics.Vector2.Zero;
-            canvas.Rect.Rotation = 0;
-            _state.PopupCanvas = canvas;
-        }
+            _state.PopupCanvas = InstantiateAtTopLevel(kPopupCanvasPath);
+    }
+
+    /// <summary>A copy of the template at <paramref name="path"/> at the top level of the current screen, at the origin and without rotation.</summary>
+    internal static ScreenObject InstantiateAtTopLevel(string path)
+    {
+        var template = Runtime.Current.Assets.LoadTemplate(path)
+            ?? throw new InvalidOperationException($"There is no template '{path}'.");
+        var copy = template.Instantiate(Runtime.Current.Scenes.Current);
+        copy.Rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        copy.Rect.Rotation = 0;
+        return copy;
     }
 
     public static void NotifyPopupDestroyed() => _PopPopupView();

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Velkaro;
@@ -52,12 +51,7 @@ public static class SpinnerWheel
     {
         if (ScreenObject.Exists(_state.SpinnerWheelObject))
             return;
-        var template = Runtime.Current.Assets.LoadTemplate(kSpinnerWheelPath)
-            ?? throw new InvalidOperationException($"There is no template '{kSpinnerWheelPath}'.");
-        var widget = template.Instantiate(Runtime.Current.Scenes.Current);
-        widget.Rect.AnchoredPosition = System.Numerics.Vector2.Zero;
-        widget.Rect.Rotation = 0;
-        _state.SpinnerWheelObject = widget;
+        _state.SpinnerWheelObject = PopupManager.InstantiateAtTopLevel(kSpinnerWheelPath);
     }
 
     private static void _DestroySpinnerWheelObject()
