@@ -10,6 +10,7 @@ internal static class FrameChecks
     public static void Check(FileProblems problems, int frame, DialogEntry entry)
     {
         _CheckWho(problems, frame, entry);
+        _CheckSpeaker(problems, frame, entry);
         _CheckEffect(problems, frame, entry.fx);
         _CheckQuestion(problems, frame, entry);
     }
@@ -41,6 +42,16 @@ internal static class FrameChecks
         _CheckDress(problems, frame, "wear", entry.wear, StoryVocabulary.Wear, "body");
         _CheckDress(problems, frame, "pose", entry.pose, StoryVocabulary.Pose, "arms");
         _CheckDress(problems, frame, "mood", entry.mood, StoryVocabulary.Mood, "face");
+    }
+
+    // Outside the phone, a frame without a speaker is a silent frame: its line is never shown.
+    private static void _CheckSpeaker(FileProblems problems, int frame, DialogEntry entry)
+    {
+        if (!entry.IsPhoneMode && !entry.IsRecap && !entry.IsAQuestion
+            && string.IsNullOrWhiteSpace(entry.character) && !string.IsNullOrWhiteSpace(entry.line))
+        {
+            problems.WarningAtFrame(frame, "the line has no character, so it is never shown; write \"narrative\" for the narration");
+        }
     }
 
     private static void _CheckDress(FileProblems problems, int frame, string field, string? value, IReadOnlyList<string> allowed, string part)
