@@ -18,8 +18,13 @@ public sealed class DesktopHost : IDisposable
 {
     private const string _kModule = "Window";
 
-    /// <summary>The longest sleep between two polls of the window's events.</summary>
-    private static readonly TimeSpan _kPollInterval = TimeSpan.FromMilliseconds(8);
+    /// <summary>
+    /// The longest sleep between two polls of the window's events while the pointer is over the window: shorter
+    /// than the quickest click (a press and a release both within one interval would leave no trace), long enough
+    /// that a game at rest costs next to nothing. Elsewhere no click can land, and keys are queued by Raylib, so
+    /// the loop then polls once a frame.
+    /// </summary>
+    private static readonly TimeSpan _kPollInterval = TimeSpan.FromMilliseconds(20);
 
     /// <summary>The longest frame the engine's clocks are told about: a stalled window must not jump animations far ahead.</summary>
     private const double _kLongestFrameSeconds = 0.25;
@@ -148,6 +153,8 @@ public sealed class DesktopHost : IDisposable
                 drawn = true;
             }
             benchmark?.FrameEnded(clock.Elapsed.TotalSeconds, drawn);
+            if (drawn)
+                renderer.PrepareHidden();
             if (drawn && timedScreenshot is not null)
                 return 0;
             if (benchmark is { IsDone: true })
@@ -175,8 +182,10 @@ public sealed class DesktopHost : IDisposable
             var remaining = due - clock.Elapsed.TotalSeconds;
             if (remaining <= 0 || WindowShouldClose())
                 return requests;
-            var sleep = TimeSpan.FromSeconds(remaining);
-            Thread.Sleep(sleep < _kPollInterval ? sleep : _kPollInterval);
+            // Whole milliseconds, rounded up: a sleep of less than one would return at once and spin.
+            var sleep = TimeSpan.FromMilliseconds(Math.Ceiling(remaining * 1000));
+            var clickable = IsCursorOnScreen() || IsMouseButtonDown(MouseButton.Left);
+            Thread.Sleep(clickable && sleep > _kPollInterval ? _kPollInterval : sleep);
         }
     }
 

@@ -95,6 +95,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound output, or, on a machine without one, logs it once and returns the silent device.</summary>
     public static IAudioDevice OpenOrSilent(EngineLog log)
     {
+        AlsaErrorSilencer.Install();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {

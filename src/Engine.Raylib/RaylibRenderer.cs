@@ -10,29 +10,39 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the engine's draw list with Raylib into whatever is the current target (the window or the stage's
 /// texture), in stage pixels from its top-left corner: pictures stretched, tinted and turned, nine-slice
-/// pictures, rounded fills, text, and nested clips.
+/// pictures, rounded fills, text, and nested clips. What an opaque fill over the whole stage covers (the scene
+/// under the engine's start-up logo) is not drawn; <see cref="PrepareHidden"/> loads its pictures and glyphs
+/// afterwards, so that the first frame shows at once and the scene is ready when the logo fades.
 /// </summary>
 public sealed class RaylibRenderer(TextureCache textures, TextDrawer text) : IRenderer
 {
     private readonly Stack<RectF> _clips = new();
+    private readonly List<DrawCommand> _hidden = [];
 
     public void Draw(DrawList frame, Display display)
     {
         textures.BeginFrame();
         var now = GetTime();
         _clips.Clear();
-        foreach (var command in frame.Commands)
+        var commands = frame.Commands;
+        var first = FirstVisible(commands, display);
+        _hidden.Clear();
+        for (var i = 0; i < first; i++)
+            _hidden.Add(commands[i]);
+        for (var i = first; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Fill:
                     Fill(command);
                     break;
                 case DrawKind.Picture when command.Picture is { } picture:
-                    DrawPicture(textures.Get(picture, now, out _), command);
+                    DrawPicture(textures.Get(picture, now, command.Rect.Width, command.Rect.Height, out _), command);
                     break;
                 case DrawKind.Sliced when command.Picture is { } picture:
-                    var texture = textures.Get(picture, now, out var isPlaceholder);
+                    // Corners keep their pixels: a nine-slice picture is never resampled.
+                    var texture = textures.Get(picture, now, picture.Width, picture.Height, out var isPlaceholder);
                     if (isPlaceholder)
                         DrawPicture(texture, command);
                     else
@@ -58,6 +68,50 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text) : IRe
         if (_clips.Count > 0)
             EndScissorMode();
         _clips.Clear();
+    }
+
+    /// <summary>Loads what the latest frame covered without drawing it; false when it covered nothing.</summary>
+    public bool PrepareHidden()
+    {
+        if (_hidden.Count == 0)
+            return false;
+        var now = GetTime();
+        foreach (var command in _hidden)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Picture when command.Picture is { } picture:
+                    textures.Get(picture, now, command.Rect.Width, command.Rect.Height, out _);
+                    break;
+                case DrawKind.Sliced when command.Picture is { } picture:
+                    textures.Get(picture, now, picture.Width, picture.Height, out _);
+                    break;
+                case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
+                    text.Prepare(command.Size, command.Style);
+                    break;
+            }
+        }
+        _hidden.Clear();
+        return true;
+    }
+
+    /// <summary>The index of the last opaque fill over the whole stage, outside any clip: nothing before it shows.</summary>
+    private static int FirstVisible(IReadOnlyList<DrawCommand> commands, Display display)
+    {
+        var first = 0;
+        var depth = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawKind.PushClip)
+                depth++;
+            else if (c.Kind == DrawKind.PopClip)
+                depth = Math.Max(0, depth - 1);
+            else if (depth == 0 && c.Kind == DrawKind.Fill && c.Color.A >= 1f && c.Radius <= 0f
+                && c.Rect.X <= 0 && c.Rect.Y <= 0 && c.Rect.Right >= display.Width && c.Rect.Y + c.Rect.Height >= display.Height)
+                first = i;
+        }
+        return first;
     }
 
     private static void Fill(in DrawCommand command)

@@ -69,14 +69,13 @@ public static class SystemFontFiles
 
     private static FontFiles? FromFontconfig()
     {
-        var regular = FontconfigMatch("sans-serif");
-        if (regular is null)
+        // Four lookups at once: each starts a process, and the game waits for the slowest only.
+        string[] patterns = ["sans-serif", "sans-serif:bold", "sans-serif:italic", "sans-serif:bold:italic"];
+        var files = Task.WhenAll(patterns.Select(p => Task.Run(() => FontconfigMatch(p)))).GetAwaiter().GetResult();
+        if (files[0] is not { } regular)
             return null;
         string? Distinct(string? file) => file is not null && file != regular ? file : null;
-        return new FontFiles(regular,
-            Distinct(FontconfigMatch("sans-serif:bold")),
-            Distinct(FontconfigMatch("sans-serif:italic")),
-            Distinct(FontconfigMatch("sans-serif:bold:italic")));
+        return new FontFiles(regular, Distinct(files[1]), Distinct(files[2]), Distinct(files[3]));
     }
 
     /// <summary>The file fontconfig picks for a pattern, when it is a TrueType file that exists; null without fontconfig.</summary>

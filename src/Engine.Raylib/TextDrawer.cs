@@ -11,6 +11,15 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class TextDrawer(FontFaces faces)
 {
+    /// <summary>Makes the atlas a run of this size and style is drawn from, without drawing anything.</summary>
+    public void Prepare(float size, FontStyle style)
+    {
+        if (size <= 0.5f)
+            return;
+        var face = faces.For(style);
+        face.File.Atlas(FontFaces.AtlasFor(face.File.Metrics, size).Height);
+    }
+
     public unsafe void Draw(string text, RectF rect, float size, FontStyle style, Layout.Color color)
     {
         if (size <= 0.5f || color.A <= 0f)

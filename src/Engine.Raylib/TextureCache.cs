@@ -7,19 +7,28 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The textures of the pictures on screen: one per picture, loaded the first time it is drawn (from its PNG file or
-/// from the pixels drawn by code) and shared by every later draw. A texture no frame has drawn for
-/// <see cref="IdleSeconds"/> is let go, so memory follows what is on screen. A picture that cannot be loaded is
-/// drawn as a magenta and grey checker, with one warning naming it.
+/// from the pixels drawn by code) and shared by every later draw. A picture drawn smaller than its file is kept at
+/// the size it is drawn (resampled once, with care, rather than thinned out by the graphics card at every frame),
+/// and loaded again, larger, when the window grows. A texture no frame has drawn for <see cref="IdleSeconds"/> is
+/// let go, so memory follows what is on screen. A picture that cannot be loaded is drawn as a magenta and grey
+/// checker, with one warning naming it.
 /// </summary>
 public sealed class TextureCache(EngineLog log) : IDisposable
 {
-    private sealed class Entry(Texture2D texture, bool isPlaceholder)
+    private sealed class Entry(Texture2D texture, bool isPlaceholder, float scale)
     {
         public Texture2D Texture { get; } = texture;
         public bool IsPlaceholder { get; } = isPlaceholder;
+
+        /// <summary>The texture's size over the picture's own: 1 for a texture at the file's full size.</summary>
+        public float Scale { get; } = scale;
+
         public double LastDrawn { get; set; }
         public long LastFrame { get; set; }
     }
+
+    /// <summary>How much larger than its texture a picture may be drawn before it is loaded again at the larger size.</summary>
+    private const float _kGrowthBeforeReload = 1.15f;
 
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
@@ -33,12 +42,24 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>Marks the start of a drawn frame: what it draws counts as in use until the next one.</summary>
     public void BeginFrame() => _frame++;
 
-    /// <summary>The picture's texture; <paramref name="isPlaceholder"/> tells that the checker stands in for it.</summary>
-    public Texture2D Get(Picture picture, double now, out bool isPlaceholder)
+    /// <summary>
+    /// The picture's texture for a draw <paramref name="width"/> by <paramref name="height"/> pixels large (the
+    /// picture's own size for a picture that must keep its pixels, as nine-slice ones do);
+    /// <paramref name="isPlaceholder"/> tells that the checker stands in for it.
+    /// </summary>
+    public Texture2D Get(Picture picture, double now, float width, float height, out bool isPlaceholder)
     {
-        if (!_entries.TryGetValue(picture, out var entry))
+        var scale = Math.Clamp(Math.Max(width / picture.Width, height / picture.Height), 0.01f, 1f);
+        var entry = _entries.GetValueOrDefault(picture);
+        if (entry is { IsPlaceholder: false } && scale > entry.Scale * _kGrowthBeforeReload)
         {
-            entry = Load(picture);
+            UnloadTexture(entry.Texture);
+            _entries.Remove(picture);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            entry = Load(picture, scale);
             _entries[picture] = entry;
         }
         entry.LastDrawn = now;
@@ -67,7 +88,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         }
     }
 
-    private unsafe Entry Load(Picture picture)
+    private unsafe Entry Load(Picture picture, float scale)
     {
         Image image;
         string source;
@@ -93,8 +114,12 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         if (!IsImageValid(image))
         {
             Warn(picture, source);
-            return new Entry(Placeholder(), isPlaceholder: true);
+            return new Entry(Placeholder(), isPlaceholder: true, 1f);
         }
+        var width = Math.Max(1, (int)MathF.Ceiling(image.Width * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(image.Height * scale));
+        if (width < image.Width || height < image.Height)
+            ImageResize(ref image, width, height);
         if (image.Format == PixelFormat.UncompressedR8G8B8A8)
             BleedIntoTransparent(image);
         var texture = LoadTextureFromImage(image);
@@ -102,11 +127,11 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         if (!IsTextureValid(texture))
         {
             Warn(picture, source);
-            return new Entry(Placeholder(), isPlaceholder: true);
+            return new Entry(Placeholder(), isPlaceholder: true, 1f);
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Entry(texture, isPlaceholder: false);
+        return new Entry(texture, isPlaceholder: false, (float)texture.Width / picture.Width);
     }
 
     /// <summary>

@@ -44,17 +44,8 @@ public static class DesktopLauncher
         if (fileLog.Fault is { } fault)
             Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
 
-        FontFiles fontFiles;
-        try
-        {
-            fontFiles = SystemFontFiles.Find(options.FontPath);
-        }
-        catch (FontNotFoundException e)
-        {
-            log.Error(_kModule, e.Message);
-            return 1;
-        }
-
+        // Fonts and the asset index need no window: they are found and read while the window opens.
+        var preparing = Task.Run(() => Prepare(options.FontPath, log));
         var hostOptions = new DesktopHostOptions
         {
             Width = width,
@@ -78,9 +69,18 @@ public static class DesktopLauncher
 
         using (host)
         {
-            using var faces = LoadFaces(fontFiles, log);
-            if (faces is null)
+            (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) prepared;
+            try
+            {
+                prepared = preparing.GetAwaiter().GetResult();
+            }
+            catch (FontNotFoundException e)
+            {
+                log.Error(_kModule, e.Message);
                 return 1;
+            }
+            var (fontFiles, faces, assets) = prepared;
+            using var _ = faces;
             var audio = RaylibAudioDevice.OpenOrSilent(log);
             using var prefs = new FilePreferenceStore(dataFolder, log);
             try
@@ -88,7 +88,7 @@ public static class DesktopLauncher
                 var runtime = new Runtime(new RuntimeOptions
                 {
                     Prefs = prefs,
-                    Assets = new FolderAssetSource(FolderAssetSource.DefaultRoot, log),
+                    Assets = assets,
                     App = new DesktopAppServices(log),
                     Audio = audio,
                     Fonts = new RaylibFontMetrics(faces),
@@ -123,17 +123,12 @@ public static class DesktopLauncher
         return runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene;
     }
 
-    private static FontFaces? LoadFaces(FontFiles files, EngineLog log)
+    /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the packaged assets.</summary>
+    private static (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) Prepare(string? fontOption, EngineLog log)
     {
-        try
-        {
-            return FontFaces.Load(files);
-        }
-        catch (FontNotFoundException e)
-        {
-            log.Error(_kModule, e.Message);
-            return null;
-        }
+        var files = SystemFontFiles.Find(fontOption);
+        var faces = FontFaces.Load(files);
+        return (files, faces, new FolderAssetSource(FolderAssetSource.DefaultRoot, log));
     }
 
     /// <summary>"WIDTHxHEIGHT" in pixels; no value gives the default portrait window.</summary>
