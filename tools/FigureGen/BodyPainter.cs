@@ -14,7 +14,7 @@ internal static partial class BodyPainter
         Rig r = look.Rig;
         PaintNeck(c, look);
         using SKPath trunk = Torso.Body(r, legs: true);
-        Garment(c, r, trunk, look.Skin, () => SkinDetails(c, look));
+        SkinTrunk(c, look, trunk);
         switch (look.Name)
         {
             case "Rose":
@@ -43,7 +43,7 @@ internal static partial class BodyPainter
         using (SKPath trunk = Torso.Body(r, legs: false))
         using (SKPath chest = Torso.Band(trunk, 0, r.ArmpitY + 140))
         {
-            Garment(c, r, chest, look.Skin, () => SkinDetails(c, look));
+            SkinTrunk(c, look, chest);
         }
         switch (look.Name)
         {
@@ -84,6 +84,38 @@ internal static partial class BodyPainter
         Torso.SideShade(c, r, color, shade);
         c.Restore();
         Line(c, shape, LineOf(color), 3.5f);
+    }
+
+    /// <summary>
+    /// Bare skin of the trunk. Its contour is left open where the neck comes down into it, so that the
+    /// neck grows out of the shoulders instead of standing on a line.
+    /// </summary>
+    static void SkinTrunk(SKCanvas c, Look look, SKPath shape)
+    {
+        Rig r = look.Rig;
+        Soft(c, shape, look.Skin, 0.08f, 0.06f);
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        SkinDetails(c, look);
+        Torso.SideShade(c, r, look.Skin, 0.3f);
+        c.Restore();
+        // The neck's own shade runs on down into the hollow of the throat, over the join.
+        using SKPath neck = Torso.Neck(r);
+        using SKPath skin = Union(neck, shape);
+        c.Save();
+        c.ClipPath(skin, SKClipOperation.Intersect, true);
+        SKColor throat = Shade(look.Skin, 0.12f);
+        using var fade = Fill(throat);
+        using var fadeShader = SKShader.CreateLinearGradient(
+            new SKPoint(0, r.ShoulderY - 2), new SKPoint(0, r.ShoulderY + 26), [throat, throat.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+        fade.Shader = fadeShader;
+        fade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        c.DrawOval(r.Cx, r.ShoulderY - 6, r.NeckHalf * 1.3f, 34f, fade);
+        c.Restore();
+        c.Save();
+        c.ClipPath(neck, SKClipOperation.Difference, true);
+        Line(c, shape, LineOf(look.Skin), 3.5f);
+        c.Restore();
     }
 
     static void Seam(SKCanvas c, SKColor color, float width, params V[] pts)

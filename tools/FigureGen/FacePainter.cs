@@ -61,6 +61,19 @@ internal static class FacePainter
         PaintEye(c, look, 1, f.Right);
         PaintBrow(c, look, -1, f.LeftBrow);
         PaintBrow(c, look, 1, f.RightBrow);
+        if (look.Beard is Beard.Close or Beard.Full)
+        {
+            // Through a dark beard the mouth would not read at a distance: a soft clearing of skin round
+            // its shape first, then the mouth itself.
+            using SKImageFilter grow = SKImageFilter.CreateDilate(7, 5);
+            using SKColorFilter skin = SKColorFilter.CreateBlendMode(Alpha(Shade(look.Skin, 0.06f), 0.8f), SKBlendMode.SrcIn);
+            using SKImageFilter tinted = SKImageFilter.CreateColorFilter(skin, grow);
+            using SKImageFilter soft = SKImageFilter.CreateBlur(2.5f, 2.5f, tinted);
+            using var clearing = new SKPaint { ImageFilter = soft };
+            c.SaveLayer(clearing);
+            PaintMouth(c, look, f.Mouth);
+            c.Restore();
+        }
         PaintMouth(c, look, f.Mouth);
         if (f.TearDrop)
         {

@@ -27,12 +27,22 @@ internal static class HairPainter
         return lum < 0.25f ? Mix(hair, Hex("#6d7a92"), 0.45f) : Tint(hair, 0.4f);
     }
 
+    /// <summary>
+    /// Fills a mass of hair and clips what follows to it, so that strands and highlights never show on
+    /// the scene around the hair; the Outline of the same mass ends the clip.
+    /// </summary>
     static void Mass(SKCanvas c, SKPath path, SKColor hair)
     {
         Soft(c, path, hair, 0.12f, 0.12f);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
     }
 
-    static void Outline(SKCanvas c, SKPath path, SKColor hair) => Line(c, path, LineOf(hair), 3.5f);
+    static void Outline(SKCanvas c, SKPath path, SKColor hair)
+    {
+        c.Restore();
+        Line(c, path, LineOf(hair), 3.5f);
+    }
 
     static void Strands(SKCanvas c, SKColor hair, float width, params SKPath[] strands)
     {
@@ -189,14 +199,15 @@ internal static class HairPainter
                 }
             case HairStyle.BaldSides:
                 {
+                    // The fringe of hair round the back of the head: just a rim shows past the skull.
                     using SKPath band = Smooth(
                     [
-                        new V(f.Cx - (f.W * 1.08f), f.EyeY - (f.H * 0.1f)),
-                        new V(f.Cx, f.EyeY - (f.H * 0.2f)),
-                        new V(f.Cx + (f.W * 1.08f), f.EyeY - (f.H * 0.1f)),
-                        new V(f.Cx + (f.W * 1.06f), f.EyeY + (f.H * 0.2f)),
-                        new V(f.Cx, f.EyeY + (f.H * 0.25f)),
-                        new V(f.Cx - (f.W * 1.06f), f.EyeY + (f.H * 0.2f)),
+                        new V(f.Cx - (f.W * 1.04f), f.EyeY - (f.H * 0.16f)),
+                        new V(f.Cx, f.EyeY - (f.H * 0.22f)),
+                        new V(f.Cx + (f.W * 1.04f), f.EyeY - (f.H * 0.16f)),
+                        new V(f.Cx + (f.W * 1.03f), f.EyeY + (f.H * 0.12f)),
+                        new V(f.Cx, f.EyeY + (f.H * 0.2f)),
+                        new V(f.Cx - (f.W * 1.03f), f.EyeY + (f.H * 0.12f)),
                     ]);
                     Mass(c, band, hair);
                     Outline(c, band, hair);
@@ -238,7 +249,7 @@ internal static class HairPainter
                     {
                         Strands(
                             c, look.Hair, 3f,
-                            Curve(new V(f.Cx + (side * f.W * 1.2f), f.EyeY + (f.H * 0.2f)), new V(f.Cx + (side * f.W * 1.35f), r.ShoulderY), new V(f.Cx + (side * f.W * 1.25f), r.ShoulderY + (f.H * 0.35f)), new V(f.Cx + (side * f.W * 1.45f), bottom - (f.H * 0.1f))));
+                            Curve(new V(f.Cx + (side * f.W * 1.2f), f.EyeY + (f.H * 0.2f)), new V(f.Cx + (side * f.W * 1.3f), r.ShoulderY), new V(f.Cx + (side * f.W * 1.25f), r.ShoulderY + (f.H * 0.35f)), new V(f.Cx + (side * f.W * 1.45f), bottom - (f.H * 0.1f))));
                     }
                     Outline(c, back, look.Hair);
                     break;
@@ -557,20 +568,31 @@ internal static class HairPainter
         }
     }
 
+    /// <summary>Grey hair above and in front of each ear, cut short, with a ragged lower edge.</summary>
     static void BaldSides(SKCanvas c, Frame f, SKColor hair)
     {
         foreach (int side in new[] { -1, 1 })
         {
+            V At(float x, float y) => new(f.Cx + (side * f.W * x), f.EyeY + (f.H * y));
             using SKPath patch = Smooth(
             [
-                new V(f.Cx + (side * f.W * 0.9f), f.EyeY - (f.H * 0.2f)),
-                new V(f.Cx + (side * f.W * 1.06f), f.EyeY - (f.H * 0.17f)),
-                new V(f.Cx + (side * f.W * 1.1f), f.EyeY - (f.H * 0.07f)),
-                new V(f.Cx + (side * f.W * 1.02f), f.EyeY - (f.H * 0.03f)),
-                new V(f.Cx + (side * f.W * 0.95f), f.EyeY - (f.H * 0.08f)),
-            ]);
+                At(0.86f, -0.2f),
+                At(0.98f, -0.25f),
+                At(1.08f, -0.17f),
+                At(1.1f, -0.06f),
+                At(1.04f, 0.0f),
+                At(1.0f, -0.045f),
+                At(0.96f, 0.01f),
+                At(0.92f, 0.05f),
+                At(0.89f, -0.03f),
+                At(0.85f, -0.1f),
+            ], tension: 0.8f);
             Mass(c, patch, hair);
-            Strands(c, hair, 2f, Curve(new V(f.Cx + (side * f.W * 0.96f), f.EyeY - (f.H * 0.17f)), new V(f.Cx + (side * f.W * 1.05f), f.EyeY - (f.H * 0.08f))));
+            Strands(
+                c, hair, 2f,
+                Curve(At(0.92f, -0.2f), At(1.0f, -0.12f), At(1.04f, -0.03f)),
+                Curve(At(0.88f, -0.15f), At(0.92f, -0.06f), At(0.92f, 0.02f)));
+            Highlight(c, hair, 3f, Curve(At(0.95f, -0.22f), At(1.05f, -0.16f)));
             Outline(c, patch, hair);
         }
     }

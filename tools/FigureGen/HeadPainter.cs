@@ -84,11 +84,12 @@ internal static class HeadPainter
             PaintBeard(c, look);
         }
         c.Restore();
+        Line(c, face, line, 3.5f);
         if (look.Beard is Beard.Full)
         {
+            // Over the outline of the jaw, which the beard hides.
             PaintChinBeard(c, look);
         }
-        Line(c, face, line, 3.5f);
 
         PaintNose(c, look);
         if (look.Freckles)
@@ -215,15 +216,22 @@ internal static class HeadPainter
         float h = r.HeadH;
         using SKPath chin = Smooth(
         [
-            new V(r.Cx - (w * 0.74f), r.Crown + (h * 0.86f)),
+            new V(r.Cx - (w * 0.79f), r.Crown + (h * 0.86f)),
             new V(r.Cx - (w * 0.4f), r.Chin + (h * 0.0f)),
             new V(r.Cx, r.Chin + (h * 0.04f)),
             new V(r.Cx + (w * 0.4f), r.Chin + (h * 0.0f)),
-            new V(r.Cx + (w * 0.74f), r.Crown + (h * 0.86f)),
+            new V(r.Cx + (w * 0.79f), r.Crown + (h * 0.86f)),
             new V(r.Cx, r.Chin - (h * 0.06f)),
         ]);
         Soft(c, chin, look.BeardColor, 0.12f, 0.05f);
-        Line(c, chin, Shade(look.BeardColor, 0.5f), 3f);
+        // Only the lower edge is a contour; the upper one melts into the beard on the face.
+        using SKPath edge = Curve(
+            new V(r.Cx - (w * 0.79f), r.Crown + (h * 0.86f)),
+            new V(r.Cx - (w * 0.4f), r.Chin + (h * 0.0f)),
+            new V(r.Cx, r.Chin + (h * 0.04f)),
+            new V(r.Cx + (w * 0.4f), r.Chin + (h * 0.0f)),
+            new V(r.Cx + (w * 0.79f), r.Crown + (h * 0.86f)));
+        Line(c, edge, Shade(look.BeardColor, 0.5f), 3f);
     }
 
     /// <summary>Round glasses, drawn over every expression.</summary>
