@@ -35,11 +35,15 @@ public class FileManagerTests
         Assert.EndsWith("[FileManager][Debug] Trying to load stories/" + filename, Assert.Single(host.LogSink.Lines));
     }
 
-    [Fact]
-    public void The_catalogue_comes_from_the_meta_folder()
+    [Theory]
+    [InlineData("standard", "meta/stories")]
+    [InlineData("local", "Local/meta/stories")]
+    [InlineData("debug", "debug/meta/stories")]
+    public void The_catalogue_comes_from_the_meta_folder(string kind, string assetPath)
     {
-        GameHost.Create(new MemoryAssetSource().AddText("meta/stories", "{}"));
-        Assert.Equal("{}", FileManager.InstantiateStandardOfflineFileManager().GetMetaFileContents("stories.json"));
+        var host = GameHost.Create(new MemoryAssetSource().AddText(assetPath, "{}"));
+        Assert.Equal("{}", _Make(kind).GetMetaFileContents("stories.json"));
+        Assert.EndsWith("[FileManager][Debug] Trying to load meta/stories.json", Assert.Single(host.LogSink.Lines));
     }
 
     [Fact]
@@ -47,7 +51,7 @@ public class FileManagerTests
     {
         var host = GameHost.Create();
         Assert.Null(FileManager.InstantiateStandardOfflineFileManager().GetStoryFileContents("nowhere.json"));
-        Assert.Single(host.LogSink.Lines);
+        Assert.EndsWith("[FileManager][Debug] Trying to load stories/nowhere.json", Assert.Single(host.LogSink.Lines));
     }
 
     [Fact]

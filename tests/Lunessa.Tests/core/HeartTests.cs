@@ -30,9 +30,11 @@ public class HeartTests
     [Fact]
     public void Start_up_without_a_callback_only_makes_the_game_ready()
     {
-        GameHost.Create();
+        var host = GameHost.Create();
         Heart.InitEverything(null);
         Assert.True(Heart.IsEverythingReady);
+        // Nothing is read at start-up: the story engine reads its files when it first needs them.
+        Assert.Empty(host.LogSink.Lines);
     }
 
     public static TheoryData<int?, bool> Switches() => new()

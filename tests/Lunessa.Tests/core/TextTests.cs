@@ -17,6 +17,19 @@ public class TextTests
         { "homescreen.playbutton.storytobecontinued", "À suivre..." },
         { "settingsscreen.screenTitle", "Réglages" },
         { "settingsscreen.notificationsalert.description", "Nous ne pouvons changer les options de notifications pour vous. Pour cela, vous devez ouvrir l'application \"Réglages\" de votre appareil, puis suivre les menus 'Notifications' > 'Lunessa'" },
+        { "popups.connectionproblem.title", "Problème de connexion" },
+        { "popups.illustration.title", "Illustration" },
+        { "popups.exit.title", "Quitter" },
+        { "splashscreen.playbutton.loading", "..." },
+        { "splashscreen.playbutton.storystarted", "Continuer" },
+        { "splashscreen.playbutton.storynotyetstarted", "Commencer" },
+        { "homescreen.playbutton.storyover", "Terminé" },
+        { "homescreen.chapterscenelabel.storyover", "Histoire terminée" },
+        { "gamescreen.premiumquestion.free", "Gratuit" },
+        { "settingsscreen.togglebutton.on", "ON" },
+        { "settingsscreen.togglebutton.off", "OFF" },
+        { "settingsscreen.notificationsalert.title", "Notifications" },
+        { "creditsscreen.screenTitle", "Crédits" },
         { "no.such.key", "-- missing key 'no.such.key' --" },
         { "", "-- missing key '' --" },
         { "settingsscreen.screentitle", "-- missing key 'settingsscreen.screentitle' --" },
@@ -26,6 +39,10 @@ public class TextTests
     [MemberData(nameof(Entries))]
     public void A_key_gives_its_french_text_exactly_or_a_visible_marker_when_missing(string key, string text) =>
         Assert.Equal(text, Text.Get(key));
+
+    [Fact]
+    public void No_key_at_all_is_a_programming_error() =>
+        Assert.Throws<ArgumentNullException>(() => Text.Get(null!));
 
     [Theory]
     [InlineData("homescreen.playbutton.storyover", true)]

@@ -24,7 +24,9 @@ public class CatalogueTests
     {
         _Start($$"""{ "stories": [ {{_Story("FTUE")}}, {{_Story(boyName)}} ] }""");
         Assert.Equal(found, StoryManager.GetStoryData(Stories.season1) is not null);
-        Assert.Equal("FTUE", StoryManager.GetStoryData(Stories.FTUE)!.BoyName);
+        var tutorial = StoryManager.GetStoryData(Stories.FTUE)!;
+        Assert.Equal("FTUE", tutorial.BoyName);
+        Assert.Equal((0, 0), (tutorial.GoodEndScenes.Length, tutorial.OkEndScenes.Length));
     }
 
     [Fact]

@@ -14,12 +14,12 @@ public class DeveloperAdjustmentTests
     }
 
     [Theory]
-    [InlineData(3, 13)]
-    [InlineData(25, 31)]
-    [InlineData(31, 32)]
-    [InlineData(32, 32)]
-    [InlineData(-1, 9)]
-    public void A_chapter_forward_is_ten_scenes_never_past_the_last_scene_and_from_the_last_scene_the_end(int from, int to)
+    [InlineData(3, 13, "season1_c13.json 0")]
+    [InlineData(25, 31, "season1_good1.json 0")]
+    [InlineData(31, 32, null)]
+    [InlineData(32, 32, null)]
+    [InlineData(-1, 9, "season1_c9.json 0")]
+    public void A_chapter_forward_is_ten_scenes_never_past_the_last_scene_and_from_the_last_scene_the_end(int from, int to, string? shown)
     {
         var host = _Start(from, frame: 1);
         StoryManager.HackIncreaseChapterIndex();
@@ -28,19 +28,52 @@ public class DeveloperAdjustmentTests
         Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[StoryManager][Debug] Increasing scene index"));
         if (to < 32)
             Assert.Equal(StoryManager.GetSceneJsonFilename() + " 0", TestStories.Shown());
+        if (shown is not null)
+            Assert.Equal(shown, TestStories.Shown());
     }
 
     [Theory]
-    [InlineData(13, 3)]
-    [InlineData(4, -1)]
-    [InlineData(32, 31)]
-    public void A_chapter_back_is_ten_scenes_down_to_not_begun_and_an_over_story_goes_back_to_its_last_scene(int from, int to)
+    [InlineData(13, 3, "season1_c3.json 0")]
+    [InlineData(4, -1, null)]
+    [InlineData(32, 31, "season1_good1.json 0")]
+    public void A_chapter_back_is_ten_scenes_down_to_not_begun_and_an_over_story_goes_back_to_its_last_scene(int from, int to, string? shown)
     {
         var host = _Start(from);
         StoryManager.HackDecreaseChapterIndex();
         Assert.Equal(to, StoryManager.LoadSceneIndex());
         Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[StoryManager][Debug] Decreasing scene index"));
         Assert.Equal(to < 0 ? null : StoryManager.GetSceneJsonFilename() + " 0", TestStories.Shown());
+        Assert.Equal(shown, TestStories.Shown());
+    }
+
+    // Each adjustment that moves a position says so first, with the story engine's module name; the score and the
+    // tutorial flag are set silently.
+    public static TheoryData<Action, string?> Lines() => new()
+    {
+        { StoryManager.HackIncreaseFrameIndex, "Increasing frame index" },
+        { StoryManager.HackDecreaseFrameIndex, "Decreasing frame index" },
+        { StoryManager.HackIncreaseSceneIndex, "Increasing scene index" },
+        { StoryManager.HackDecreaseSceneIndex, "Decreasing scene index" },
+        { StoryManager.HackIncreaseChapterIndex, "Increasing scene index" },
+        { StoryManager.HackDecreaseChapterIndex, "Decreasing scene index" },
+        { StoryManager.HackIncreaseStoryIndex, "Increasing story index" },
+        { StoryManager.HackDecreaseStoryIndex, "Decreasing story index" },
+        { () => StoryManager.HackSaveScore(3), null },
+        { StoryManager.HackResetFTUE, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void An_adjustment_writes_its_line_before_anything_else(Action adjust, string? line)
+    {
+        var host = _Start(3, frame: 1);
+        host.LogSink.Clear();
+        adjust();
+        var lines = host.LogSink.Lines.ToList();
+        if (line is null)
+            Assert.DoesNotContain(lines, l => l.Contains("[StoryManager]"));
+        else
+            Assert.EndsWith("[StoryManager][Debug] " + line, lines[0]);
     }
 
     [Fact]
@@ -92,11 +125,11 @@ public class DeveloperAdjustmentTests
     }
 
     [Theory]
-    [InlineData(23, 0, 10, 22, true)]
-    [InlineData(22, 10, 5, 22, false)]
-    [InlineData(25, 10, 0, 23, true)]
-    [InlineData(12, 10, -20, 12, false)]
-    public void Setting_the_score_moves_an_over_story_to_the_end_of_the_epilogue_the_new_score_chooses(int scene, int score, int newScore, int sceneAfter, bool over)
+    [InlineData(23, 0, 10, 22, true, null)]
+    [InlineData(22, 10, 5, 22, false, "season1_ok2.json 0")]
+    [InlineData(25, 10, 0, 23, true, null)]
+    [InlineData(12, 10, -20, 12, false, "season1_c12.json 0")]
+    public void Setting_the_score_moves_an_over_story_to_the_end_of_the_epilogue_the_new_score_chooses(int scene, int score, int newScore, int sceneAfter, bool over, string? shown)
     {
         // Here with 20 chapter scenes: good end 2, ok end 3.
         var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
@@ -105,6 +138,8 @@ public class DeveloperAdjustmentTests
         Assert.Equal((newScore, sceneAfter, over), (StoryManager.Score, StoryManager.LoadSceneIndex(), StoryManager.IsOver()));
         if (!over)
             Assert.Equal(StoryManager.GetSceneJsonFilename() + " 0", TestStories.Shown());
+        if (shown is not null)
+            Assert.Equal(shown, TestStories.Shown());
     }
 
     [Fact]

@@ -48,6 +48,66 @@ public class DialogCursorTests
         Assert.Equal("6", dialog.GetDialogEntry()!.line);
     }
 
+    // From a frame, in a branch: where the seek goes and the branch it leaves the cursor in. With no next entry the
+    // branch is kept; running past frames of other branches on the common path brings it back to 0.
+    public static TheoryData<string, int, int, int, int> SeekEnds() => new()
+    {
+        { _kBranchingScene, 3, 2, 4, 2 },
+        { _kBranchingScene, 4, 2, 6, 0 },
+        { _kBranchingScene, 2, 1, 6, 0 },
+        { _kBranchingScene, 0, 0, 1, 0 },
+        { _kBranchingScene, 6, 0, -1, 0 },
+        { """{ "lines": [ { "line": "q" }, { "branch": 1, "line": "a" }, { "branch": 2, "line": "b" } ] }""", 1, 1, -1, 1 },
+        { """{ "lines": [ { "line": "q" }, { "branch": 1, "line": "a" }, { "branch": 2, "line": "b" } ] }""", 2, 2, -1, 2 },
+        { """{ "lines": [ { "line": "common" }, { "branch": 1, "line": "a" }, { "branch": 3, "line": "c" } ] }""", 0, 0, -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeekEnds))]
+    public void A_seek_stops_on_the_next_frame_of_its_path_and_keeps_the_branch_only_while_inside_it(string json, int from, int branch, int to, int branchAfter)
+    {
+        var dialog = _Load(json);
+        dialog.SeekFrame(from);
+        Assert.Equal(branch, dialog.CurrentBranch);
+        Assert.Equal(to, dialog.SeekNextFrameInCurrentBranch());
+        Assert.Equal((to, branchAfter), (dialog.LineIndex, dialog.CurrentBranch));
+    }
+
+    [Fact]
+    public void Changing_the_branch_leaves_the_position_where_it_is()
+    {
+        var dialog = _Load(_kBranchingScene);
+        dialog.SeekFrame(1);
+        dialog.ChangeBranch(3);
+        Assert.Equal((1, 3, "1"), (dialog.LineIndex, dialog.CurrentBranch, dialog.GetDialogEntry()!.line));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    [InlineData(5, 3)]
+    [InlineData(6, 0)]
+    public void Seeking_a_frame_takes_the_branch_of_that_frame_up_to_the_last_one(int frame, int branch)
+    {
+        var dialog = _Load(_kBranchingScene);
+        dialog.ChangeBranch(2);
+        dialog.SeekFrame(frame);
+        Assert.Equal((frame, branch), (dialog.LineIndex, dialog.CurrentBranch));
+    }
+
+    [Fact]
+    public void Loading_writes_its_line_and_goes_back_to_frame_0_on_the_common_path()
+    {
+        var host = StoryFixtures.Start(new MemoryAssetSource().AddText("stories/scene", _kBranchingScene));
+        var dialog = new Dialog();
+        dialog.LoadFile(Heart.FileManager!, "scene.json");
+        dialog.SeekFrame(4);
+        host.LogSink.Clear();
+        dialog.LoadFile(Heart.FileManager!, "scene.json");
+        Assert.Equal((0, 0), (dialog.LineIndex, dialog.CurrentBranch));
+        Assert.EndsWith("[Dialog][Debug] Loading scene.json...", host.LogSink.Lines.First());
+    }
+
     [Fact]
     public void A_frame_of_a_branch_brings_its_branch_back_when_the_file_is_loaded_again()
     {

@@ -115,6 +115,41 @@ public class ProgressStoreTests
     }
 
     [Fact]
+    public void A_reset_goes_through_the_stories_in_order_flushing_each_value_but_not_the_removal_of_the_unlock_level()
+    {
+        var prefs = _Start(prefs => prefs.SetString("CurrentStory", "FTUE"));
+        prefs.Writes.Clear();
+        StoryManager.ResetProgress();
+        var expected = new List<string>();
+        foreach (var story in new[] { "None", "FTUE", "season1", "Test" })
+        {
+            expected.AddRange([
+                "CurrentStory=" + story, "flush",
+                $"Stories.{story}.Frame=-1", "flush",
+                $"Stories.{story}.Scene=-1", "flush",
+                $"Stories.{story}.Score=0", "flush",
+                $"Stories.{story}.HintFrame=-1", "flush",
+                $"-Stories.{story}.UnlockedUntil",
+            ]);
+        }
+        expected.AddRange(["CurrentStory=FTUE", "flush"]);
+        Assert.Equal(expected, prefs.Writes);
+    }
+
+    [Fact]
+    public void Making_a_story_current_remembers_its_unlock_level_with_a_line_and_a_flush()
+    {
+        var prefs = new DurablePreferenceStore();
+        var host = StoryFixtures.Start(StoryFixtures.Assets(), prefs);
+        StoryManager.SetCurrentStory(Stories.season1);
+        Assert.Equal(5, StoryManager.LoadUnlockLevel());
+        Assert.Equal(["CurrentStory=season1", "flush", "Stories.season1.UnlockedUntil=5", "flush"], prefs.Writes);
+        Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[StoryManager][Debug] Remembering unlock level for story season1: 5"));
+        var durable = prefs.AfterRestart();
+        Assert.Equal(("season1", 5), (durable.GetString("CurrentStory"), durable.GetInt("Stories.season1.UnlockedUntil")));
+    }
+
+    [Fact]
     public void An_illustration_is_announced_the_first_time_only_and_stays_unlocked_without_a_flush()
     {
         var prefs = _Start();
@@ -122,6 +157,8 @@ public class ProgressStoreTests
         Assert.True(AlertPopup.IsOpen);
         Assert.Equal(Text.Get("popups.illustration.title"), AlertPopup.Controller!.titleLabel!.Text);
         Assert.Equal(Text.Get("popups.illustration.description"), AlertPopup.Controller.bodyLabel!.Text);
+        var action = Assert.Single(AlertPopup.Controller.Actions);
+        Assert.Equal((AlertPopupController.ActionType.meliorative, "OK"), (action.actionType, action.label));
         AlertPopup.Destroy();
 
         StoryManager.MarkIllustrationUnlocked("rooftop");

@@ -87,12 +87,27 @@ public class ProgressionTests
     }
 
     [Fact]
+    public void Answering_writes_its_line_with_the_answer_number()
+    {
+        var assets = TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene);
+        var host = TestStories.Start(assets, Stories.season1);
+        TestStories.PlaceAt(host, 0, 1);
+        StoryManager.AnswerQuestion(2);
+        Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[StoryManager][Debug] Answering a question with answer 2"));
+    }
+
+    [Fact]
     public void The_hint_stays_unlocked_on_its_question_across_a_restart_and_compares_the_frame_only()
     {
         var prefs = _StartQuestions(1);
         StoryManager.UnlockHintOnCurrentFrame();
         Assert.Equal(["Stories.season1.HintFrame=1", "flush"], prefs.Writes);
-        TestStories.Start(TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs.AfterRestart());
+        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs.AfterRestart());
+        Assert.True(StoryManager.HasUnlockedTheHintOnCurrentFrame());
+        TestStories.PlaceAt(host, 0, 2);
+        Assert.False(StoryManager.HasUnlockedTheHintOnCurrentFrame());
+        // The same frame of another scene counts as well: only the frame index is kept.
+        TestStories.PlaceAt(host, 1, 1);
         Assert.True(StoryManager.HasUnlockedTheHintOnCurrentFrame());
     }
 
@@ -206,6 +221,26 @@ public class ProgressionTests
         Assert.True(StoryManager.EpilogHasAlreadyBegun());
     }
 
+    // Two chapter scenes, a good end of one scene and an ok end of two, threshold 3.
+    [Theory]
+    [InlineData(4, 0, "season1_c0.json")]
+    [InlineData(4, 1, "season1_c1.json")]
+    [InlineData(4, 2, "season1_good0.json")]
+    [InlineData(4, 3, null)]
+    [InlineData(3, 2, "season1_ok0.json")]
+    [InlineData(3, 3, "season1_ok1.json")]
+    [InlineData(3, 4, null)]
+    [InlineData(3, -1, null)]
+    public void A_scene_index_addresses_the_chapters_then_the_end_list_the_score_chooses_and_nothing_outside_them(int score, int sceneIndex, string? scene)
+    {
+        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2, GoodEnd: 1, OkEnd: 2, Threshold: 3)), Stories.season1);
+        host.Prefs.SetInt("Stories.season1.Score", score);
+        if (scene is null)
+            Assert.Throws<IndexOutOfRangeException>(() => StoryManager.GetSceneData(sceneIndex));
+        else
+            Assert.Equal(scene, StoryManager.GetSceneData(sceneIndex).Name);
+    }
+
     [Theory]
     [InlineData(10, 22)]
     [InlineData(0, 23)]
@@ -237,6 +272,8 @@ public class ProgressionTests
         StoryManager.MarkSceneComplete();
         Assert.Equal((25, 0, true), (StoryManager.LoadSceneIndex(), StoryManager.LoadFrameIndex(), StoryManager.IsOver()));
         Assert.True(StoryManager.HasAlreadyBegun());
+        // No scene is left to load: the cursor stays on the finished scene's last frame.
+        Assert.Equal("season1_c24.json 2", TestStories.Shown());
     }
 
     [Fact]
