@@ -158,7 +158,8 @@ internal static class ArmPainter
     {
         Rig r = look.Rig;
         Sleeve sleeve = look.ClothSleeve;
-        float end = clothed ? sleeve.End : 0f;
+        // A sleeve down to the wrist is cut square just before it: a rounded end would swallow the hand.
+        float end = clothed ? Math.Min(sleeve.End, 1.94f) : 0f;
         SKColor skin = look.Skin;
 
         // Skin first: the whole arm when bare, the part below the sleeve otherwise.

@@ -116,7 +116,7 @@ internal static class Cast
         Rig = Rig.Woman with { Crown = 136, Chin = 400, HeadHalf = 98, ShoulderY = 464, ShoulderJoint = 126, WaistHalf = 100, HipHalf = 144, UpperArm = 250, Forearm = 220 },
         Skin = Hex("#f6d9c8"),
         Hair = Hex("#eee0c0"),
-        BrowColor = Hex("#a58d66"),
+        BrowColor = Hex("#8c7250"),
         Iris = Hex("#5a92c4"),
         Style = HairStyle.LongWaves,
         Lips = Hex("#c21f2f"),

@@ -281,15 +281,17 @@ internal static class FacePainter
                 }
             case MouthKind.Smile:
                 {
+                    // A clear upward curve: at the size of a small window a gentle one reads as neutral.
+                    float sw = mw * 1.08f;
                     if (lips is { } lip)
                     {
-                        ClosedLips(c, m, mw, h, lip, 0.02f);
+                        ClosedLips(c, m, sw, h, lip, 0.03f);
                     }
-                    using SKPath l = Curve(m + new V(-mw, -h * 0.018f), m + new V(-mw * 0.45f, h * 0.012f), m + new V(0, h * 0.02f), m + new V(mw * 0.45f, h * 0.012f), m + new V(mw, -h * 0.018f));
+                    using SKPath l = Curve(m + new V(-sw, -h * 0.028f), m + new V(-sw * 0.5f, h * 0.014f), m + new V(0, h * 0.026f), m + new V(sw * 0.5f, h * 0.014f), m + new V(sw, -h * 0.028f));
                     Line(c, l, line, lw + 0.5f);
                     using var dimple = Stroke(Alpha(line, 0.7f), 2.5f);
-                    c.DrawLine(m + new V(-mw - 3, -h * 0.026f), m + new V(-mw + 1, -h * 0.008f), dimple);
-                    c.DrawLine(m + new V(mw + 3, -h * 0.026f), m + new V(mw - 1, -h * 0.008f), dimple);
+                    c.DrawLine(m + new V(-sw - 4, -h * 0.036f), m + new V(-sw + 1, -h * 0.016f), dimple);
+                    c.DrawLine(m + new V(sw + 4, -h * 0.036f), m + new V(sw - 1, -h * 0.016f), dimple);
                     break;
                 }
             case MouthKind.Laugh:
