@@ -53,6 +53,8 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         var entry = _entries.GetValueOrDefault(picture);
         if (entry is { IsPlaceholder: false } && scale > entry.Scale * _kGrowthBeforeReload)
         {
+            // What this frame already drew with the smaller texture is drawn now, before the texture goes.
+            Rlgl.DrawRenderBatchActive();
             UnloadTexture(entry.Texture);
             _entries.Remove(picture);
             entry = null;
