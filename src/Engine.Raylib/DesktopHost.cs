@@ -171,7 +171,10 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Sleeps until <paramref name="due"/>, polling the window's events all along; returns what the player asked of the window.</summary>
+    /// <summary>
+    /// Sleeps until <paramref name="due"/> (or until the window changes size), polling the window's events all
+    /// along; returns what the player asked of the window.
+    /// </summary>
     private WindowRequests WaitForFrame(Stopwatch clock, double due)
     {
         var requests = WindowRequests.None;
@@ -180,7 +183,9 @@ public sealed class DesktopHost : IDisposable
             PollInputEvents();
             requests |= _input.Gather(_stage);
             var remaining = due - clock.Elapsed.TotalSeconds;
-            if (remaining <= 0 || WindowShouldClose())
+            // A new size is drawn at once: until then the window would show the old frame stretched or cut.
+            var resized = GetScreenWidth() != _windowWidth || GetScreenHeight() != _windowHeight;
+            if (remaining <= 0 || resized || WindowShouldClose())
                 return requests;
             // Whole milliseconds, rounded up: a sleep of less than one would return at once and spin.
             var sleep = TimeSpan.FromMilliseconds(Math.Ceiling(remaining * 1000));

@@ -53,7 +53,8 @@ public sealed class RaylibInput
         var pointer = PointerPosition();
         var inStage = stage.Contains(pointer.X, pointer.Y);
         var onStage = new Vector2(pointer.X - stage.X, pointer.Y - stage.Y);
-        Pending.Pointer = inStage && IsCursorOnScreen() ? onStage : null;
+        // Where the pointer was last seen: once it has left the window no click can come from it anyway.
+        Pending.Pointer = inStage ? onStage : null;
         if (IsMouseButtonPressed(MouseButton.Left) && inStage && !Pending.PointerPressed)
         {
             Pending.PointerPressed = true;

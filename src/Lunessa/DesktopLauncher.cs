@@ -98,13 +98,17 @@ public static class DesktopLauncher
                 });
                 LunessaGame.Configure(runtime);
                 var first = FirstScene(runtime, options.Scene);
-                if (first is null)
+                log.Info(_kModule, $"Data folder {dataFolder}; font {fontFiles.Regular}; first scene {first}.");
+                try
                 {
-                    log.Error(_kModule, $"There is no scene named '{options.Scene}'.");
+                    runtime.Scenes.LoadNow(first);
+                }
+                catch (ArgumentException e)
+                {
+                    // An unknown name: the message lists the scenes there are.
+                    log.Error(_kModule, e.Message);
                     return 2;
                 }
-                log.Info(_kModule, $"Data folder {dataFolder}; font {fontFiles.Regular}; first scene {first}.");
-                runtime.Scenes.LoadNow(first);
                 return host.Run(runtime, faces);
             }
             finally
@@ -116,12 +120,8 @@ public static class DesktopLauncher
     }
 
     /// <summary>The scene asked for, else the splash screen when the game has one, else the widget showcase.</summary>
-    private static string? FirstScene(Runtime runtime, string? asked)
-    {
-        if (asked is not null)
-            return runtime.Scenes.IsRegistered(asked) ? asked : null;
-        return runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene;
-    }
+    private static string FirstScene(Runtime runtime, string? asked) =>
+        asked ?? (runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene);
 
     /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the packaged assets.</summary>
     private static (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) Prepare(string? fontOption, EngineLog log)
