@@ -6,7 +6,8 @@ using Velkaro.Utils;
 namespace Lunessa;
 
 /// <summary>
-/// Drives the widget showcase: it fits the layer to the window's shape as the window changes, turns the heart
+/// Drives the widget showcase: it fits the layer to the window's shape as the window changes, lets the background
+/// picture cover the screen without stretching it (its middle shows), turns the heart
 /// when it is tapped (once by itself when the engine's logo is gone), counts taps on the button and echoes the field and the list.
 /// Like every screen it runs at the low frame rate while nothing moves and at the maximum while the heart turns.
 /// </summary>
@@ -15,6 +16,10 @@ public sealed class ShowcaseController : Component
     public const float kSpinSeconds = 1.6f;
 
     public CanvasScaler? canvasScaler;
+
+    /// <summary>The background picture's rectangle, and the picture's width over its height; none for a plain colour.</summary>
+    public RectTransform? background;
+    public float backgroundAspect = 1f;
     public RectTransform? spinner;
     public Label? tapCountLabel;
     public Label? echoLabel;
@@ -43,6 +48,7 @@ public sealed class ShowcaseController : Component
     {
         var display = Runtime.Display;
         canvasScaler!.MatchWidthOrHeight = NarrowScreenCanvasAdapter.IsNarrow(display.Width, display.Height) ? 0f : 1f;
+        _CoverWithBackground();
         if (!_spunOnce && Runtime.StartupLogoFinished)
         {
             _spunOnce = true;
@@ -61,6 +67,15 @@ public sealed class ShowcaseController : Component
         // Eased out: a quick turn that slows to a stop.
         var eased = 1f - MathF.Pow(1f - t, 3f);
         spinner!.Rotation = 360f * eased;
+    }
+
+    private void _CoverWithBackground()
+    {
+        if (background is null)
+            return;
+        var screen = Rect.Size;
+        var height = Math.Max(screen.Y, screen.X / backgroundAspect);
+        background.PinTo(0.5f, 0.5f, height * backgroundAspect, height);
     }
 
     private void _Spin()

@@ -55,9 +55,14 @@ public static class ShowcaseLayout
         var controller = canvas.AddComponent<ShowcaseController>();
         controller.canvasScaler = scaler;
 
+        var picture = runtime.Assets.LoadPicture("game_title_screen");
         var background = canvas.Child("Background", r => r.Stretch());
-        background.AddImage(Color.Rgb(250, 236, 240), runtime.Assets.LoadPicture("game_title_screen"));
-        background.GetComponent<Image>()!.RaycastTarget = false;
+        background.AddImage(picture is null ? Color.Rgb(250, 236, 240) : Color.White, picture).RaycastTarget = false;
+        if (picture is not null)
+        {
+            controller.background = background.Rect;
+            controller.backgroundAspect = (float)picture.Width / picture.Height;
+        }
 
         var title = canvas.Child("Title", r => r.StretchWidth(1, 80, -24, 24, 24));
         title.AddImage(new Color(0.12f, 0.07f, 0.16f, 0.72f), cornerRadius: 24);
