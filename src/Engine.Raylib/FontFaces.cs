@@ -93,11 +93,13 @@ public sealed class FontFaces : IDisposable
             try
             {
                 file = new FontFile(path);
+                if (!file.Metrics.HasLatinLetters)
+                    throw new InvalidDataException($"The font '{path}' has no Latin letters.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 if (required)
-                    throw new FontNotFoundException($"The font '{path}' cannot be used: {e.Message} {SystemFontFiles.kNoFontMessage}");
+                    throw new FontNotFoundException($"{e.Message} {SystemFontFiles.kFixHint}");
                 return null;
             }
             loaded[path] = file;

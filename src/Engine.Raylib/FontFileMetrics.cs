@@ -36,6 +36,20 @@ public sealed class FontFileMetrics
     /// <summary>Whether the face draws the glyph of each slot itself (false: its "missing" box).</summary>
     public bool[] Present { get; }
 
+    /// <summary>Whether the face draws every letter and digit of Basic Latin: one that does not cannot set French text.</summary>
+    public bool HasLatinLetters
+    {
+        get
+        {
+            foreach (var c in "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789")
+            {
+                if (!Present[FrenchGlyphs.SlotOf(c)])
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Reads the tables; a file that is not a usable font gives an <see cref="InvalidDataException"/> naming it.</summary>
     public static FontFileMetrics Read(ReadOnlySpan<byte> file, string name)
     {
@@ -45,12 +59,14 @@ public sealed class FontFileMetrics
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException)
         {
-            throw new InvalidDataException($"'{name}' is not a TrueType or OpenType font that can be read ({e.Message}).", e);
+            throw new InvalidDataException($"The font '{name}' is not a TrueType or OpenType file that can be read ({e.Message}).", e);
         }
     }
 
     private static FontFileMetrics Parse(ReadOnlySpan<byte> file)
     {
+        if (file.Length < 12)
+            throw new InvalidDataException("the file is too short");
         var font = 0;
         if (Tag(file, 0) == "ttcf")
             font = (int)U32(file, 12);

@@ -25,9 +25,10 @@ public sealed class FontNotFoundException(string message) : Exception(message);
 /// </summary>
 public static class SystemFontFiles
 {
-    public const string kNoFontMessage =
-        "No sans-serif TrueType font was found on this system. Install one (on Debian or Ubuntu: " +
-        "sudo apt install fonts-dejavu-core) or name a .ttf file with --font FILE.";
+    public const string kFixHint =
+        "Install a sans-serif TrueType font (on Debian or Ubuntu: sudo apt install fonts-dejavu-core) or name a .ttf file with --font FILE.";
+
+    public const string kNoFontMessage = "No sans-serif TrueType font was found on this system. " + kFixHint;
 
     private static readonly string[] _kFontExtensions = [".ttf", ".otf", ".ttc"];
 

@@ -50,11 +50,40 @@ public sealed class FontFileMetricsTests
         Assert.False(_metrics.Present[FrenchGlyphs.SlotOf('é')]);
     }
 
-    [Fact]
-    public void A_file_that_is_not_a_font_is_refused_with_its_name()
+    [Theory]
+    [InlineData("not a font at all")]
+    [InlineData("hi")]
+    [InlineData("")]
+    public void A_file_that_is_not_a_font_is_refused_with_its_name(string content)
     {
-        var e = Assert.Throws<InvalidDataException>(() => FontFileMetrics.Read("not a font at all"u8.ToArray(), "notes.txt"));
+        var e = Assert.Throws<InvalidDataException>(() => FontFileMetrics.Read(System.Text.Encoding.ASCII.GetBytes(content), "notes.txt"));
         Assert.Contains("notes.txt", e.Message);
+    }
+
+    [Fact]
+    public void A_face_without_latin_letters_cannot_be_the_regular_face()
+    {
+        Assert.False(_metrics.HasLatinLetters);
+        var folder = Directory.CreateTempSubdirectory("lunessa-font-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "symbols.ttf");
+            File.WriteAllBytes(path, MinimalFont.Bytes());
+            var e = Assert.Throws<FontNotFoundException>(() => FontFaces.Load(new FontFiles(path, null, null, null)));
+            Assert.Contains(path, e.Message);
+            Assert.Contains("--font", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_face_with_every_latin_letter_and_digit_can()
+    {
+        var glyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 ?.".Select(c => (c, 500)).ToArray();
+        Assert.True(FontFileMetrics.Read(MinimalFont.Bytes(glyphs: glyphs), "latin").HasLatinLetters);
     }
 
     [Fact]
