@@ -8,8 +8,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The game's native window and its frame loop. Each turn of the loop: wait for the next frame at the engine's
-/// target rate with a real sleep, polling input every few milliseconds meanwhile (Raylib keeps only the latest
-/// button state between polls, and a short click would fall between two frames at rest); follow the window's size
+/// target rate with a real sleep, polling input every few milliseconds meanwhile while the pointer is over the
+/// window (Raylib keeps only the latest button state between polls, and a short click would fall between two frames
+/// at rest); follow the window's size
 /// (the stage and the engine's display with it); run one engine frame; and only when the engine says the frame
 /// changed, draw it and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the
 /// engine is built, since the fonts the engine measures with need it.
@@ -143,20 +144,20 @@ public sealed class DesktopHost : IDisposable
             {
                 BeginDrawing();
                 _compositor.Compose(_stage, _windowWidth, _windowHeight, () => renderer.Draw(runtime.Frame, runtime.Display));
-                var shot = timedScreenshot ?? pendingScreenshot;
-                if (shot is not null)
+                var written = true;
+                if ((timedScreenshot ?? pendingScreenshot) is { } shot)
                 {
-                    WriteScreenshot(shot);
+                    written = WriteScreenshot(shot);
                     pendingScreenshot = null;
                 }
                 Present();
+                if (timedScreenshot is not null)
+                    return written ? 0 : 1;
                 drawn = true;
             }
             benchmark?.FrameEnded(clock.Elapsed.TotalSeconds, drawn);
             if (drawn)
                 renderer.PrepareHidden();
-            if (drawn && timedScreenshot is not null)
-                return 0;
             if (benchmark is { IsDone: true })
             {
                 Console.WriteLine(benchmark.Report());
@@ -184,8 +185,7 @@ public sealed class DesktopHost : IDisposable
             requests |= _input.Gather(_stage);
             var remaining = due - clock.Elapsed.TotalSeconds;
             // A new size is drawn at once: until then the window would show the old frame stretched or cut.
-            var resized = GetScreenWidth() != _windowWidth || GetScreenHeight() != _windowHeight;
-            if (remaining <= 0 || resized || WindowShouldClose())
+            if (remaining <= 0 || HasNewSize() || WindowShouldClose())
                 return requests;
             // Whole milliseconds, rounded up: a sleep of less than one would return at once and spin.
             var sleep = TimeSpan.FromMilliseconds(Math.Ceiling(remaining * 1000));
@@ -194,11 +194,21 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void FollowWindowSize(Runtime runtime, bool force)
+    /// <summary>Whether the window has a size other than the stage was fitted to; a minimised window may report none, which does not count.</summary>
+    private bool HasNewSize()
     {
         var width = GetScreenWidth();
         var height = GetScreenHeight();
-        if (!force && width == _windowWidth && height == _windowHeight)
+        return width > 0 && height > 0 && (width != _windowWidth || height != _windowHeight);
+    }
+
+    private void FollowWindowSize(Runtime runtime, bool force)
+    {
+        if (!force && !HasNewSize())
+            return;
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        if (width <= 0 || height <= 0)
             return;
         _windowWidth = width;
         _windowHeight = height;
@@ -207,7 +217,8 @@ public sealed class DesktopHost : IDisposable
         runtime.RequestRedraw();
     }
 
-    private void WriteScreenshot(string path)
+    /// <summary>Writes the window as drawn so far (before the swap) to a PNG; false, with a warning, when it cannot.</summary>
+    private bool WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
@@ -217,13 +228,17 @@ public sealed class DesktopHost : IDisposable
             if (folder is not null)
                 Directory.CreateDirectory(folder);
             if (ExportImage(image, path))
+            {
                 _log.Info(_kModule, $"Screenshot written to {Path.GetFullPath(path)}");
-            else
-                _log.Warning(_kModule, $"The screenshot could not be written to {path}.");
+                return true;
+            }
+            _log.Warning(_kModule, $"The screenshot could not be written to {path} (a .png name is needed).");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning(_kModule, $"The screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
         finally
         {
