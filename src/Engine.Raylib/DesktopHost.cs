@@ -165,7 +165,8 @@ public sealed class DesktopHost : IDisposable
             }
             if (now - lastSweep >= 1)
             {
-                textures.Evict(now);
+                // On Raylib's clock, as the draws that marked the textures were.
+                textures.Evict(GetTime());
                 lastSweep = now;
             }
         }
