@@ -10,9 +10,30 @@ namespace Engine.Layout;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(750, 1334);
+    private Vector2 _referenceResolution = new(750, 1334);
+    private float _matchWidthOrHeight = 1f;
 
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            _referenceResolution = value;
+            LayoutVersion.Bump();
+        }
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set
+        {
+            if (_matchWidthOrHeight == value)
+                return;
+            _matchWidthOrHeight = value;
+            LayoutVersion.Bump();
+        }
+    }
 
     public float ScaleFactorFor(Display display)
     {

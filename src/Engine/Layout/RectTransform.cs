@@ -19,12 +19,43 @@ public sealed class RectTransform
 
     internal RectTransform(ScreenObject owner) => _owner = owner;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2 _localScale = Vector2.One;
+
+    // The size and world placement, kept until anything that shapes a layout changes (LayoutVersion).
+    private int _cacheVersion = -1;
+    private Vector2 _size;
+    private Vector2 _worldScale;
+    private Vector2 _worldPosition;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
+
+    private static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        LayoutVersion.Bump();
+    }
+
+    private void EnsureCache()
+    {
+        if (_cacheVersion == LayoutVersion.Value)
+            return;
+        _size = ComputeSize();
+        _worldScale = ComputeWorldScale();
+        _worldPosition = ComputeWorldPosition();
+        _cacheVersion = LayoutVersion.Value;
+    }
 
     /// <summary>Depth; kept for the arithmetic of layouts, it does not change the drawing order.</summary>
     public float Z { get; set; }
@@ -62,12 +93,8 @@ public sealed class RectTransform
     {
         get
         {
-            if (IsTopLevelCanvas)
-                return TopLevelSize();
-            var parent = ParentLocalRect();
-            return new Vector2(
-                (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
-                (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
+            EnsureCache();
+            return _size;
         }
         set
         {
@@ -76,6 +103,16 @@ public sealed class RectTransform
                 value.X - (AnchorMax.X - AnchorMin.X) * parent.Width,
                 value.Y - (AnchorMax.Y - AnchorMin.Y) * parent.Height);
         }
+    }
+
+    private Vector2 ComputeSize()
+    {
+        if (IsTopLevelCanvas)
+            return TopLevelSize();
+        var parent = ParentLocalRect();
+        return new Vector2(
+            (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
+            (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
     }
 
     public float Width
@@ -121,11 +158,17 @@ public sealed class RectTransform
     {
         get
         {
-            if (ParentRect is { } p)
-                return p.WorldScale * LocalScale;
-            var canvasScale = _owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
-            return LocalScale * canvasScale;
+            EnsureCache();
+            return _worldScale;
         }
+    }
+
+    private Vector2 ComputeWorldScale()
+    {
+        if (ParentRect is { } p)
+            return p.WorldScale * LocalScale;
+        var canvasScale = _owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+        return LocalScale * canvasScale;
     }
 
     /// <summary>The pivot in display pixels, measured from the display's lower-left corner.</summary>
@@ -133,11 +176,8 @@ public sealed class RectTransform
     {
         get
         {
-            if (ParentRect is { } p)
-                return p.WorldPosition + p.WorldScale * LocalPosition;
-            var runtime = _owner.Scene?.Runtime;
-            var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
-            return centre + LocalPosition * (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+            EnsureCache();
+            return _worldPosition;
         }
         set
         {
@@ -150,6 +190,15 @@ public sealed class RectTransform
                 LocalPosition = (value - centre) / (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
             }
         }
+    }
+
+    private Vector2 ComputeWorldPosition()
+    {
+        if (ParentRect is { } p)
+            return p.WorldPosition + p.WorldScale * LocalPosition;
+        var runtime = _owner.Scene?.Runtime;
+        var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
+        return centre + LocalPosition * (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
     }
 
     /// <summary>This rectangle in display pixels, y up from the display's lower-left corner.</summary>

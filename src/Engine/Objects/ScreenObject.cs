@@ -74,6 +74,7 @@ public sealed class ScreenObject
     {
         var component = new T();
         component.Attach(this);
+        LayoutVersion.Bump();
         configure?.Invoke(component);
         _components.Add(component);
         if (Scene is not null && ActiveInHierarchy && !IsDestroyed)
@@ -195,6 +196,7 @@ public sealed class ScreenObject
         DetachFromParent();
         Parent = parent;
         parent?._children.Add(this);
+        LayoutVersion.Bump();
         var newScene = parent?.Scene;
         if (newScene != oldScene)
             SetSceneRecursive(newScene);
@@ -213,6 +215,7 @@ public sealed class ScreenObject
         DetachFromParent();
         Parent = null;
         scene.AddRootInternal(this);
+        LayoutVersion.Bump();
         if (Scene != scene)
             SetSceneRecursive(scene);
         if (!wasActive && ActiveInHierarchy && !IsDestroyed)
@@ -229,6 +232,7 @@ public sealed class ScreenObject
 
     private void SetSceneRecursive(Scene? scene)
     {
+        LayoutVersion.Bump();
         Scene = scene;
         foreach (var child in _children)
             child.SetSceneRecursive(scene);
