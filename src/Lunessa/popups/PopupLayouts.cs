@@ -15,6 +15,9 @@ internal static class PopupLayouts
     {
         var root = new ScreenObject(name);
         root.Rect.Stretch();
+        var shade = root.Child("StackShade", r => r.Stretch());
+        shade.AddImage(PopupStyle.StackShade);
+        root.AddComponent<StackShade>(s => s.Shade = shade);
         return root;
     }
 

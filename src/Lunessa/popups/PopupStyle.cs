@@ -11,6 +11,7 @@ namespace Lunessa;
 internal static class PopupStyle
 {
     public static readonly Color Veil = new(0.08f, 0.05f, 0.12f, 0.62f);
+    public static readonly Color StackShade = new(0.08f, 0.05f, 0.12f, 0.45f);
     public static readonly Color Panel = Color.Rgb(255, 249, 244);
     public static readonly Color PanelOutline = Color.Rgb(236, 214, 222);
     public static readonly Color Title = Color.Rgb(84, 36, 76);

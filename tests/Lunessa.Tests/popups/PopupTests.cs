@@ -26,6 +26,8 @@ public class PopupTests
         Assert.Equal(2, PopupManager.Stack.Count);
         Assert.NotNull(PopupManager.PopupCanvas);
         Assert.Single(host.Scene.Roots, r => r.Name == "PopupCanvas");
+        Assert.False(PopupManager.Stack[0].Object.Find("StackShade")!.ActiveSelf);
+        Assert.True(PopupManager.Stack[1].Object.Find("StackShade")!.ActiveSelf);
 
         host.PressBack();
         Assert.Single(PopupManager.Stack);
