@@ -164,5 +164,15 @@ public sealed class HeadlessHost
     /// <summary>The texts drawn in the latest frame, run by run, as the player reads them.</summary>
     public IEnumerable<string> DrawnTexts => Frame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
 
+    /// <summary>The pictures drawn in the latest frame, back to front.</summary>
+    public IEnumerable<Picture> DrawnPictures => Frame.Commands.Where(c => c.Picture is not null).Select(c => c.Picture!);
+
+    /// <summary>The picture of the named object's image, or null when it shows none.</summary>
+    public Picture? PictureOf(string name) => Get(name).GetComponent<Image>()?.Picture;
+
+    /// <summary>The text of the named object's label.</summary>
+    public string TextOf(string name) => Get(name).GetComponent<Label>()?.Text
+        ?? throw new InvalidOperationException($"'{name}' has no label.");
+
     public bool IsShown(string name) => Find(name) is { } o && o.ActiveInHierarchy;
 }

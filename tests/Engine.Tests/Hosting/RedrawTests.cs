@@ -21,7 +21,10 @@ public class RedrawTests
         Assert.Equal(drawn, host.RedrawCount);
 
         image.Color = Color.Red;
+        image.Picture = new Engine.Assets.Picture("bakery", 16, 9);
         host.Step(5);
+        Assert.Equal("bakery", host.PictureOf("Box")!.Name);
+        Assert.Equal(["bakery"], host.DrawnPictures.Select(p => p.Name));
         Assert.Equal(drawn + 1, host.RedrawCount);
 
         host.Runtime.RequestRedraw();
