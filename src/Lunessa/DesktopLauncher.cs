@@ -17,6 +17,9 @@ public static class DesktopLauncher
     public const string kFirstScene = "SplashScreen";
     public const string kShowcaseScene = "Showcase";
 
+    /// <summary>Names a TrueType font to use when --font does not, for players who always want the same one.</summary>
+    public const string kFontVariable = "LUNESSA_FONT";
+
     private const string _kModule = "Launcher";
 
     public static int Run(LaunchOptions options)
@@ -45,7 +48,8 @@ public static class DesktopLauncher
             Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
 
         // Fonts and the asset index need no window: they are found and read while the window opens.
-        var preparing = Task.Run(() => Prepare(options.FontPath, log));
+        var fontPath = string.IsNullOrWhiteSpace(options.FontPath) ? Environment.GetEnvironmentVariable(kFontVariable) : options.FontPath;
+        var preparing = Task.Run(() => Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, log));
         var hostOptions = new DesktopHostOptions
         {
             Width = width,

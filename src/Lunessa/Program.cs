@@ -17,7 +17,7 @@ public static class Program
         var after = new Option<float>("--after") { Description = "Seconds after start at which --screenshot is taken.", DefaultValueFactory = _ => 4f };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saves and the log (default: the player's data folder; LUNESSA_DATA_DIR also sets it)." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the title screen (the example scenes of the widgets and popups)." };
-        var font = new Option<string?>("--font") { Description = "A TrueType font file to use instead of the system's sans-serif face." };
+        var font = new Option<string?>("--font") { Description = "A TrueType font file to use instead of the system's sans-serif face (LUNESSA_FONT also sets it)." };
         var bench = new Option<bool>("--bench") { Description = "Measure start-up, frame time, CPU at rest and memory, print one line, and exit." };
         root.Options.Add(size);
         root.Options.Add(screenshot);
