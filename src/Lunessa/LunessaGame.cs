@@ -13,5 +13,6 @@ public static class LunessaGame
         PopupTemplates.Register(runtime);
         PopupExamples.Register(runtime);
         ShowcaseLayout.Register(runtime);
+        CharacterTemplates.Register(runtime);
     }
 }

@@ -1,0 +1,27 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Services;
+
+namespace Lunessa.Tests.player;
+
+/// <summary>The game's packaged assets, read from the repository, for tests that load the real figures.</summary>
+internal static class FigureAssets
+{
+    public static readonly IReadOnlyList<string> kFigures =
+    [
+        "Adrien", "Gaspard", "Stanislas", "Rose", "Yung", "Fabienne", "Richard", "Gisele", "Bulldo",
+        "YoungAdrien", "YoungGaspard", "YoungStanislas",
+    ];
+
+    public static HeadlessHost CreateHost() => GameHost.Create(new FolderAssetSource(_FindAssets(), new EngineLog()));
+
+    private static string _FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Lunessa.slnx")))
+                return Path.Combine(dir.FullName, "assets");
+        }
+        throw new DirectoryNotFoundException("No Lunessa.slnx above " + AppContext.BaseDirectory);
+    }
+}
