@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Services;
+using Lunessa.Writer.Lint;
 using Velkaro;
 
 namespace Lunessa.Tests.content;
@@ -33,28 +34,17 @@ public sealed class PackagedStoriesTests : IDisposable
 
     private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
 
-    // The codes of the phone's emoji maps.
-    private static readonly HashSet<string> _kEmojiCodes =
-    [
-        "heart", "angry", "cat", "sad", "cry", "happy", "smile", "love", "inlove", "bigsmile", "laugh", "phone",
-        "message", "subway", "metro", "poop", "poo", "slip", "adriengif", "stangif", "gaspardgif",
-    ];
-
-    // The figures the game screen can show for a frame's who.
-    private static readonly HashSet<string> _kFigures =
-    [
-        "adrien", "gaspard", "stanislas", "stan", "rose", "yung", "fabienne", "richard", "gisele", "bulldo",
-        "youngadrien", "younggaspard", "youngstanislas",
-    ];
+    // The game's own vocabulary of story files, shared with the lint.
+    private static readonly HashSet<string> _kEmojiCodes = [.. StoryVocabulary.Emoji.Keys, .. StoryVocabulary.AnimatedEmoji.Keys];
+    private static readonly HashSet<string> _kFigures = [.. StoryVocabulary.Figures];
 
     // In a phone frame who is the person chatted with: any figure's name, or the mystery sender, who has a photo.
     private static readonly HashSet<string> _kPhoneSenders = [.. _kFigures, Globals.kCharacterMystery];
-
-    private static readonly HashSet<string> _kPreEffects = ["fade_in", "pan_bg_left", "pan_bg_center", "pan_bg_right", "phone_on", "flash"];
-    private static readonly HashSet<string> _kPostEffects = ["fade_out", "input_name", "phone_off"];
-    private static readonly HashSet<string> _kWear = ["cloth", "naked"];
-    private static readonly HashSet<string> _kPoses = ["default", "open", "thinking"];
-    private static readonly HashSet<string> _kMoods = ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
+    private static readonly HashSet<string> _kPreEffects = [.. StoryVocabulary.PreFrameEffects];
+    private static readonly HashSet<string> _kPostEffects = [.. StoryVocabulary.PostFrameEffects];
+    private static readonly HashSet<string> _kWear = [.. StoryVocabulary.Wear];
+    private static readonly HashSet<string> _kPoses = [.. StoryVocabulary.Pose];
+    private static readonly HashSet<string> _kMoods = [.. StoryVocabulary.Mood];
 
     private static readonly string _assetsRoot = _FindAssetsRoot();
 
