@@ -1,26 +1,35 @@
+using System.Reflection;
+
 namespace Lunessa.Tests.Window;
 
 /// <summary>
-/// Raylib stays behind the engine's seams: only the backend project and the desktop launcher (the composition root)
-/// may name it, and only the launcher, in the game, may name the backend.
+/// Raylib stays behind the engine's seams. The game library is compiled without the backend, so no game file can
+/// reach it; only the backend itself and the executable that wires the two (src/Lunessa) may name it.
 /// </summary>
 public sealed class BackendBoundaryTests
 {
-    public static TheoryData<string, string[]> Markers => new()
+    [Fact]
+    public void The_game_library_references_neither_the_backend_nor_Raylib()
     {
-        { "Raylib_cs", ["src/Engine.Raylib/", "src/Lunessa/DesktopLauncher.cs"] },
-        { "Engine.Raylib", ["src/Engine.Raylib/", "src/Lunessa/DesktopLauncher.cs"] },
-    };
+        var game = typeof(Velkaro.Heart).Assembly;
+        Assert.Equal("Lunessa.Game", game.GetName().Name);
+        var references = game.GetReferencedAssemblies().Select(a => a.Name).ToList();
+        Assert.DoesNotContain("Engine.Raylib", references);
+        Assert.DoesNotContain("Raylib-cs", references);
+    }
+
+    public static TheoryData<string> Markers => ["Raylib_cs", "Engine.Raylib"];
 
     [Theory]
     [MemberData(nameof(Markers))]
-    public void Only_the_backend_and_the_launcher_name_it(string marker, string[] allowed)
+    public void Only_the_backend_and_the_executable_name_it(string marker)
     {
+        string[] allowed = ["src/Engine.Raylib/", "src/Lunessa/"];
         var root = RepositoryRoot();
         var offenders = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
             .Where(f => !f.Contains("/bin/") && !f.Contains("/obj/"))
-            .Where(f => !allowed.Any(a => a.EndsWith('/') ? f.StartsWith(a, StringComparison.Ordinal) : f == a))
+            .Where(f => !allowed.Any(a => f.StartsWith(a, StringComparison.Ordinal)))
             .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(marker, StringComparison.Ordinal))
             .ToList();
         Assert.True(offenders.Count == 0, $"These files name {marker}: {string.Join(", ", offenders)}");
