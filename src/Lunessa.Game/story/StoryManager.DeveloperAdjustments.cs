@@ -31,8 +31,7 @@ public static partial class StoryManager
         Logger.Debug("Increasing scene index", _kModuleName);
         if (IsOver())
             return;
-        _SaveSceneIndex(LoadSceneIndex() + 1);
-        _SaveFrameIndex(0);
+        _SaveSceneAndFrame(LoadSceneIndex() + 1, 0);
         if (!IsOver())
             _LoadDialog();
     }
@@ -40,8 +39,7 @@ public static partial class StoryManager
     public static void HackDecreaseSceneIndex()
     {
         Logger.Debug("Decreasing scene index", _kModuleName);
-        _SaveSceneIndex(LoadSceneIndex() - 1);
-        _SaveFrameIndex(0);
+        _SaveSceneAndFrame(LoadSceneIndex() - 1, 0);
         _LoadDialog();
     }
 
@@ -54,8 +52,7 @@ public static partial class StoryManager
         var sceneIndex = LoadSceneIndex();
         var sceneCount = GetChapterSceneCount() + GetEpilogSceneCount();
         var target = sceneIndex == sceneCount - 1 ? sceneCount : Math.Min(sceneIndex + _kScenesPerChapter, sceneCount - 1);
-        _SaveSceneIndex(target);
-        _SaveFrameIndex(0);
+        _SaveSceneAndFrame(target, 0);
         if (!IsOver())
             _LoadDialog();
     }
@@ -65,8 +62,7 @@ public static partial class StoryManager
     {
         Logger.Debug("Decreasing scene index", _kModuleName);
         var target = IsOver() ? LoadSceneIndex() - 1 : LoadSceneIndex() - _kScenesPerChapter;
-        _SaveSceneIndex(target);
-        _SaveFrameIndex(0);
+        _SaveSceneAndFrame(target, 0);
         _LoadDialog();
     }
 
@@ -93,11 +89,21 @@ public static partial class StoryManager
     public static void HackSaveScore(int score)
     {
         var wasOver = IsOver();
-        _SaveScore(score);
-        var isOver = IsOver();
-        if (isOver)
-            _SaveSceneIndex(GetChapterSceneCount() + GetEpilogSceneCount());
+        var isOver = false;
+        _SaveAsOneStep(() =>
+        {
+            _SaveScore(score);
+            isOver = IsOver();
+            if (isOver)
+                _SaveSceneIndex(GetChapterSceneCount() + GetEpilogSceneCount());
+        });
         if (wasOver || isOver)
             _LoadDialog();
     }
+
+    private static void _SaveSceneAndFrame(int sceneIndex, int frameIndex) => _SaveAsOneStep(() =>
+    {
+        _SaveSceneIndex(sceneIndex);
+        _SaveFrameIndex(frameIndex);
+    });
 }

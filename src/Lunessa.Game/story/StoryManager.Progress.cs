@@ -51,7 +51,7 @@ public static partial class StoryManager
     private static void _SaveCurrentStory(Stories story)
     {
         _Prefs.SetString(_kCurrentStoryKey, story.ToString());
-        _Prefs.Flush();
+        _FlushUnlessInStep();
     }
 
     /// <summary>The saved scene index of <paramref name="story"/> (the current story when null); −1 before it begins.</summary>
@@ -90,7 +90,34 @@ public static partial class StoryManager
     private static void _SaveFlushed(string key, int value)
     {
         _Prefs.SetInt(key, value);
-        _Prefs.Flush();
+        _FlushUnlessInStep();
+    }
+
+    /// <summary>
+    /// Runs the writes of one step of progress (an answer with its score, frame and hint; a completed scene with
+    /// its frame; a reset of every story) and makes them durable together, in one flush: the preference file is
+    /// replaced whole, so an interruption leaves either the step before or the step after on disk, never half of
+    /// one (an answer's points counted with its question still to be asked, a new scene at the old frame). A step
+    /// that throws flushes nothing.
+    /// </summary>
+    private static void _SaveAsOneStep(Action writes)
+    {
+        _state.openSteps++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            _state.openSteps--;
+        }
+        _FlushUnlessInStep();
+    }
+
+    private static void _FlushUnlessInStep()
+    {
+        if (_state.openSteps == 0)
+            _Prefs.Flush();
     }
 
     /// <summary>True when both the scene and the frame index of the current story are at least 0.</summary>
@@ -136,12 +163,15 @@ public static partial class StoryManager
     {
         Logger.Debug("Resetting all progress for all boys", _kModuleName);
         var current = GetCurrentStory();
-        foreach (var story in Enum.GetValues<Stories>())
+        _SaveAsOneStep(() =>
         {
-            _SaveCurrentStory(story);
-            _ResetStory();
-        }
-        _SaveCurrentStory(current);
+            foreach (var story in Enum.GetValues<Stories>())
+            {
+                _SaveCurrentStory(story);
+                _ResetStory();
+            }
+            _SaveCurrentStory(current);
+        });
         // The cursor must not go on showing a scene of a story that is no longer begun.
         _LoadDialog();
     }

@@ -13,7 +13,7 @@ public static partial class StoryManager
     /// Makes <paramref name="story"/> current, places the cursor on its saved position and remembers its release
     /// limit.
     /// </summary>
-    public static void SetCurrentStory(Stories story)
+    public static void SetCurrentStory(Stories story) => _SaveAsOneStep(() =>
     {
         _SaveCurrentStory(story);
         // Reloaded in every case, an over story included, so that the cursor never shows the story left behind.
@@ -21,7 +21,7 @@ public static partial class StoryManager
         var storyData = GetStoryData(story)
             ?? throw new StoryFileException($"{_FileManager._StoriesJsonPath} lists no story named '{story}'.", _FileManager._StoriesJsonPath);
         _SaveUnlockLevel(storyData.UnlockedUntil);
-    }
+    });
 
     /// <summary>
     /// Whether the main story has begun. It switches to it and back, with the writes of both switches, so a
@@ -30,9 +30,14 @@ public static partial class StoryManager
     public static bool HasAnyStoryAlreadyBegun()
     {
         var current = GetCurrentStory();
-        SetCurrentStory(Stories.season1);
-        var begun = HasAlreadyBegun();
-        SetCurrentStory(current);
+        var begun = false;
+        // One step, so that an interruption never leaves the main story current in the tutorial's place.
+        _SaveAsOneStep(() =>
+        {
+            SetCurrentStory(Stories.season1);
+            begun = HasAlreadyBegun();
+            SetCurrentStory(current);
+        });
         return begun;
     }
 
@@ -41,8 +46,11 @@ public static partial class StoryManager
     {
         if (HasAlreadyBegun())
             throw new InvalidOperationException(kExceptionStoryAlreadyBegun);
-        _SaveFrameIndex(0);
-        _SaveSceneIndex(0);
+        _SaveAsOneStep(() =>
+        {
+            _SaveFrameIndex(0);
+            _SaveSceneIndex(0);
+        });
         _LoadDialog();
     }
 
@@ -96,9 +104,13 @@ public static partial class StoryManager
             3 => question.points3,
             _ => question.points1,
         };
-        _SaveScore(LoadScore() + points);
-        _SaveFrameIndex(dialog.SeekNextFrameInCurrentBranch());
-        _SaveHintFrameIndex(-1);
+        var next = dialog.SeekNextFrameInCurrentBranch();
+        _SaveAsOneStep(() =>
+        {
+            _SaveScore(LoadScore() + points);
+            _SaveFrameIndex(next);
+            _SaveHintFrameIndex(-1);
+        });
     }
 
     // Saving frame −1 would make the story read as not begun and throw its progress away: the move is refused
@@ -126,8 +138,11 @@ public static partial class StoryManager
             return;
         }
         Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Marking scene {0} as complete!", sceneIndex + 1), _kModuleName);
-        _SaveSceneIndex(sceneIndex + 1);
-        _SaveFrameIndex(0);
+        _SaveAsOneStep(() =>
+        {
+            _SaveSceneIndex(sceneIndex + 1);
+            _SaveFrameIndex(0);
+        });
         if (IsOver())
             return;
         _LoadDialog();

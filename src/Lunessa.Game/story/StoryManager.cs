@@ -44,5 +44,8 @@ public static partial class StoryManager
 
         /// <summary>While true, the cursor is not reloaded from the store.</summary>
         public bool wasDialogLoaded;
+
+        /// <summary>How many steps of progress are writing now; their writes are flushed when the outermost ends.</summary>
+        public int openSteps;
     }
 }

@@ -26,6 +26,12 @@ internal sealed class DurablePreferenceStore : IPreferenceStore
     /// <summary>"Key=value" for a write, "-Key" for a removal, "flush" for a flush, oldest first.</summary>
     public List<string> Writes { get; } = [];
 
+    /// <summary>
+    /// When set, the write or flush after this many more of them fails as a killed process would stop: nothing
+    /// of it happens, and the caller sees an <see cref="IOException"/>.
+    /// </summary>
+    public int? InterruptAfter { get; set; }
+
     public IReadOnlyDictionary<string, object> Values => _values;
 
     public DurablePreferenceStore AfterRestart() => new(new Dictionary<string, object>(_durable, StringComparer.Ordinal));
@@ -40,6 +46,7 @@ internal sealed class DurablePreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value)
     {
+        _Interruption();
         _values[key] = value;
         Writes.Add(key + "=" + value);
     }
@@ -48,25 +55,38 @@ internal sealed class DurablePreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value)
     {
+        _Interruption();
         _values[key] = value;
         Writes.Add(key + "=" + value);
     }
 
     public void DeleteKey(string key)
     {
+        _Interruption();
         _values.Remove(key);
         Writes.Add("-" + key);
     }
 
     public void DeleteAll()
     {
+        _Interruption();
         _values.Clear();
         Writes.Add("-*");
     }
 
     public void Flush()
     {
+        _Interruption();
         _durable = new Dictionary<string, object>(_values, StringComparer.Ordinal);
         Writes.Add("flush");
+    }
+
+    private void _Interruption()
+    {
+        if (InterruptAfter is not { } left)
+            return;
+        if (left == 0)
+            throw new IOException("Interrupted by the test between two writes.");
+        InterruptAfter = left - 1;
     }
 }

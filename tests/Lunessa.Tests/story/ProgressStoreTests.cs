@@ -115,7 +115,7 @@ public class ProgressStoreTests
     }
 
     [Fact]
-    public void A_reset_goes_through_the_stories_in_order_flushing_each_value_but_not_the_removal_of_the_unlock_level()
+    public void A_reset_goes_through_the_stories_in_order_and_makes_it_all_durable_in_one_flush()
     {
         var prefs = _Start(prefs => prefs.SetString("CurrentStory", "FTUE"));
         prefs.Writes.Clear();
@@ -124,11 +124,11 @@ public class ProgressStoreTests
         foreach (var story in new[] { "None", "FTUE", "season1", "Test" })
         {
             expected.AddRange([
-                "CurrentStory=" + story, "flush",
-                $"Stories.{story}.Frame=-1", "flush",
-                $"Stories.{story}.Scene=-1", "flush",
-                $"Stories.{story}.Score=0", "flush",
-                $"Stories.{story}.HintFrame=-1", "flush",
+                "CurrentStory=" + story,
+                $"Stories.{story}.Frame=-1",
+                $"Stories.{story}.Scene=-1",
+                $"Stories.{story}.Score=0",
+                $"Stories.{story}.HintFrame=-1",
                 $"-Stories.{story}.UnlockedUntil",
             ]);
         }
@@ -137,13 +137,13 @@ public class ProgressStoreTests
     }
 
     [Fact]
-    public void Making_a_story_current_remembers_its_unlock_level_with_a_line_and_a_flush()
+    public void Making_a_story_current_remembers_its_unlock_level_with_a_line_in_the_same_flush()
     {
         var prefs = new DurablePreferenceStore();
         var host = StoryFixtures.Start(StoryFixtures.Assets(), prefs);
         StoryManager.SetCurrentStory(Stories.season1);
         Assert.Equal(5, StoryManager.LoadUnlockLevel());
-        Assert.Equal(["CurrentStory=season1", "flush", "Stories.season1.UnlockedUntil=5", "flush"], prefs.Writes);
+        Assert.Equal(["CurrentStory=season1", "Stories.season1.UnlockedUntil=5", "flush"], prefs.Writes);
         Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[StoryManager][Debug] Remembering unlock level for story season1: 5"));
         var durable = prefs.AfterRestart();
         Assert.Equal(("season1", 5), (durable.GetString("CurrentStory"), durable.GetInt("Stories.season1.UnlockedUntil")));

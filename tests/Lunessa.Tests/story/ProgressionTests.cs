@@ -33,8 +33,8 @@ public class ProgressionTests
 
     public static TheoryData<string, Action, string[]> Saves() => new()
     {
-        { "begin", StoryManager.BeginStory, ["Stories.season1.Frame=0", "flush", "Stories.season1.Scene=0", "flush"] },
-        { "switch", () => StoryManager.SetCurrentStory(Stories.FTUE), ["CurrentStory=FTUE", "flush", "Stories.FTUE.UnlockedUntil=1", "flush"] },
+        { "begin", StoryManager.BeginStory, ["Stories.season1.Frame=0", "Stories.season1.Scene=0", "flush"] },
+        { "switch", () => StoryManager.SetCurrentStory(Stories.FTUE), ["CurrentStory=FTUE", "Stories.FTUE.UnlockedUntil=1", "flush"] },
     };
 
     [Theory]
@@ -81,7 +81,7 @@ public class ProgressionTests
 
         StoryManager.AnswerQuestion(answer);
 
-        Assert.Equal([$"Stories.season1.Score={10 + points}", "flush", $"Stories.season1.Frame={next}", "flush", "Stories.season1.HintFrame=-1", "flush"], prefs.Writes);
+        Assert.Equal([$"Stories.season1.Score={10 + points}", $"Stories.season1.Frame={next}", "Stories.season1.HintFrame=-1", "flush"], prefs.Writes);
         Assert.Equal(next.ToString(), TestStories.Shown());
         Assert.False(StoryManager.HasUnlockedTheHintOnCurrentFrame());
     }
@@ -296,7 +296,7 @@ public class ProgressionTests
         TestStories.PlaceAt(host, 4, 2);
         prefs.Writes.Clear();
         StoryManager.MarkSceneComplete();
-        Assert.Equal(["Stories.season1.Scene=5", "flush", "Stories.season1.Frame=0", "flush"], prefs.Writes);
+        Assert.Equal(["Stories.season1.Scene=5", "Stories.season1.Frame=0", "flush"], prefs.Writes);
         Assert.Contains(host.LogSink.Lines, line => line.EndsWith("[StoryManager][Debug] Marking scene 5 as complete!"));
         Assert.Equal("season1_c5.json 0", TestStories.Shown());
     }
