@@ -1,3 +1,5 @@
+using Velkaro;
+
 namespace Lunessa.Writer.Lint;
 
 /// <summary>
@@ -20,11 +22,10 @@ internal static class StoryVocabulary
     ];
 
     /// <summary>Effects played after the frame is loaded, before its line (names compared exactly).</summary>
-    public static readonly IReadOnlyList<string> PreFrameEffects =
-        ["fade_in", "pan_bg_left", "pan_bg_center", "pan_bg_right", "phone_on", "flash"];
+    public static readonly IReadOnlyList<string> PreFrameEffects = [.. Enum.GetNames<FrameEffects>().Where(FrameEffect.IsValidPreEffect)];
 
     /// <summary>Effects played after the tap that ends the frame.</summary>
-    public static readonly IReadOnlyList<string> PostFrameEffects = ["fade_out", "input_name", "phone_off"];
+    public static readonly IReadOnlyList<string> PostFrameEffects = [.. Enum.GetNames<FrameEffects>().Where(FrameEffect.IsValidPostEffect)];
 
     public static readonly IReadOnlyList<string> Wear = ["cloth", "naked"];
 

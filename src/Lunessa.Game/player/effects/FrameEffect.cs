@@ -1,0 +1,48 @@
+namespace Velkaro;
+
+// How the game screen meets its effects.
+// - The screen creates an effect when it enters one of its two effect states, drives it once per displayed frame
+//   (first Update, then HasFinished) and drops it when it leaves the state. An effect reads the engine's clocks
+//   itself (Runtime.Current.Clock, stepped by the host), so nothing is passed to Update.
+// - What the screen hands over, by fx name: "fade_in" new FadeInEffect(fadeVeil, 1f), "fade_out"
+//   new FadeOutEffect(fadeVeil, 1f), "flash" new FlashEffect(flash), "pan_bg_left|center|right"
+//   new PanBg…Effect(_backgroundPosition, mainCamera, 2.6f), "phone_on"/"phone_off" new PhoneOnEffect(phoneUIRoot) /
+//   new PhoneOffEffect(phoneUIRoot), "input_name" new InputNameEffect().
+// - The background: the screen creates one BackgroundPosition, shares it with every pan, sets x = 0 when it shows
+//   another background, and places the picture's centre at x + half the screen width, in display pixels (the
+//   camera's), on every displayed frame. x follows the display's size by itself: after a resize it reads the same
+//   place of the picture (a picture panned to its left edge stays on its left edge).
+public abstract class FrameEffect
+{
+    /// <summary>The effects a frame may run after it is loaded and before its text is drawn, in this order.</summary>
+    protected static readonly IReadOnlyList<string> _kFramePreEffects = Array.AsReadOnly(
+        ["fade_in", "pan_bg_left", "pan_bg_center", "pan_bg_right", "phone_on", "flash"]);
+
+    /// <summary>The effects a frame may run after the player dismissed it and before the next one loads.</summary>
+    private static readonly IReadOnlyList<string> _kFramePostEffects = Array.AsReadOnly(
+        ["fade_out", "input_name", "phone_off"]);
+
+    protected bool _hasStarted;
+
+    /// <summary>Seconds the effect is meant to last; zero for an effect that waits for the player.</summary>
+    public float Duration { get; set; }
+
+    public abstract bool HasFinished { get; }
+
+    public abstract void Update();
+
+    public static bool IsValidPreEffect(string? effectName) => effectName is not null && _kFramePreEffects.Contains(effectName);
+
+    public static bool IsValidPostEffect(string? effectName) => effectName is not null && _kFramePostEffects.Contains(effectName);
+
+    /// <summary>True for no effect at all (a missing or empty name) and for the name of an effect of either phase.</summary>
+    public static bool IsValidEffect(string? effectName) =>
+        string.IsNullOrEmpty(effectName) || IsValidPreEffect(effectName) || IsValidPostEffect(effectName);
+
+    /// <summary>
+    /// Whether two floats are nearly equal: within a millionth of the larger magnitude, or, near zero, within eight
+    /// times the smallest positive single.
+    /// </summary>
+    protected static bool _NearlyEqual(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+}
