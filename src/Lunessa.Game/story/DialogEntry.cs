@@ -38,6 +38,25 @@ public class DialogEntry
     /// <summary>A question that offers its first answer only.</summary>
     public bool IsARhetoricalQuestion => IsAQuestion && string.IsNullOrWhiteSpace(question!.answer2);
 
+    /// <summary>
+    /// The answers the question panel offers, by the number the story engine takes them with: none on a frame that is
+    /// no question; 1 alone on a rhetorical question; 1 and 2 on a premium question (its ordinary answer is answer 2)
+    /// or when the third answer is blank; otherwise 1, 2 and 3.
+    /// </summary>
+    public IReadOnlyList<int> AnswersOffered
+    {
+        get
+        {
+            if (!IsAQuestion)
+                return [];
+            if (IsARhetoricalQuestion)
+                return [1];
+            if (IsAPremiumQuestion || string.IsNullOrWhiteSpace(question!.answer3))
+                return [1, 2];
+            return [1, 2, 3];
+        }
+    }
+
     // A question written without a hint has none to offer, as if its hint were "*".
     public bool HintIsEmpty => !IsAQuestion || question!.hint is null || question.hint.Trim() == kEmptyHintToken;
 

@@ -22,6 +22,22 @@ public class DialogQuestion
             ? answer1[DialogEntry.kPremiumQuestionToken.Length..]
             : answer1;
 
+    /// <summary>The points answer <paramref name="answer"/> scores: points2 for 2, points3 for 3, points1 for any other number.</summary>
+    public int PointsOf(int answer) => answer switch
+    {
+        2 => points2,
+        3 => points3,
+        _ => points1,
+    };
+
+    /// <summary>The text of answer <paramref name="answer"/> as the player reads it (<see cref="Answer1"/> for 1).</summary>
+    public string? TextOf(int answer) => answer switch
+    {
+        1 => Answer1,
+        2 => answer2,
+        _ => answer3,
+    };
+
     public override bool Equals(object? obj) =>
         obj is DialogQuestion other
         && answer1 == other.answer1 && answer2 == other.answer2 && answer3 == other.answer3

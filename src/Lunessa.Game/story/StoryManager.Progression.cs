@@ -97,13 +97,7 @@ public static partial class StoryManager
                 "asks a question, but no frame follows answer {0}: the frames of branch {0} or a common frame (branch 0) must come after it", branchIndex));
         }
         dialog.ChangeBranch(branchIndex);
-        var question = entry.question!;
-        var points = branchIndex switch
-        {
-            2 => question.points2,
-            3 => question.points3,
-            _ => question.points1,
-        };
+        var points = entry.question!.PointsOf(branchIndex);
         var next = dialog.SeekNextFrameInCurrentBranch();
         _SaveAsOneStep(() =>
         {

@@ -10,23 +10,11 @@ namespace Velkaro;
 // that frame. The score, the scene and every other saved value stay as they are.
 public static partial class StoryManager
 {
-    /// <summary>The answers the question panel offers on a question frame, by number.</summary>
-    internal static IReadOnlyList<int> _AnswersOffered(DialogEntry entry)
-    {
-        if (!entry.IsAQuestion)
-            return [];
-        if (entry.IsARhetoricalQuestion)
-            return [1];
-        if (entry.IsAPremiumQuestion || string.IsNullOrWhiteSpace(entry.question!.answer3))
-            return [1, 2];
-        return [1, 2, 3];
-    }
-
     /// <summary>Places the freshly loaded cursor on the saved frame, or on a sound frame when that one cannot be resumed.</summary>
     private static void _SeekSavedFrame(Dialog dialog)
     {
         var saved = LoadFrameIndex();
-        // A story not begun has no position to repair; the cursor refuses it as before.
+        // A story not begun has no position to repair; the cursor refuses the negative index with its own error.
         if (saved < 0)
         {
             dialog.SeekFrame(saved);
@@ -84,7 +72,7 @@ public static partial class StoryManager
             dialog.SeekFrame(i);
             var entry = dialog.GetDialogEntry()!;
             // Play skips a recap frame without answering it, so its branch goes on.
-            IReadOnlyList<int> ways = entry.IsRecap || !entry.IsAQuestion ? [dialog.CurrentBranch] : _AnswersOffered(entry);
+            IReadOnlyList<int> ways = entry.IsRecap || !entry.IsAQuestion ? [dialog.CurrentBranch] : entry.AnswersOffered;
             foreach (var way in ways)
             {
                 var next = dialog.FindNextFrameInBranch(way);

@@ -23,9 +23,7 @@ internal sealed class StoryReadThrough(TextWriter output, IReadOnlyList<int> ans
     /// </summary>
     public string? Play(Stories? story)
     {
-        StoryManager.SetCurrentStory(story ?? (StoryManager.IsFTUEComplete() ? Stories.season1 : Stories.FTUE));
-        if (!StoryManager.HasAlreadyBegun())
-            StoryManager.BeginStory();
+        StoryManager.OpenStory(story ?? StoryManager.GetStoryToPlay());
         while (true)
         {
             _WriteSceneHeading();
@@ -57,24 +55,22 @@ internal sealed class StoryReadThrough(TextWriter output, IReadOnlyList<int> ans
             }
             if (entry.IsAQuestion)
                 output.WriteLine("    (the scene ends on this question: no answer is taken)");
-            if (StoryManager.HasNextScene() && !StoryManager.IsNextSceneUnlocked())
+            if (StoryManager.IsAtReleaseLimit())
             {
                 output.WriteLine();
                 output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
                 return null;
             }
-            var hadNextScene = StoryManager.HasNextScene();
-            StoryManager.MarkSceneComplete();
-            if (hadNextScene)
+            var sceneEnd = StoryManager.CompleteScene();
+            if (sceneEnd == SceneEnd.NextScene)
                 continue;
-            var current = StoryManager.GetCurrentStory();
-            if (story is null && current == Stories.FTUE)
+            // A story chosen by name is read to its own end; otherwise the tutorial leads into the main story.
+            if (story is null && sceneEnd == SceneEnd.TutorialOver)
             {
-                StoryManager.MarkFTUEAsComplete();
-                StoryManager.SetCurrentStory(Stories.season1);
-                StoryManager.BeginStory();
+                StoryManager.LeadIntoMainStory();
                 continue;
             }
+            var current = StoryManager.GetCurrentStory();
             output.WriteLine();
             var end = StoryManager.HasAnEpilog() ? (StoryManager.CanPlayGoodEnd() ? ", good end" : ", ok end") : "";
             output.WriteLine($"== End of {current}: score {StoryManager.Score}{end} ==");
@@ -110,9 +106,13 @@ internal sealed class StoryReadThrough(TextWriter output, IReadOnlyList<int> ans
     private string? _Answer(DialogEntry entry, int frame)
     {
         var question = entry.question!;
-        var offered = _Offered(entry);
-        foreach (var (number, text, points) in offered)
-            output.WriteLine($"    {number}) {text} ({points.ToString("+0;-0;0", CultureInfo.InvariantCulture)})");
+        var offered = entry.AnswersOffered;
+        foreach (var number in offered)
+        {
+            var premium = number == 1 && entry.IsAPremiumQuestion ? " [premium]" : "";
+            var points = question.PointsOf(number).ToString("+0;-0;0", CultureInfo.InvariantCulture);
+            output.WriteLine($"    {number}) {question.TextOf(number)}{premium} ({points})");
+        }
         if (!entry.HintIsEmpty)
             output.WriteLine("    hint: " + question.hint);
         int answer;
@@ -126,29 +126,14 @@ internal sealed class StoryReadThrough(TextWriter output, IReadOnlyList<int> ans
             answer = 1;
             note = " (no answers left: taking answer 1)";
         }
-        if (!offered.Any(o => o.Number == answer))
+        if (!offered.Contains(answer))
         {
             return $"answer {answer} is not offered by the question at {StoryManager.GetSceneJsonFilename()} frame {frame} "
-                + $"(it offers {string.Join(", ", offered.Select(o => o.Number))})";
+                + $"(it offers {string.Join(", ", offered)})";
         }
         StoryManager.AnswerQuestion(answer);
         output.WriteLine($"    -> answer {answer}{note}, score {StoryManager.Score}");
         return null;
-    }
-
-    // Answer numbers as the story engine takes them: a premium question's ordinary answer is answer 2.
-    private static List<(int Number, string Text, int Points)> _Offered(DialogEntry entry)
-    {
-        var question = entry.question!;
-        var offered = new List<(int Number, string Text, int Points)> { (1, question.Answer1!, question.points1) };
-        if (entry.IsARhetoricalQuestion)
-            return offered;
-        offered.Add((2, question.answer2!, question.points2));
-        if (!entry.IsAPremiumQuestion && !string.IsNullOrWhiteSpace(question.answer3))
-            offered.Add((3, question.answer3, question.points3));
-        if (entry.IsAPremiumQuestion)
-            offered[0] = (1, question.Answer1 + " [premium]", question.points1);
-        return offered;
     }
 
     // The speaker and line as the game screen shows them; a question shows its line above its answers, if it has one.

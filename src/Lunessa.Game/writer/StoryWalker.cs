@@ -28,13 +28,6 @@ internal static class StoryWalker
         return new SceneGraph(sceneFile, frames);
     }
 
-    public static int PointsOf(DialogQuestion question, int answer) => answer switch
-    {
-        2 => question.points2,
-        3 => question.points3,
-        _ => question.points1,
-    };
-
     private static SceneFrame _Leave(Dialog dialog, int index)
     {
         dialog.SeekFrame(index);
@@ -54,10 +47,10 @@ internal static class StoryWalker
             return _Advance(dialog, index, entry);
 
         var moves = new List<SceneMove>();
-        foreach (var answer in StoryManager._AnswersOffered(entry))
+        foreach (var answer in entry.AnswersOffered)
         {
             dialog.SeekFrame(index);
-            var points = PointsOf(entry.question!, answer);
+            var points = entry.question!.PointsOf(answer);
             if (dialog.FindNextFrameInBranch(answer) < 0)
             {
                 moves.Add(new SceneMove(answer, points, -1));

@@ -37,9 +37,7 @@ internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> ans
     private void _Launch()
     {
         StoryFixtures.Start(assets, Prefs);
-        StoryManager.SetCurrentStory(StoryManager.IsFTUEComplete() ? Stories.season1 : Stories.FTUE);
-        if (!StoryManager.HasAlreadyBegun())
-            StoryManager.BeginStory();
+        StoryManager.OpenStory(StoryManager.GetStoryToPlay());
     }
 
     /// <summary>Loads the frame under the cursor as the game screen does, then taps once; false when play stops.</summary>
@@ -87,21 +85,18 @@ internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> ans
             }
             return true;
         }
-        if (StoryManager.HasNextScene() && !StoryManager.IsNextSceneUnlocked())
+        if (StoryManager.IsAtReleaseLimit())
         {
             _Note("to be continued");
             return false;
         }
-        var hadNextScene = StoryManager.HasNextScene();
-        StoryManager.MarkSceneComplete();
+        var sceneEnd = StoryManager.CompleteScene();
         _Note("scene complete");
-        if (hadNextScene)
+        if (sceneEnd == SceneEnd.NextScene)
             return true;
-        if (StoryManager.GetCurrentStory() == Stories.FTUE)
+        if (sceneEnd == SceneEnd.TutorialOver)
         {
-            StoryManager.MarkFTUEAsComplete();
-            StoryManager.SetCurrentStory(Stories.season1);
-            StoryManager.BeginStory();
+            StoryManager.LeadIntoMainStory();
             _Note("tutorial complete, season1 begins");
             return true;
         }
@@ -131,9 +126,7 @@ internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> ans
         if (!entry.IsAQuestion)
             return shown;
         var question = entry.question!;
-        var offered = entry.IsARhetoricalQuestion ? ["1 " + question.Answer1]
-            : entry.IsAPremiumQuestion ? ["1 premium " + question.Answer1, "2 " + question.answer2]
-            : new[] { "1 " + question.Answer1, "2 " + question.answer2, "3 " + question.answer3 }.Where(a => a.Trim().Length > 1).ToArray();
+        var offered = entry.AnswersOffered.Select(n => n + (n == 1 && entry.IsAPremiumQuestion ? " premium " : " ") + question.TextOf(n));
         return shown + " [" + string.Join(" | ", offered) + "]";
     }
 }

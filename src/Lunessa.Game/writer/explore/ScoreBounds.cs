@@ -71,7 +71,7 @@ internal sealed class ScoreBounds
                 if (move.Next < 0 || _bestAhead[move.Next] is not { } ahead)
                     continue;
                 var worst = _worstBehind[frame.Index]!.Value + move.Points + _worstAhead[move.Next]!.Value;
-                answers.Add(new AnswerWeight(move.Answer, _AnswerText(frame, move.Answer), move.Points, behind + move.Points + ahead, worst));
+                answers.Add(new AnswerWeight(move.Answer, frame.Entry.question?.TextOf(move.Answer), move.Points, behind + move.Points + ahead, worst));
             }
             if (answers.Count > 0)
                 questions.Add(new QuestionWeight(_scene.SceneFile, frame.Index, frame.Entry.line, answers));
@@ -96,11 +96,4 @@ internal sealed class ScoreBounds
         }
         return new ScenePath(choices, total, frame, Broken: false);
     }
-
-    private static string? _AnswerText(SceneFrame frame, int answer) => answer switch
-    {
-        1 => frame.Entry.question?.Answer1,
-        2 => frame.Entry.question?.answer2,
-        _ => frame.Entry.question?.answer3,
-    };
 }

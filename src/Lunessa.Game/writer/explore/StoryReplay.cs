@@ -31,9 +31,7 @@ internal static class StoryReplay
                 endScene = scene;
             }
             _PlayScene(new Queue<int>(answersFor(scene)));
-            var hasNextScene = StoryManager.HasNextScene();
-            StoryManager.MarkSceneComplete();
-            if (!hasNextScene)
+            if (StoryManager.CompleteScene() != SceneEnd.NextScene)
                 break;
         }
         return new Result(scenes, StoryManager.Score, goodEnd, endScene);
