@@ -19,7 +19,7 @@ internal static class Champs
         foreach (var (x, y, w) in new[] { (300f, 330f, 520f), (1500f, 300f, 640f), (820f, 420f, 380f), (1240f, 460f, 300f), (180f, 470f, 260f) })
             Sky.Streak(canvas, x, y, w, 16, Ink.A(Ink.Hex("#f5a6b4"), 0.55f));
         Sky.Sun(canvas, Stage.kMid, horizon - 80, 64, Ink.Hex("#fff0d0"), Ink.Hex("#ffc08a"));
-        var view = new Avenue(Stage.kMid, horizon, 480);
+        var view = new OnePoint(Stage.kMid, horizon, 480);
         var haze = Ink.Hex("#d98aa0");
         Buildings.Skyline(canvas, rng, 0, 820, horizon + 8, 40, 80, Ink.Mix(Ink.Hex("#7c5286"), haze, 0.45f));
         Buildings.Skyline(canvas, rng, 1100, Stage.kWidth, horizon + 8, 40, 80, Ink.Mix(Ink.Hex("#7c5286"), haze, 0.45f));
@@ -27,13 +27,7 @@ internal static class Champs
         using var ground = Ink.Vertical(horizon, Stage.kHeight, Ink.Hex("#b47e94"), Ink.Hex("#6d4f6e"));
         canvas.DrawRect(0, horizon, Stage.kWidth, Stage.kHeight - horizon, ground);
         using var road = Ink.Vertical(horizon, Stage.kHeight, Ink.Hex("#93667f"), Ink.Hex("#4f3a55"));
-        using var roadPath = view.Quad(-760, 0, 760, 0, 0, 60);
-        using var roadQuad = new SKPath();
-        roadQuad.MoveTo(view.At(-760, 0, 0));
-        roadQuad.LineTo(view.At(-760, 0, 80));
-        roadQuad.LineTo(view.At(760, 0, 80));
-        roadQuad.LineTo(view.At(760, 0, 0));
-        roadQuad.Close();
+        using var roadQuad = view.Flat(-760, 760, 0, 0, 80);
         canvas.DrawPath(roadQuad, road);
         using var lane = Ink.Stroke(Ink.A(Ink.Hex("#f3d2da"), 0.5f), 3, false);
         foreach (var lx in new[] { -380f, 0f, 380f })
@@ -42,7 +36,7 @@ internal static class Champs
             {
                 var a = view.At(lx, 0, d);
                 var b = view.At(lx, 0, d * 1.2f);
-                lane.StrokeWidth = Math.Max(1f, 6 * Avenue.Scale(d));
+                lane.StrokeWidth = Math.Max(1f, 6 * OnePoint.Scale(d));
                 canvas.DrawLine(a, b, lane);
             }
         }
@@ -56,13 +50,13 @@ internal static class Champs
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                var s = Avenue.Scale(d);
+                var s = OnePoint.Scale(d);
                 var tree = view.At(side * 900, 0, d);
                 var shade = Math.Clamp(d / 12f, 0, 0.7f);
                 var leaves = new Foliage(Ink.Hex("#3d2a3e"), Ink.Hex("#4a3656"), Ink.Hex("#6d4a6e"), Ink.Hex("#a5708a")).Hazed(haze, shade);
                 Nature.BoxTree(canvas, tree.X, tree.Y, 480 * s, leaves);
                 var lamp = view.At(side * 780, 0, d * 1.18f);
-                var ls = Avenue.Scale(d * 1.18f);
+                var ls = OnePoint.Scale(d * 1.18f);
                 Street.Lamp(canvas, lamp.X, lamp.Y, 460 * ls, Ink.Mix(Ink.Hex("#2e2236"), haze, shade), Ink.Hex("#ffd9a0"));
             }
         }
@@ -70,7 +64,7 @@ internal static class Champs
         canvas.DrawRect(0, horizon, Stage.kWidth, Stage.kHeight - horizon, dusk);
     }
 
-    private static void Fronts(SKCanvas canvas, Rng rng, Avenue view, float side)
+    private static void Fronts(SKCanvas canvas, Rng rng, OnePoint view, float side)
     {
         var haze = Ink.Hex("#d98aa0");
         var x = side * 1150;
@@ -119,14 +113,14 @@ internal static class Champs
         }
     }
 
-    private static void Lights(SKCanvas canvas, Rng rng, Avenue view)
+    private static void Lights(SKCanvas canvas, Rng rng, OnePoint view)
     {
         // Tail lights going up to the arch on the right, head lights coming down on the left.
         foreach (var (lane, color) in new[] { (190f, Ink.Hex("#ff5a6a")), (560f, Ink.Hex("#ff6a5a")), (-190f, Ink.Hex("#fff3da")), (-560f, Ink.Hex("#ffe9c0")) })
         {
             for (var d = 0.9f + rng.Range(0, 0.5f); d < 50; d *= rng.Range(1.3f, 1.9f))
             {
-                var s = Avenue.Scale(d);
+                var s = OnePoint.Scale(d);
                 var p = view.At(lane, 40, d);
                 Ink.Glow(canvas, p.X, p.Y, 70 * s, color, 0.4f);
                 using var dot = Ink.Fill(color);

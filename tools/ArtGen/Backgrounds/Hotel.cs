@@ -174,7 +174,7 @@ internal static class Hotel
 
     private static void Floor(SKCanvas canvas, float wallBase)
     {
-        var view = new Avenue(Stage.kMid, 520, 560);
+        var view = new OnePoint(Stage.kMid, 520, 560);
         using var light = Ink.Fill(Ink.Hex("#efe8dc"));
         using var dark = Ink.Fill(Ink.Hex("#a89ea6"));
         canvas.Save();

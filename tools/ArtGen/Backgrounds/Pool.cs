@@ -1,0 +1,319 @@
+using ArtGen.Core;
+using ArtGen.Paris;
+using SkiaSharp;
+
+namespace ArtGen.Backgrounds;
+
+/// <summary>
+/// The old hotel's pool at night: an open courtyard with an arcade at its far end and the hotel's lit windows
+/// above, the water lit turquoise from below, tiled decks with loungers and palms in pots, stars overhead.
+/// </summary>
+internal static class Pool
+{
+    private const float _kEye = 520;
+    private const float _kBackDepth = 3.4f;
+    private const float _kHalfWidth = 1500;
+    private const float _kPoolHalf = 560;
+    private const float _kPoolNear = 0.38f;
+    private const float _kPoolFar = 2.8f;
+    private const float _kArcadeHeight = 820;
+
+    private static readonly SKColor _tile = Ink.Hex("#d8e4ea");
+    private static readonly SKColor _tileLine = Ink.Hex("#9ab4c4");
+    private static readonly SKColor _plaster = Ink.Hex("#5a6490");
+    private static readonly SKColor _lamp = Ink.Hex("#ffd38a");
+
+    public static void Paint(SKCanvas canvas, Stage stage)
+    {
+        var rng = Rng.For("pool");
+        var view = new OnePoint(Stage.kMid, 500, _kEye);
+        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, 700), [Ink.Hex("#080c2c"), Ink.Hex("#16205a"), Ink.Hex("#2e3a7a")], [0, 0.6f, 1]);
+        Sky.Stars(canvas, rng, new SKRect(0, 0, Stage.kWidth, 300), 150, Ink.Hex("#f4f4ff"));
+        Hotel(canvas, rng, view);
+        Arcade(canvas, rng, view);
+        SideWalls(canvas, rng, view);
+        Deck(canvas, view);
+        // The narrow picture brings the pool and its loungers in towards the middle.
+        var spread = stage.Narrow ? 0.78f : 1f;
+        Water(canvas, rng, view, _kPoolHalf * spread);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Palm(canvas, rng, view, side * 1180 * spread, 2.2f);
+            Lounger(canvas, view, side, 720 * spread, 1.45f, Ink.Hex("#e8a0a8"));
+            Lounger(canvas, view, side, 720 * spread, 0.55f, Ink.Hex("#f3e2c0"));
+            Palm(canvas, rng, view, side * 950 * spread, 0.05f);
+        }
+        Ladder(canvas, view, _kPoolHalf * spread);
+        // The night over the near deck, so the water stays the brightest thing.
+        using var veil = Ink.Vertical(600, Stage.kHeight, Ink.A(Ink.Hex("#0a0c2a"), 0), Ink.A(Ink.Hex("#0a0c2a"), 0.25f));
+        canvas.DrawRect(0, 600, Stage.kWidth, Stage.kHeight - 600, veil);
+    }
+
+    /// <summary>The hotel's back rising over the arcade: pale stone, a zinc roof, its windows lit here and there.</summary>
+    private static void Hotel(SKCanvas canvas, Rng rng, OnePoint view)
+    {
+        var front = new Facade(Ink.Hex("#4a5284"), Ink.Hex("#3c4476"), Ink.Hex("#262c58"), Ink.Hex("#2a3262"), Ink.Hex("#5a6498"), Ink.Hex("#161a34"))
+        {
+            Lit = _lamp,
+            LitShare = 0.4f,
+        };
+        var baseY = view.At(0, _kArcadeHeight, _kBackDepth).Y + 10;
+        var left = view.At(-_kHalfWidth, 0, _kBackDepth).X - 60;
+        var right = view.At(_kHalfWidth, 0, _kBackDepth).X + 60;
+        Buildings.Haussmann(canvas, rng, left, baseY + 130, right - left, 2, 96, front, 7, groundShop: false);
+    }
+
+    /// <summary>The arcade across the far end: five round arches on columns, a lantern hanging in each.</summary>
+    private static void Arcade(SKCanvas canvas, Rng rng, OnePoint view)
+    {
+        var wall = view.Front(-_kHalfWidth, _kHalfWidth, 0, _kArcadeHeight, _kBackDepth);
+        using var plaster = Ink.Vertical(wall.Top, wall.Bottom, Ink.Tint(_plaster, 0.12f), _plaster);
+        canvas.DrawRect(wall, plaster);
+        var bays = 5;
+        var bay = wall.Width / bays;
+        for (var i = 0; i < bays; i++)
+        {
+            var x0 = wall.Left + (bay * i) + (bay * 0.16f);
+            var x1 = wall.Left + (bay * (i + 1)) - (bay * 0.16f);
+            var opening = new SKRect(x0, wall.Top + (wall.Height * 0.2f), x1, wall.Bottom);
+            using var arch = Buildings.Arched(opening);
+            using var inside = Ink.Vertical(opening.Top, opening.Bottom, Ink.Hex("#2a2a4a"), Ink.Hex("#5a4660"));
+            canvas.DrawPath(arch, inside);
+            var lx = opening.MidX;
+            var ly = opening.Top + (opening.Width * 0.6f);
+            Ink.Glow(canvas, lx, ly, opening.Width * 0.9f, _lamp, 0.55f);
+            using var cord = Ink.Stroke(Ink.Hex("#1a1a30"), 2);
+            canvas.DrawLine(lx, opening.Top, lx, ly - 10, cord);
+            using var lantern = Ink.Fill(Ink.Hex("#ffe6b0"));
+            canvas.DrawRoundRect(new SKRect(lx - 8, ly - 12, lx + 8, ly + 12), 4, 4, lantern);
+            using var rim = Ink.Stroke(Ink.Hex("#8a8ab8"), 3, false);
+            canvas.DrawPath(arch, rim);
+            // Ferns in a trough inside each arch.
+            using var leaf = Ink.Fill(Ink.Hex("#2e5a52"));
+            for (var k = 0; k < 7; k++)
+            {
+                canvas.Save();
+                canvas.Translate(lx, opening.Bottom - 4);
+                canvas.RotateDegrees(-70 + (k * 23) + rng.Range(-5, 5));
+                canvas.DrawOval(0, -opening.Width * 0.22f, opening.Width * 0.05f, opening.Width * 0.22f, leaf);
+                canvas.Restore();
+            }
+        }
+        using var cornice = Ink.Fill(Ink.Hex("#7a84b4"));
+        canvas.DrawRect(wall.Left - 6, wall.Top - 8, wall.Width + 12, 14, cornice);
+        using var foot = Ink.Fill(Ink.Hex("#3a4270"));
+        canvas.DrawRect(wall.Left, wall.Bottom - 10, wall.Width, 10, foot);
+    }
+
+    /// <summary>The courtyard's side walls: tiles to shoulder height, plaster above, an arched niche with a sconce in each bay.</summary>
+    private static void SideWalls(SKCanvas canvas, Rng rng, OnePoint view)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * _kHalfWidth;
+            using var upper = view.Wall(x, -0.6f, _kBackDepth, 0, _kArcadeHeight);
+            using var plaster = Ink.Fill(Ink.Shade(_plaster, 0.12f));
+            canvas.DrawPath(upper, plaster);
+            using var lower = view.Wall(x, -0.6f, _kBackDepth, 0, 300);
+            using var tiles = Ink.Fill(Ink.Hex("#4a7a94"));
+            canvas.DrawPath(lower, tiles);
+            using var band = view.Wall(x, -0.6f, _kBackDepth, 290, 310);
+            using var bandFill = Ink.Fill(Ink.Hex("#d8b070"));
+            canvas.DrawPath(band, bandFill);
+            using var grout = Ink.Stroke(Ink.A(Ink.Hex("#2a4a64"), 0.5f), 1.5f, false);
+            for (var h = 50f; h < 300; h += 50)
+                canvas.DrawLine(view.At(x, h, -0.6f), view.At(x, h, _kBackDepth), grout);
+            for (var d = -0.6f; d < _kBackDepth; d += 0.07f * (1 + d + 0.6f))
+                canvas.DrawLine(view.At(x, 0, d), view.At(x, 300, d), grout);
+            using var cornice = view.Wall(x, -0.6f, _kBackDepth, _kArcadeHeight - 24, _kArcadeHeight);
+            using var corniceFill = Ink.Fill(Ink.Hex("#7a84b4"));
+            canvas.DrawPath(cornice, corniceFill);
+            // Niches with sconces.
+            foreach (var d in new[] { 0.5f, 1.5f, 2.6f })
+            {
+                const float w = 0.16f;
+                using var niche = new SKPath();
+                niche.MoveTo(view.At(x, 360, d - w));
+                for (var k = 0; k <= 12; k++)
+                {
+                    var a = MathF.PI * k / 12;
+                    niche.LineTo(view.At(x, 620 + (MathF.Sin(a) * 110), d - (w * MathF.Cos(a))));
+                }
+                niche.LineTo(view.At(x, 360, d + w));
+                niche.Close();
+                using var dark = Ink.Fill(Ink.Shade(_plaster, 0.4f));
+                canvas.DrawPath(niche, dark);
+                var lamp = view.At(x, 560, d);
+                var s = OnePoint.Scale(d);
+                Ink.Glow(canvas, lamp.X, lamp.Y, 260 * s, _lamp, 0.6f);
+                using var bulb = Ink.Fill(Ink.Hex("#fff0c8"));
+                canvas.DrawCircle(lamp.X, lamp.Y, 14 * s, bulb);
+            }
+        }
+        _ = rng;
+    }
+
+    /// <summary>The deck of pale tiles round the pool, its grid running to the arcade.</summary>
+    private static void Deck(SKCanvas canvas, OnePoint view)
+    {
+        using var deck = view.Flat(-_kHalfWidth, _kHalfWidth, 0, -0.6f, _kBackDepth);
+        using var fill = Ink.Vertical(view.At(0, 0, _kBackDepth).Y, Stage.kHeight, Ink.Hex("#8aa0b8"), Ink.Hex("#6a7c9c"));
+        canvas.DrawPath(deck, fill);
+        using var line = Ink.Stroke(Ink.A(Ink.Hex("#4a5a7a"), 0.6f), 1.5f, false);
+        for (var x = -_kHalfWidth; x <= _kHalfWidth; x += 120)
+            canvas.DrawLine(view.At(x, 0, -0.6f), view.At(x, 0, _kBackDepth), line);
+        for (var d = -0.6f; d < _kBackDepth; d += 0.09f * (1 + d + 0.6f))
+            canvas.DrawLine(view.At(-_kHalfWidth, 0, d), view.At(_kHalfWidth, 0, d), line);
+    }
+
+    /// <summary>The pool: a white stone rim round turquoise water lit from below, with its moving net of light.</summary>
+    private static void Water(SKCanvas canvas, Rng rng, OnePoint view, float half)
+    {
+        using var rim = view.Flat(-half - 50, half + 50, 0, _kPoolNear - 0.06f, _kPoolFar + 0.06f);
+        using var rimFill = Ink.Fill(Ink.Hex("#e4ecf2"));
+        canvas.DrawPath(rim, rimFill);
+        using var pool = view.Flat(-half, half, 0, _kPoolNear, _kPoolFar);
+        var far = view.At(0, 0, _kPoolFar).Y;
+        // The far inner wall, seen through the water, with its lamps.
+        using var water = Ink.Vertical(far, Stage.kHeight, Ink.Hex("#7ef0f0"), Ink.Hex("#2ac4d4"), Ink.Hex("#0e7e9e"));
+        canvas.DrawPath(pool, water);
+        canvas.Save();
+        canvas.ClipPath(pool);
+        foreach (var lx in new[] { -300f, 0f, 300f })
+        {
+            var p = view.At(lx, -40, _kPoolFar);
+            Ink.Glow(canvas, p.X, p.Y, 220, Ink.Hex("#d8ffff"), 0.7f);
+        }
+        foreach (var d in new[] { 0.6f, 1.6f })
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var p = view.At(side * (half - 20), -40, d);
+                Ink.Glow(canvas, p.X, p.Y, 300 * OnePoint.Scale(d), Ink.Hex("#c8ffff"), 0.6f);
+            }
+        }
+        // The net of light on the water: wobbling lines across and along, tighter with distance.
+        using var caustic = Ink.Stroke(Ink.A(Ink.Hex("#e8ffff"), 0.4f), 2, true);
+        for (var d = _kPoolNear; d < _kPoolFar; d += 0.06f * (1 + d))
+        {
+            using var path = new SKPath();
+            var s = OnePoint.Scale(d);
+            for (var x = -half; x <= half; x += 40)
+            {
+                var p = view.At(x, 0, d + (MathF.Sin((x * 0.02f) + (d * 9)) * 0.02f * (1 + d)));
+                p.Y += rng.Range(-3, 3) * s;
+                if (x <= -half)
+                    path.MoveTo(p);
+                else
+                    path.LineTo(p);
+            }
+            caustic.StrokeWidth = Math.Max(1f, 3.5f * s);
+            canvas.DrawPath(path, caustic);
+        }
+        for (var x = -half; x <= half; x += 70)
+        {
+            using var path = new SKPath();
+            for (var d = _kPoolNear; d <= _kPoolFar; d += 0.05f)
+            {
+                var p = view.At(x + (MathF.Sin((d * 14) + (x * 0.05f)) * 26), 0, d);
+                if (d <= _kPoolNear)
+                    path.MoveTo(p);
+                else
+                    path.LineTo(p);
+            }
+            caustic.StrokeWidth = 1.6f;
+            canvas.DrawPath(path, caustic);
+        }
+        // The lanterns of the arcade mirrored in the water.
+        using var streak = Ink.Fill(Ink.A(_lamp, 0.35f));
+        var wall = view.Front(-_kHalfWidth, _kHalfWidth, 0, _kArcadeHeight, _kBackDepth);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = wall.Left + (wall.Width * (i + 0.5f) / 5);
+            for (var k = 0; k < 9; k++)
+            {
+                var y = far + 6 + (k * (6 + k));
+                var w = rng.Range(6, 16) + (k * 1.5f);
+                canvas.DrawRoundRect(new SKRect(x - w, y, x + w, y + 3 + (k * 0.4f)), 2, 2, streak);
+            }
+        }
+        canvas.Restore();
+        // The rim's inner edge catching the light.
+        using var edge = Ink.Stroke(Ink.A(Ink.Hex("#ffffff"), 0.7f), 2, false);
+        canvas.DrawPath(pool, edge);
+    }
+
+    /// <summary>A teak lounger along the pool on one side, inner from the middle, its back raised towards the arcade, a towel folded on it.</summary>
+    private static void Lounger(SKCanvas canvas, OnePoint view, float side, float inner, float d, SKColor towel)
+    {
+        var x0 = side * inner;
+        var x1 = side * (inner + 240);
+        const float len = 0.42f;
+        var wood = Ink.Hex("#8a5a44");
+        using var leg = Ink.Stroke(Ink.Shade(wood, 0.3f), 6 * OnePoint.Scale(d), false);
+        foreach (var x in new[] { x0, x1 })
+        {
+            foreach (var dd in new[] { d, d + len })
+                canvas.DrawLine(view.At(x, 0, dd), view.At(x, 110, dd), leg);
+        }
+        using var bed = view.Flat(x0, x1, 110, d, d + (len * 0.7f));
+        using var slats = Ink.Fill(wood);
+        canvas.DrawPath(bed, slats);
+        using var side1 = view.Wall(x0, d, d + (len * 0.7f), 86, 110);
+        using var sideFill = Ink.Fill(Ink.Shade(wood, 0.25f));
+        canvas.DrawPath(side1, sideFill);
+        using var back = view.Across(x0, x1, 110, d + (len * 0.7f), 330, d + len);
+        using var backFill = Ink.Fill(Ink.Tint(wood, 0.1f));
+        canvas.DrawPath(back, backFill);
+        var t0 = d + (len * 0.2f);
+        var t1 = d + (len * 0.42f);
+        using var cloth = view.Flat(x0 - (side * 10), x1 + (side * 10), 116, t0, t1);
+        using var clothFill = Ink.Fill(towel);
+        canvas.DrawPath(cloth, clothFill);
+        using var fold = view.Wall(x0 - (side * 10), t0, t1, 70, 116);
+        using var foldFill = Ink.Fill(Ink.Shade(towel, 0.2f));
+        canvas.DrawPath(fold, foldFill);
+    }
+
+    /// <summary>A palm in a glazed pot on the deck, at lateral offset x and depth d.</summary>
+    private static void Palm(SKCanvas canvas, Rng rng, OnePoint view, float x, float d)
+    {
+        var p = view.At(x, 0, d);
+        var s = OnePoint.Scale(d) * 1.2f;
+        using var leaf = Ink.Fill(Ink.Hex("#2a5a50"));
+        using var leafLight = Ink.Fill(Ink.Hex("#3a7a66"));
+        for (var k = 0; k < 11; k++)
+        {
+            canvas.Save();
+            canvas.Translate(p.X, p.Y - (240 * s));
+            canvas.RotateDegrees(-100 + (k * 20) + rng.Range(-6, 6));
+            canvas.DrawOval(0, -170 * s, 26 * s, 170 * s, k % 2 == 0 ? leaf : leafLight);
+            canvas.Restore();
+        }
+        using var pot = new SKPath();
+        pot.MoveTo(p.X - (90 * s), p.Y - (250 * s));
+        pot.LineTo(p.X + (90 * s), p.Y - (250 * s));
+        pot.LineTo(p.X + (66 * s), p.Y);
+        pot.LineTo(p.X - (66 * s), p.Y);
+        pot.Close();
+        using var glaze = Ink.Linear(new SKPoint(p.X - (90 * s), 0), new SKPoint(p.X + (90 * s), 0), [Ink.Hex("#2a7a8a"), Ink.Hex("#1a4a64")]);
+        canvas.DrawPath(pot, glaze);
+        using var band = Ink.Fill(Ink.Hex("#d8b070"));
+        canvas.DrawRect(p.X - (86 * s), p.Y - (236 * s), 172 * s, 14 * s, band);
+    }
+
+    /// <summary>The chrome ladder at the near right corner of the pool.</summary>
+    private static void Ladder(SKCanvas canvas, OnePoint view, float half)
+    {
+        using var chrome = Ink.Stroke(Ink.Hex("#e8f0f8"), 8);
+        foreach (var x in new[] { half - 170, half - 50 })
+        {
+            using var rail = new SKPath();
+            rail.MoveTo(view.At(x, -60, _kPoolNear + 0.2f));
+            rail.LineTo(view.At(x, 0, _kPoolNear + 0.2f));
+            rail.CubicTo(view.At(x, 200, _kPoolNear + 0.2f), view.At(x, 200, _kPoolNear), view.At(x, 60, _kPoolNear - 0.05f));
+            rail.LineTo(view.At(x, 0, _kPoolNear - 0.05f));
+            canvas.DrawPath(rail, chrome);
+        }
+    }
+}
