@@ -1,18 +1,25 @@
 using Engine.Hosting;
+using Velkaro;
 
 namespace Lunessa;
 
 /// <summary>
-/// Everything the game registers with the engine before its first frame: the object templates (widgets, popups,
-/// figures) and the scenes by name.
+/// Everything the game registers with the engine before its first frame, in one place: the object templates
+/// (popups, the busy indicator, figures) by path and the scenes by name.
 /// </summary>
 public static class LunessaGame
 {
     public static void Configure(Runtime runtime)
     {
-        PopupTemplates.Register(runtime);
-        PopupExamples.Register(runtime);
+        runtime.Templates.Register(PopupManager.kPopupCanvasPath, PopupCanvasLayout.Build);
+        runtime.Templates.Register(SpinnerWheel.kSpinnerWheelPath, () => SpinnerWheelLayout.Build(runtime));
+        runtime.Templates.Register("Widgets/AlertPopup", () => AlertPopupLayout.Build(runtime));
+        runtime.Templates.Register("Widgets/PlayerNamePromptPopup", () => PlayerNamePromptPopupLayout.Build(runtime));
+        runtime.Templates.Register("Widgets/ToBeContinuedPopup", () => ToBeContinuedPopupLayout.Build(runtime));
+        FigureLayout.Register(runtime);
+
+        CharacterAssemblerLayout.Register(runtime);
         ShowcaseLayout.Register(runtime);
-        CharacterTemplates.Register(runtime);
+        PopupExamples.Register(runtime);
     }
 }

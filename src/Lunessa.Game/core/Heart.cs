@@ -3,8 +3,8 @@ using Engine.Hosting;
 namespace Velkaro;
 
 /// <summary>
-/// The start-up point of the game: it creates the one file manager of the process, hands it to the story engine
-/// and tells the title screen that everything is ready. It also holds the two developer switches, kept in the
+/// The start-up point of the game: it creates the one file manager of the process, which the story engine reads
+/// its files through, and tells the title screen that everything is ready. It also holds the two developer switches, kept in the
 /// preference store and written without a flush. The exit confirmation lives beside the popups.
 /// </summary>
 public static partial class Heart
@@ -17,14 +17,12 @@ public static partial class Heart
     private static HeartState _state = new();
 
     /// <summary>
-    /// Creates the file manager and hands it to the story engine, then calls <paramref name="onSuccess"/> before
-    /// returning. Nothing is read yet: the story engine reads its files when it first needs them.
+    /// Creates the file manager of the process, then calls <paramref name="onSuccess"/> before returning. Nothing is
+    /// read yet: the story engine reads its files when it first needs them.
     /// </summary>
     public static void InitEverything(Action? onSuccess)
     {
-        _state.onEverythingReady = onSuccess;
         _state.fileManager = FileManager.InstantiateStandardOfflineFileManager();
-        StoryManager.fileManager = _state.fileManager;
         if (onSuccess is not null && IsEverythingReady)
             onSuccess();
     }
@@ -56,6 +54,5 @@ public static partial class Heart
     private sealed class HeartState
     {
         public FileManager? fileManager;
-        public Action? onEverythingReady;
     }
 }

@@ -23,22 +23,16 @@ public static partial class StoryManager
 
     private static StoryManagerState _state = new();
 
-    /// <summary>Every story file is read through it; <see cref="Heart.InitEverything"/> sets it.</summary>
-    public static FileManager? fileManager
-    {
-        get => _state.fileManager;
-        set => _state.fileManager = value;
-    }
+    /// <summary>Every story file is read through it: the file manager of the process, which <see cref="Heart.InitEverything"/> creates.</summary>
+    public static FileManager? fileManager => Heart.FileManager;
 
     private static FileManager _FileManager =>
-        _state.fileManager ?? throw new InvalidOperationException("The story engine has no file manager yet: Heart.InitEverything gives it one.");
+        Heart.FileManager ?? throw new InvalidOperationException("The story engine has no file manager yet: Heart.InitEverything gives it one.");
 
     internal static void _ResetState() => _state = new StoryManagerState();
 
     private sealed class StoryManagerState
     {
-        public FileManager? fileManager;
-
         /// <summary>The one dialog cursor of the process.</summary>
         public readonly Dialog dialog = new();
 
