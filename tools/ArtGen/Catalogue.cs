@@ -12,6 +12,7 @@ internal static class Catalogue
         .. Props.Objects.Pieces(),
         .. Emoji.Faces.Pieces(),
         .. Interface.Widgets.Pieces(),
+        .. Interface.MenuPictures.Pieces(),
         .. Phone.Handset.Pieces(),
     ];
 }

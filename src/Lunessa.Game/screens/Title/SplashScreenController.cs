@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Audio;
+using Engine.Objects;
+using Engine.Time;
+using Engine.Widgets;
+using Velkaro;
+using Velkaro.Utils;
+
+namespace Lunessa;
+
+/// <summary>
+/// The title screen, the first screen of the game. It starts the core services once the engine's start-up picture
+/// is over, shows Gaspard, the version and the play control (which starts or continues the right story), opens the
+/// gallery, settings and developer sub-screens over itself, listens to the secret sequence of the three hidden
+/// buttons that toggles developer mode, follows the music setting, and loads the game screen behind the busy
+/// indicator.
+/// </summary>
+public sealed class SplashScreenController : VelkaroBehaviour
+{
+    private const string _kExceptionUnknownSubscreen = "Unknown homescreen subscreen";
+    private const string _kNextSceneName = Globals.kGameScreenName;
+    private const string _kLoadingCaption = "Chargement...";
+
+    public Label? clickInvite;
+    public Label? gameVersionLabel;
+    public ScreenObject? characterRoot;
+    public Button? nextScreenButton;
+    public InputDispatcher? eventSystem;
+    public AudioSource? musicSource;
+    public Template? galleryScreenTemplate;
+    public Template? settingsScreenTemplate;
+    public Template? hackScreenTemplate;
+    public ScreenObject? galleryButton;
+    public ScreenObject? settingsButton;
+    public ScreenObject? debugButton;
+
+    private readonly int[] _secretCode = BuildSettings.DeveloperModeCode();
+    private bool okLetsGo;
+    private int _secretCodeIndex;
+
+    public override string kModuleName => "SplashScreenController";
+
+    protected override void OnCreated()
+    {
+        AppSettings.musicEnabled.settingChanged += _OnMusicEnabledChanged;
+        _InstantiateCharacter();
+    }
+
+    protected override void OnFirstShown()
+    {
+        Logger.Debug("Start", kModuleName);
+        SpinnerWheel.ForceReset();
+        gameVersionLabel!.Text = "v" + GameVersion.kVersion;
+        _RefreshButtons();
+        // Back from the game screen the services are already running.
+        if (!Heart.IsEverythingReady)
+            StartRoutine(_DelayInit());
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!Heart.IsEverythingReady)
+        {
+            nextScreenButton!.Interactable = false;
+            clickInvite!.Text = Text.Get("splashscreen.playbutton.loading");
+            return;
+        }
+        if (okLetsGo)
+            return;
+        nextScreenButton!.Interactable = true;
+        if (StoryManager.GetCurrentStory() != Stories.None)
+        {
+            clickInvite!.Text = Text.Get("splashscreen.playbutton.storystarted");
+            _RefreshButtons();
+        }
+        else
+        {
+            clickInvite!.Text = Text.Get("splashscreen.playbutton.storynotyetstarted");
+        }
+        okLetsGo = true;
+    }
+
+    protected override void OnDestroyed() => AppSettings.musicEnabled.settingChanged -= _OnMusicEnabledChanged;
+
+    private void _RefreshButtons()
+    {
+        var tutorialDone = StoryManager.IsFTUEComplete();
+        galleryButton!.SetActive(tutorialDone);
+        settingsButton!.SetActive(tutorialDone);
+        debugButton!.SetActive(Heart.DeveloperMode);
+    }
+
+    private void _InstantiateCharacter()
+    {
+        var figure = CharacterView.LoadCharacter("GaspardPrefab", characterRoot!);
+        figure.ChangeCharacter("cloth", "thinking", "smiling");
+    }
+
+    protected override void HandleBackButton() => Heart.DisplayExitPopup();
+
+    /// <summary>The play control: the tutorial until it is complete, the main story afterwards, begun if need be.</summary>
+    public void OnSplashScreenClicked()
+    {
+        Logger.Debug("OnSplashScreenClicked", kModuleName);
+        StoryManager.SetCurrentStory(StoryManager.IsFTUEComplete() ? Stories.season1 : Stories.FTUE);
+        if (!StoryManager.HasAlreadyBegun())
+            StoryManager.BeginStory();
+        StartRoutine(_loadNextScene(_kNextSceneName));
+    }
+
+    public void OnGalleryClicked()
+    {
+        Logger.Debug("OnGalleryClicked");
+        _loadSubScreen(Globals.kGalleryScreenName);
+    }
+
+    public void OnSettingsClicked()
+    {
+        Logger.Debug("OnSettingsClicked");
+        _loadSubScreen(Globals.kSettingsScreenName);
+    }
+
+    public void OnDebugButtonClicked()
+    {
+        Logger.Debug("OnDebugButtonClicked");
+        _loadSubScreen(Globals.kHackScreenName);
+    }
+
+    private void _loadSubScreen(string screenName)
+    {
+        var template = screenName switch
+        {
+            Globals.kGalleryScreenName => galleryScreenTemplate,
+            Globals.kSettingsScreenName => settingsScreenTemplate,
+            Globals.kHackScreenName => hackScreenTemplate,
+            _ => throw new InvalidOperationException(_kExceptionUnknownSubscreen),
+        };
+        var copy = template!.Instantiate(Runtime.Scenes.Current);
+        copy.GetComponent<SplashSubScreenController>()!.splashScreen = this;
+        // Hidden, and without a per-frame step, until the sub-screen gives the screen back.
+        Object.SetActive(false);
+    }
+
+    public void OnHackButton1Clicked()
+    {
+        Logger.Debug("OnHackButton1Clicked", kModuleName);
+        _CheckSecretCodeAdvancement(1);
+    }
+
+    public void OnHackButton2Clicked()
+    {
+        Logger.Debug("OnHackButton2Clicked", kModuleName);
+        _CheckSecretCodeAdvancement(2);
+    }
+
+    public void OnHackButton3Clicked()
+    {
+        Logger.Debug("OnHackButton3Clicked", kModuleName);
+        _CheckSecretCodeAdvancement(3);
+    }
+
+    // A wrong press starts the sequence over, and does not count as its first press.
+    private void _CheckSecretCodeAdvancement(int value)
+    {
+        _secretCodeIndex = value == _secretCode[_secretCodeIndex] ? _secretCodeIndex + 1 : 0;
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "_CheckSecretCodeAdvancement: {0}/{1}", _secretCodeIndex, _secretCode.Length), kModuleName);
+        if (_secretCodeIndex < _secretCode.Length)
+            return;
+        _secretCodeIndex = 0;
+        Heart.DeveloperMode = !Heart.DeveloperMode;
+        _RefreshButtons();
+    }
+
+    private void _OnMusicEnabledChanged()
+    {
+        if (AppSettings.musicEnabled.IsEnabled())
+            musicSource!.Play();
+        else
+            musicSource!.Stop();
+    }
+
+    private IEnumerator _DelayInit()
+    {
+        yield return Wait.Until(() => Runtime.StartupLogoFinished);
+        Logger.Debug("Delay is over, init-ing everything", kModuleName);
+        FPS.SetLow();
+        Heart.InitEverything(() => Logger.Debug("Heart systems are ready", kModuleName));
+    }
+
+    private IEnumerator _loadNextScene(string nextSceneName)
+    {
+        eventSystem!.AcceptsInput = false;
+        FPS.SetMax();
+        clickInvite!.Text = _kLoadingCaption;
+        SpinnerWheel.Require();
+        // The next scene is built in one go at the end of the frame that asks for it: let this frame, with its
+        // caption and busy indicator, reach the screen first.
+        yield return Wait.NextFrame;
+        SceneLoad load;
+        try
+        {
+            load = Runtime.Scenes.LoadAsync(nextSceneName);
+        }
+        catch (ArgumentException e)
+        {
+            // A game built without that screen: say so, and give the title screen back instead of freezing it.
+            Logger.Error(string.Format(CultureInfo.InvariantCulture, "The scene {0} cannot be loaded: {1}", nextSceneName, e.Message), kModuleName);
+            _GiveScreenBack();
+            yield break;
+        }
+        while (!load.IsDone)
+            yield return Wait.NextFrame;
+    }
+
+    private void _GiveScreenBack()
+    {
+        SpinnerWheel.ForceReset();
+        FPS.SetLow();
+        eventSystem!.AcceptsInput = true;
+        okLetsGo = false;
+    }
+}

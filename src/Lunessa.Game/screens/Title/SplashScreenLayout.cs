@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Text;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// The "SplashScreen" scene: the rooftops of Paris at dusk, the name of the game, Gaspard standing in front of
+/// them, and at the bottom the play control between the gallery and the settings. The developer control sits in
+/// the top-left corner. The three hidden buttons of the developer sequence are the moon and the heart of the
+/// game's name and the version at the bottom.
+/// </summary>
+internal static class SplashScreenLayout
+{
+    /// <summary>How tall Gaspard stands, as a share of the height the figures are drawn for.</summary>
+    private const float _kFigureScale = 0.9f;
+
+    /// <summary>The templates of the three sub-screens, by path.</summary>
+    public const string kGalleryScreenPath = "Screens/GalleryScreen";
+    public const string kSettingsScreenPath = "Screens/SettingsScreen";
+    public const string kHackScreenPath = "Screens/HackScreen";
+
+    public static ScreenObject Build(Runtime runtime)
+    {
+        var (root, dispatcher) = MenuLayouts.Screen("SplashScreen", 0);
+        var controller = root.AddComponent<SplashScreenController>();
+        controller.eventSystem = dispatcher;
+        controller.galleryScreenTemplate = runtime.Assets.LoadTemplate(kGalleryScreenPath);
+        controller.settingsScreenTemplate = runtime.Assets.LoadTemplate(kSettingsScreenPath);
+        controller.hackScreenTemplate = runtime.Assets.LoadTemplate(kHackScreenPath);
+        MenuLayouts.Backdrop(runtime, root, Color.Clear);
+
+        // Gaspard stands on the bottom edge; the shade over his legs keeps the controls readable.
+        controller.characterRoot = root.Child("CharacterRoot", r =>
+        {
+            r.PinTo(0.5f, 0, Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight, -90);
+            r.LocalScale = new Vector2(_kFigureScale, _kFigureScale);
+        });
+        var shade = root.Child("Shade", r => r.StretchWidth(0, 620));
+        shade.AddImage(Color.White, runtime.Assets.LoadPicture("UI/shade_bottom")).RaycastTarget = false;
+        if (shade.GetComponent<Image>()!.Picture is null)
+            shade.GetComponent<Image>()!.Color = MenuStyle.Night.WithAlpha(0.55f);
+
+        var logo = root.Child("Logo", r => r.PinTo(0.5f, 1, 640, 256, 0, -56));
+        logo.AddImage(Color.White, runtime.Assets.LoadPicture("UI/title_logo")).PreserveAspect = true;
+        _HiddenButton(logo, "HackButton1", r => r.PinTo(0, 0.5f, 190, 220, 60, 10), controller.OnHackButton1Clicked);
+        _HiddenButton(logo, "HackButton2", r => r.PinTo(1, 0.5f, 150, 220, -40, 10), controller.OnHackButton2Clicked);
+
+        var (play, caption) = MenuLayouts.TextButton(root, "NextScreenButton", r => r.PinTo(0.5f, 0, 470, 136, 0, 262),
+            MenuStyle.PlayButton(runtime), "", 50);
+        play.AddListener(controller.OnSplashScreenClicked);
+        play.TapsOnConfirmKey = true;
+        controller.nextScreenButton = play;
+        controller.clickInvite = caption;
+
+        controller.galleryButton = _MenuButton(runtime, root, "GalleryButton", "UI/icon_gallery", "Galerie", -1, controller.OnGalleryClicked);
+        controller.settingsButton = _MenuButton(runtime, root, "SettingsButton", "UI/icon_settings", "Réglages", 1, controller.OnSettingsClicked);
+        controller.debugButton = MenuLayouts.CornerButton(runtime, root, "DebugButton", "UI/icon_developer", 0, controller.OnDebugButtonClicked).Object;
+
+        var version = root.Child("GameVersion", r => r.PinTo(0.5f, 0, 260, 44, 0, 12));
+        controller.gameVersionLabel = version.AddLabel("", 24, MenuStyle.SoftOnDark);
+        _HiddenButton(version, "HackButton3", r => r.Stretch(), controller.OnHackButton3Clicked);
+
+        controller.musicSource = root.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = runtime.Assets.LoadClip("Music/title");
+            s.Loop = true;
+            // The music starts with the screen unless the player has switched it off.
+            s.PlayOnShown = AppSettings.musicEnabled.IsEnabled();
+        });
+        return root;
+    }
+
+    /// <summary>A round picture with its name under it, on one side of the play control; a tap on either presses it.</summary>
+    private static ScreenObject _MenuButton(Runtime runtime, ScreenObject root, string name, string picture, string caption, int side, Action onClick)
+    {
+        var o = root.Child(name, r => r.PinTo(0.5f, 0, 124, 124, side * 200, 112));
+        o.AddImage(Color.White, MenuStyle.Round(runtime, picture));
+        o.AddButton(onClick);
+        var label = o.Child("Caption", r => r.PinTo(0.5f, 0, 190, 48, 0, -50));
+        label.AddImage(Color.Clear);
+        label.AddLabel(caption, 30, MenuStyle.OnDark, style: FontStyle.Bold).WordWrap = false;
+        return o;
+    }
+
+    /// <summary>A control that shows nothing: a clear area that takes taps.</summary>
+    private static void _HiddenButton(ScreenObject parent, string name, Action<RectTransform> place, Action onClick)
+    {
+        var o = parent.Child(name, place);
+        o.AddImage(Color.Clear);
+        o.AddButton(onClick).TargetGraphic = null;
+    }
+}

@@ -1,0 +1,162 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Lunessa.Tests.story;
+using Velkaro;
+using static Lunessa.Tests.screens.MenuHost;
+
+namespace Lunessa.Tests.screens;
+
+[Collection("Game")]
+public sealed class TitleScreenTests
+{
+    private static readonly string[] _kStartLines =
+        ["[SplashScreenController][Debug] Start", "[SplashScreenController][Debug] Delay is over, init-ing everything", "[SplashScreenController][Debug] Heart systems are ready"];
+
+    private static IEnumerable<string> TitleLines(HeadlessHost host) =>
+        host.LogSink.Lines.Where(l => l.Contains("[SplashScreenController]")).Select(l => l[l.IndexOf("[SplashScreenController]", StringComparison.Ordinal)..]);
+
+    [Fact]
+    public void The_services_start_once_the_engine_logo_is_over_and_the_play_control_waits_for_them()
+    {
+        var host = Create(startupLogoSeconds: 1.5f);
+        SpinnerWheel.Require();
+        host.LoadScene(Heart.kSplashScreenName);
+        var title = host.Find<SplashScreenController>()!;
+
+        Assert.Equal(0, SpinnerWheel.Count);
+        Assert.Equal("v1.0.3 (18)", title.gameVersionLabel!.Text);
+        Assert.False(Heart.IsEverythingReady);
+        Assert.Equal("...", title.clickInvite!.Text);
+        Assert.False(title.nextScreenButton!.Interactable);
+        Assert.False(title.galleryButton!.ActiveSelf);
+        Assert.False(title.settingsButton!.ActiveSelf);
+        Assert.False(title.debugButton!.ActiveSelf);
+        Assert.Equal([_kStartLines[0]], TitleLines(host));
+
+        host.StepSeconds(1.4f);
+        Assert.False(Heart.IsEverythingReady);
+        Assert.True(host.RunUntil(() => title.clickInvite.Text == "Commencer", 30));
+        Assert.Equal(_kStartLines, TitleLines(host));
+        Assert.Same(Heart.FileManager, StoryManager.fileManager);
+        Assert.Equal(10, host.Runtime.TargetFrameRate);
+        Assert.True(title.nextScreenButton.Interactable);
+    }
+
+    [Fact]
+    public void Play_begins_the_tutorial_then_continues_it_and_after_it_the_main_story()
+    {
+        var prefs = new DurablePreferenceStore();
+        var (host, title) = OpenTitle(prefs: prefs);
+        RegisterStubGameScreen(host);
+        Assert.Equal("Commencer", title.clickInvite!.Text);
+
+        host.Tap(title.nextScreenButton!);
+        Assert.Equal(Stories.FTUE, StoryManager.GetCurrentStory());
+        Assert.True(StoryManager.HasAlreadyBegun());
+        Assert.Equal("Chargement...", title.clickInvite.Text);
+        Assert.False(title.eventSystem!.AcceptsInput);
+        Assert.Equal(60, host.Runtime.TargetFrameRate);
+        Assert.NotNull(SpinnerWheel.Widget);
+        Assert.True(host.RunUntil(() => host.Scene.Name == Globals.kGameScreenName, 5));
+
+        // The game screen returns to the title screen, which finds the services started and the tutorial current.
+        title = ShowTitle(host);
+        Assert.Equal("Continuer", title.clickInvite!.Text);
+        Assert.Single(host.LogSink.Lines, l => l.Contains("Delay is over"));
+        Assert.Null(SpinnerWheel.Widget);
+        Assert.False(title.galleryButton!.ActiveSelf);
+
+        prefs.SetInt("Stories.FTUE.IsComplete", 1);
+        title = ShowTitle(host);
+        Assert.True(title.galleryButton!.ActiveSelf);
+        Assert.True(title.settingsButton!.ActiveSelf);
+        host.Tap(title.nextScreenButton!);
+        Assert.Equal(Stories.season1, StoryManager.GetCurrentStory());
+        Assert.Equal((0, 0), (StoryManager.LoadSceneIndex(), StoryManager.LoadFrameIndex()));
+        Assert.Equal(0, prefs.AfterRestart().GetInt("Stories.season1.Scene", -1));
+    }
+
+    [Fact]
+    public void Without_a_game_screen_the_press_is_reported_and_the_title_screen_stays_usable()
+    {
+        var host = CreateWithoutGameScreen();
+        var title = ShowTitle(host);
+
+        host.Tap(title.nextScreenButton!);
+        host.Step(2);
+        Assert.Equal(Heart.kSplashScreenName, host.Scene.Name);
+        Assert.Contains(host.LogSink.Lines, l => l.Contains("[SplashScreenController][Error] The scene GameScreen cannot be loaded"));
+        Assert.True(title.eventSystem!.AcceptsInput);
+        Assert.Null(SpinnerWheel.Widget);
+        Assert.Equal("Continuer", title.clickInvite!.Text);
+        Assert.Equal(10, host.Runtime.TargetFrameRate);
+    }
+
+    public static TheoryData<string, string, bool> Sequences()
+    {
+        var code = string.Concat(BuildSettings.DeveloperModeCode());
+        // A press that is wrong at a place of the sequence.
+        char WrongAt(int i) => (char)('1' + (code[i] - '1' + 1) % 3);
+        // The first place where a press of the first entry is a wrong press.
+        var k = code.IndexOf(code.First(c => c != code[0]), 1);
+        return new()
+        {
+            { "the seven presses", code, true },
+            { "twice the seven presses", code + code, false },
+            { "six of the seven", code[..6], false },
+            { "a wrong first press, then the seven", WrongAt(0) + code, true },
+            { "a wrong press in the middle, then the rest", code[..4] + WrongAt(4) + code[4..], false },
+            { "a wrong press in the middle, then the seven", code[..4] + WrongAt(4) + code, true },
+            { "a wrong press of the first entry does not start a new attempt", code[..k] + code[0] + code[1..], false },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void The_hidden_buttons_toggle_developer_mode_only_with_the_secret_sequence(string why, string presses, bool developerMode)
+    {
+        var (host, title) = OpenTitle();
+        foreach (var press in presses)
+            host.Tap(host.Get("HackButton" + press));
+
+        Assert.True(developerMode == Heart.DeveloperMode, why);
+        Assert.Equal(developerMode, IsLive(title.debugButton));
+        Assert.Equal(developerMode ? 1 : 0, host.Prefs.GetInt("DeveloperMode"));
+        Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[SplashScreenController][Debug] _CheckSecretCodeAdvancement: 1/7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_quit_and_a_second_one_cancels()
+    {
+        var (host, _) = OpenTitle();
+        host.PressBack();
+        Assert.True(AlertPopup.IsOpen);
+        Assert.Equal("Quitter", AlertPopup.Controller!.titleLabel!.Text);
+        Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[SplashScreenController][Debug] Pressing ESCAPE", StringComparison.Ordinal));
+
+        host.PressBack();
+        Assert.False(PopupManager.HasPopup);
+        Assert.False(host.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_music_follows_its_setting_and_stays_quiet_when_it_is_off()
+    {
+        var (host, title) = OpenTitle();
+        Assert.Equal("Music/title", title.musicSource!.Clip!.Name);
+        Assert.Equal([AudioEventKind.Play], MusicEvents(host, title));
+
+        AppSettings.musicEnabled.SetEnabled(false);
+        AppSettings.musicEnabled.SetEnabled(true);
+        Assert.Equal([AudioEventKind.Play, AudioEventKind.Stop, AudioEventKind.Play], MusicEvents(host, title));
+
+        // A new title screen (back from the game screen) starts silent while the music is off; the old one is
+        // gone from the setting's subscribers.
+        AppSettings.musicEnabled.SetEnabled(false);
+        var again = ShowTitle(host);
+        Assert.Empty(MusicEvents(host, again));
+        AppSettings.musicEnabled.SetEnabled(true);
+        Assert.Equal([AudioEventKind.Play], MusicEvents(host, again));
+        Assert.Equal(AudioEventKind.Stop, MusicEvents(host, title).Last());
+    }
+}
