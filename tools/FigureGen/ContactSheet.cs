@@ -1,5 +1,6 @@
+using FigureArt;
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
 namespace FigureGen;
 
@@ -82,6 +83,10 @@ internal static class ContactSheet
             using (SKBitmap faces = Faces(figures))
             {
                 Png.Save(faces, Path.Combine(outDir, "faces.png"));
+            }
+            using (SKBitmap small = SmallFaces(figures))
+            {
+                Png.Save(small, Path.Combine(outDir, "faces_small_window.png"));
             }
             using (SKBitmap stage = Stage(figures))
             {
@@ -167,10 +172,41 @@ internal static class ContactSheet
         });
     }
 
+    /// <summary>
+    /// Every face of every figure at the scale a 450 x 800 window draws the figures (0.3 of the canvas), head
+    /// and shoulders, on a mid-tone: what a player has to tell the moods apart by.
+    /// </summary>
+    static SKBitmap SmallFaces(IReadOnlyList<LoadedFigure> figures)
+    {
+        const float scale = 0.3f;
+        const int cellW = 96;
+        const int cellH = 130;
+        return Png.Render((cellW * Figure.kMoods.Length) + 8, (cellH * figures.Count) + 8, c =>
+        {
+            c.Clear(Hex("#b9a9b8"));
+            for (int row = 0; row < figures.Count; row++)
+            {
+                Rig r = figures[row].Look.Rig;
+                for (int col = 0; col < Figure.kMoods.Length; col++)
+                {
+                    c.Save();
+                    c.Translate(4 + (col * cellW), 4 + (row * cellH));
+                    c.ClipRect(new SKRect(1, 1, cellW - 1, cellH - 1));
+                    c.Clear(Tint(Hex("#b9a9b8"), (row + col) % 2 == 0 ? 0.25f : 0.12f));
+                    c.Translate(cellW / 2f, 14);
+                    c.Scale(scale);
+                    c.Translate(-r.Cx, -(r.Crown - 20));
+                    figures[row].Draw(c, "cloth", Figure.kMoods[col] == "thinking" ? "thinking" : "default", Figure.kMoods[col]);
+                    c.Restore();
+                }
+            }
+        });
+    }
+
     /// <summary>The upper half of three dressings at full size, to judge the joins.</summary>
     static SKBitmap Closeup(LoadedFigure f)
     {
-        const int h = 820;
+        const int h = 1000;
         float top = Math.Max(0, f.Look.Rig.Crown - 90);
         (string wear, string pose, string mood)[] dressings = [("cloth", "open", "smiling"), ("cloth", "thinking", "angry"), ("naked", "default", "sad"), ("naked", "thinking", "crying")];
         return Png.Render(Rig.kCanvasWidth * dressings.Length, h, c =>

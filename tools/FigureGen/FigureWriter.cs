@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FigureArt;
 using SkiaSharp;
 
 namespace FigureGen;
@@ -30,6 +31,11 @@ internal static class FigureWriter
             if (rect.IsEmpty)
             {
                 throw new InvalidOperationException($"{look.Name}/{picture.Name}: nothing was drawn");
+            }
+            // Only the bottom edge cuts the figure (at the thighs); anything touching another edge is cut off.
+            if (rect.Top == 0 || rect.Left == 0 || rect.Right == Rig.kCanvasWidth)
+            {
+                throw new InvalidOperationException($"{look.Name}/{picture.Name}: runs off the canvas at {rect}");
             }
             using SKBitmap trimmed = Png.Crop(full, rect);
             Png.Save(trimmed, Path.Combine(dir, picture.Name + ".png"));

@@ -1,5 +1,6 @@
+using FigureArt;
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
 namespace FigureGen;
 

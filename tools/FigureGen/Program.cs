@@ -1,3 +1,4 @@
+using FigureArt;
 using FigureGen;
 
 // Draws the character figures, sender photos, to-be-continued busts and animated stickers of the

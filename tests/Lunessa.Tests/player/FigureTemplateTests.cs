@@ -60,12 +60,12 @@ public sealed class FigureTemplateTests
     public void A_part_sits_where_the_figure_file_puts_its_top_left_corner()
     {
         FigureAssets.CreateHost();
-        // Bulldo's clothed body: x 213, y 312 from the top, 474 x 988, so its bottom edge is the canvas's.
+        // Bulldo's clothed body: x 173, y 281 from the top, 554 x 1019, so its bottom edge is the canvas's.
         var view = CharacterView.LoadCharacter("BulldoPrefab", new ScreenObject("Container"));
         var body = view.clothBody!.Rect;
         Assert.Equal(new Vector2(0, 0), body.Pivot);
-        Assert.Equal(new Vector2(213 - _kCanvasWidth / 2, 0), body.LocalPosition);
-        Assert.Equal(new Vector2(474, 988), body.Size);
+        Assert.Equal(new Vector2(173 - _kCanvasWidth / 2, 0), body.LocalPosition);
+        Assert.Equal(new Vector2(554, 1019), body.Size);
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>
 /// Hair in two layers: what lies behind the head and body (drawn once, behind everything) and what lies
 /// over the forehead and the sides of the face (one picture over each body).
 /// </summary>
-internal static class HairPainter
+public static class HairPainter
 {
     sealed record Frame(float Cx, float Top, float W, float H, float EyeY, float BrowY, float Chin);
 
@@ -215,41 +215,30 @@ internal static class HairPainter
                 }
             case HairStyle.LongWaves:
                 {
+                    // Behind the head the hair falls straight down the back: a smooth mass whose lower part
+                    // hides behind the shoulders, so that only the front locks carry the waves.
                     Rig r = look.Rig;
-                    float bottom = r.ShoulderY + (f.H * 0.72f);
-                    var pts = new List<V> { new(f.Cx, f.Top - (f.H * 0.09f)) };
-                    pts.Add(new V(f.Cx + (f.W * 1.08f), f.Top + (f.H * 0.14f)));
-                    pts.Add(new V(f.Cx + (f.W * 1.25f), f.EyeY + (f.H * 0.05f)));
-                    pts.Add(new V(f.Cx + (f.W * 1.2f), f.Chin - (f.H * 0.05f)));
-                    // Waves down each side, from the jaw to the ends.
-                    var rightSide = new List<V>();
-                    const int waves = 7;
-                    for (int i = 0; i <= waves; i++)
-                    {
-                        float t = i / (float)waves;
-                        float y = f.Chin + ((bottom - (f.H * 0.08f) - f.Chin) * t);
-                        float x = f.W * (1.3f + (0.32f * t) + (0.1f * MathF.Sin((t * MathF.PI * 3.2f) + 0.4f)));
-                        rightSide.Add(new V(f.Cx + x, y));
-                    }
-                    pts.AddRange(rightSide);
-                    pts.Add(new V(f.Cx + (f.W * 1.35f), bottom));
-                    pts.Add(new V(f.Cx + (f.W * 1.0f), bottom - (f.H * 0.1f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.0f), bottom - (f.H * 0.1f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.35f), bottom));
-                    for (int i = rightSide.Count - 1; i >= 0; i--)
-                    {
-                        pts.Add(new V((2 * f.Cx) - rightSide[i].X, rightSide[i].Y));
-                    }
-                    pts.Add(new V(f.Cx - (f.W * 1.2f), f.Chin - (f.H * 0.05f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.25f), f.EyeY + (f.H * 0.05f)));
-                    pts.Add(new V(f.Cx - (f.W * 1.08f), f.Top + (f.H * 0.14f)));
-                    using SKPath back = Smooth(pts);
+                    float bottom = r.ShoulderY + (f.H * 0.3f);
+                    using SKPath back = Smooth(
+                    [
+                        new V(f.Cx, f.Top - (f.H * 0.09f)),
+                        new V(f.Cx + (f.W * 1.08f), f.Top + (f.H * 0.14f)),
+                        new V(f.Cx + (f.W * 1.24f), f.EyeY + (f.H * 0.05f)),
+                        new V(f.Cx + (f.W * 1.27f), f.Chin),
+                        new V(f.Cx + (f.W * 1.22f), bottom),
+                        new V(f.Cx, bottom + (f.H * 0.04f)),
+                        new V(f.Cx - (f.W * 1.22f), bottom),
+                        new V(f.Cx - (f.W * 1.27f), f.Chin),
+                        new V(f.Cx - (f.W * 1.24f), f.EyeY + (f.H * 0.05f)),
+                        new V(f.Cx - (f.W * 1.08f), f.Top + (f.H * 0.14f)),
+                    ], tension: 0.9f);
                     Mass(c, back, Shade(look.Hair, 0.18f));
                     foreach (int side in new[] { -1, 1 })
                     {
                         Strands(
                             c, look.Hair, 3f,
-                            Curve(new V(f.Cx + (side * f.W * 1.2f), f.EyeY + (f.H * 0.2f)), new V(f.Cx + (side * f.W * 1.3f), r.ShoulderY), new V(f.Cx + (side * f.W * 1.25f), r.ShoulderY + (f.H * 0.35f)), new V(f.Cx + (side * f.W * 1.45f), bottom - (f.H * 0.1f))));
+                            Curve(new V(f.Cx + (side * f.W * 1.12f), f.EyeY), new V(f.Cx + (side * f.W * 1.2f), f.Chin), new V(f.Cx + (side * f.W * 1.16f), bottom)),
+                            Curve(new V(f.Cx + (side * f.W * 0.95f), f.Chin), new V(f.Cx + (side * f.W * 1.0f), bottom - (f.H * 0.1f))));
                     }
                     Outline(c, back, look.Hair);
                     break;

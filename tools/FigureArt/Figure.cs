@@ -1,15 +1,15 @@
 using SkiaSharp;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>One picture of a figure: a part that the game shows or hides, or an extra that is always shown.</summary>
-internal sealed record Picture(string Name, bool IsPart, Action<SKCanvas> Draw);
+public sealed record Picture(string Name, bool IsPart, Action<SKCanvas> Draw);
 
 /// <summary>
 /// The pictures of a figure in drawing order, back to front. Arms come before the hair so that long
 /// hair falls over the shoulders; the hand at the chin stays clear of the mouth, so the faces go on top.
 /// </summary>
-internal static class Figure
+public static class Figure
 {
     public static readonly string[] kMoods = ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
     public static readonly string[] kPoses = ["default", "open", "thinking"];

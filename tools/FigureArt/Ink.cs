@@ -1,9 +1,9 @@
 using SkiaSharp;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>A point or a direction on the figure canvas, in pixels, y pointing down.</summary>
-internal readonly record struct V(float X, float Y)
+public readonly record struct V(float X, float Y)
 {
     public static V operator +(V a, V b) => new(a.X + b.X, a.Y + b.Y);
     public static V operator -(V a, V b) => new(a.X - b.X, a.Y - b.Y);
@@ -26,7 +26,7 @@ internal readonly record struct V(float X, float Y)
 }
 
 /// <summary>Colours, paints and the few shape helpers every painter shares.</summary>
-internal static class Ink
+public static class Ink
 {
     static readonly SKColor _warmDark = SKColor.Parse("#2b1a17");
 

@@ -1,13 +1,13 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>
 /// The head drawn once for every dressing and every face: the shape of the face, the ears, the nose,
 /// the beard, freckles and rosy cheeks. The eyes, brows and mouth belong to the expressions.
 /// </summary>
-internal static class HeadPainter
+public static class HeadPainter
 {
     /// <summary>The outline of the face, from the top of the skull to the chin.</summary>
     public static SKPath FaceOutline(Look look)
@@ -153,24 +153,20 @@ internal static class HeadPainter
         Rig r = look.Rig;
         float w = r.HeadHalf;
         float h = r.HeadH;
-        float top = r.EyeY + (h * 0.06f);
-        var pts = new List<V>
-        {
-            new(r.Cx - (w * 1.2f), top),
-            new(r.Cx - (w * 0.9f), top),
-            new(r.Cx - (w * (0.78f - reach)), r.NoseY - (h * reach * 0.4f)),
-            new(r.Cx - (w * 0.4f), r.NoseY + (h * 0.05f)),
-            new(r.Cx - (w * 0.14f), r.NoseY + (h * 0.035f)),
-            new(r.Cx, r.NoseY + (h * 0.045f)),
-            new(r.Cx + (w * 0.14f), r.NoseY + (h * 0.035f)),
-            new(r.Cx + (w * 0.4f), r.NoseY + (h * 0.05f)),
-            new(r.Cx + (w * (0.78f - reach)), r.NoseY - (h * reach * 0.4f)),
-            new(r.Cx + (w * 0.9f), top),
-            new(r.Cx + (w * 1.2f), top),
-            new(r.Cx + (w * 1.2f), r.Chin + 60),
-            new(r.Cx - (w * 1.2f), r.Chin + 60),
-        };
-        using SKPath area = Poly([.. pts]);
+        // The beard line runs from the sideburn down across the cheek to the corner of the mouth, then up
+        // over the lip; a fuller beard (reach above 0) grows higher up the cheek.
+        float lift = reach * h * 0.6f;
+        (float x, float y)[] right =
+        [
+            (1.25f, r.EyeY), (0.98f, r.EyeY + (h * 0.03f)), (0.9f, r.NoseY - (h * 0.03f) - lift), (0.66f, r.MouthY - (h * 0.05f) - lift),
+            (0.44f, r.MouthY - (h * 0.06f)), (0.3f, r.NoseY + (h * 0.05f)), (0.12f, r.NoseY + (h * 0.035f)),
+        ];
+        var pts = right.Select(p => new V(r.Cx - (p.x * w), p.y)).ToList();
+        pts.Add(new V(r.Cx, r.NoseY + (h * 0.045f)));
+        pts.AddRange(right.Reverse().Select(p => new V(r.Cx + (p.x * w), p.y)));
+        pts.Add(new V(r.Cx + (w * 1.25f), r.Chin + 60));
+        pts.Add(new V(r.Cx - (w * 1.25f), r.Chin + 60));
+        using SKPath area = Smooth(pts, tension: 0.5f);
         using SKPath lips = Oval(new V(r.Cx, r.MouthY + (h * 0.01f)), w * 0.27f, h * 0.036f);
         return area.Op(lips, SKPathOp.Difference);
     }
@@ -180,27 +176,56 @@ internal static class HeadPainter
         (float alpha, float blur, float reach) = look.Beard switch
         {
             Beard.Stubble => (0.2f, 6f, 0.0f),
-            Beard.Close => (0.62f, 3f, -0.12f),
+            Beard.Close => (0.82f, 3f, -0.12f),
             _ => (0.92f, 4f, 0.04f),
         };
+        Rig r = look.Rig;
+        float h = r.HeadH;
+        float w = r.HeadHalf;
         using SKPath region = BeardRegion(look, reach);
-        using var paint = Fill(Alpha(look.BeardColor, alpha));
+        // The beard is thickest on the chin and thins out up the cheeks and over the lip instead of stopping
+        // on a line: its colour fades with the distance from the chin, and flecks of hair break the edge.
+        var centre = new V(r.Cx, r.Chin - (h * 0.1f));
+        float rx = w * (look.Beard is Beard.Full ? 1.75f : 1.4f);
+        float ry = h * (look.Beard is Beard.Full ? 0.5f : 0.36f);
+        float Reach(V p) => MathF.Sqrt(MathF.Pow((p.X - centre.X) / rx, 2) + MathF.Pow((p.Y - centre.Y) / ry, 2));
+        SKColor beard = Alpha(look.BeardColor, alpha);
+        // Opaque: the paint's own alpha would thin the gradient's again.
+        using var paint = Fill(SKColors.White);
+        using var fade = SKShader.CreateRadialGradient(
+            centre, rx, [beard, beard, beard.WithAlpha(0)], [0f, 0.66f, 1f], SKShaderTileMode.Clamp,
+            SKMatrix.CreateScale(1f, ry / rx, centre.X, centre.Y));
+        paint.Shader = fade;
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
         c.DrawPath(region, paint);
         if (look.Beard is Beard.Stubble)
         {
             return;
         }
-        // A few strokes of texture, lighter than the beard.
-        Rig r = look.Rig;
         var rng = new Random(11);
+        c.Save();
+        c.ClipPath(region, SKClipOperation.Intersect, true);
+        float u = h / 300f;
+        for (int i = 0; i < 150; i++)
+        {
+            var at = new V(r.Cx + (((float)rng.NextDouble() - 0.5f) * w * 2.2f), r.EyeY + ((r.Chin - r.EyeY) * (float)rng.NextDouble()));
+            float k = Reach(at);
+            if (k < 0.62f || k > 1.04f)
+            {
+                continue;
+            }
+            using var fleck = Stroke(Alpha(look.BeardColor, alpha * 0.7f * Math.Clamp((1.04f - k) * 2.5f, 0f, 1f)), 2.2f * u);
+            c.DrawLine(at.X, at.Y, at.X + (((float)rng.NextDouble() - 0.5f) * 3f * u), at.Y + (4f * u), fleck);
+        }
+        c.Restore();
+        // A few strokes of texture, lighter than the beard.
         using var hair = Stroke(Alpha(Tint(look.BeardColor, 0.2f), 0.3f), 2f);
         for (int i = 0; i < 24; i++)
         {
             float a = (float)rng.NextDouble();
             float x = r.Cx + ((a - 0.5f) * r.HeadHalf * 1.6f);
-            float y = r.Chin - (r.HeadH * 0.02f) - (r.HeadH * 0.14f * (float)rng.NextDouble()) - (MathF.Abs(a - 0.5f) * r.HeadH * 0.25f);
-            if (MathF.Abs(x - r.Cx) < r.HeadHalf * 0.32f && MathF.Abs(y - r.MouthY) < r.HeadH * 0.06f)
+            float y = r.Chin - (h * 0.02f) - (h * 0.14f * (float)rng.NextDouble()) - (MathF.Abs(a - 0.5f) * h * 0.25f);
+            if (MathF.Abs(x - r.Cx) < r.HeadHalf * 0.32f && MathF.Abs(y - r.MouthY) < h * 0.06f)
             {
                 continue;
             }

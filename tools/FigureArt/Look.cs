@@ -1,13 +1,13 @@
 using SkiaSharp;
 
-namespace FigureGen;
+namespace FigureArt;
 
-internal enum HairStyle { Curly, Short, Messy, Bowl, Bob, Ponytail, Bun, BaldSides, LongWaves, Shaved }
+public enum HairStyle { Curly, Short, Messy, Bowl, Bob, Ponytail, Bun, BaldSides, LongWaves, Shaved }
 
-internal enum Beard { None, Stubble, Close, Full }
+public enum Beard { None, Stubble, Close, Full }
 
 /// <summary>How a sleeve covers an arm, along the arm: 0 at the shoulder, 1 at the elbow, 2 at the wrist.</summary>
-internal sealed record Sleeve(SKColor Color, float End)
+public sealed record Sleeve(SKColor Color, float End)
 {
     /// <summary>A second band at the end of the sleeve: a rib, a turned-up cuff or a shirt cuff.</summary>
     public SKColor? Cuff { get; init; }
@@ -23,7 +23,7 @@ internal sealed record Sleeve(SKColor Color, float End)
 }
 
 /// <summary>Everything that makes one character look like themselves.</summary>
-internal sealed record Look
+public sealed record Look
 {
     public required string Name { get; init; }
     public required Rig Rig { get; init; }

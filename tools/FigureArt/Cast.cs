@@ -1,14 +1,14 @@
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>The twelve characters, as the cast sheet describes them.</summary>
-internal static class Cast
+public static class Cast
 {
     public static readonly Look Adrien = new()
     {
         Name = "Adrien",
-        Rig = Rig.Man with { ShoulderJoint = 153, WaistHalf = 140 },
+        Rig = Rig.Man with { ShoulderJoint = 171, WaistHalf = 157 },
         Skin = Hex("#c99c72"),
         Hair = Hex("#7b4428"),
         BrowColor = Hex("#4e2a18"),
@@ -21,7 +21,7 @@ internal static class Cast
     public static readonly Look Gaspard = new()
     {
         Name = "Gaspard",
-        Rig = Rig.Man with { Crown = 106, Chin = 396, HeadHalf = 107, ShoulderJoint = 154, WaistHalf = 132, HipHalf = 140 },
+        Rig = Rig.Man with { Crown = 76, Chin = 427, HeadHalf = 125, ShoulderJoint = 172, WaistHalf = 148, HipHalf = 157 },
         Skin = Hex("#6f4631"),
         Hair = Hex("#1d1616"),
         BrowColor = Hex("#150f0f"),
@@ -36,7 +36,7 @@ internal static class Cast
     public static readonly Look Stanislas = new()
     {
         Name = "Stanislas",
-        Rig = Rig.Man with { Crown = 118, ShoulderJoint = 146, ChestHalf = 160, WaistHalf = 128, HipHalf = 138, HeadHalf = 107 },
+        Rig = Rig.Man with { Crown = 90, ShoulderJoint = 164, ChestHalf = 179, WaistHalf = 143, HipHalf = 155, HeadHalf = 125 },
         Skin = Hex("#f2d0b6"),
         Hair = Hex("#e3bb62"),
         BrowColor = Hex("#a67c3c"),
@@ -51,7 +51,7 @@ internal static class Cast
     public static readonly Look Rose = new()
     {
         Name = "Rose",
-        Rig = Rig.Woman with { HeadHalf = 102 },
+        Rig = Rig.Woman with { HeadHalf = 120 },
         Skin = Hex("#f8dccc"),
         Hair = Hex("#c64a2c"),
         BrowColor = Hex("#93331f"),
@@ -67,7 +67,7 @@ internal static class Cast
     public static readonly Look Yung = new()
     {
         Name = "Yung",
-        Rig = Rig.Man with { Crown = 124, Chin = 404, HeadHalf = 106, NeckHalf = 43, ShoulderJoint = 146, ChestHalf = 160, WaistHalf = 128, HipHalf = 136, ThighHalf = 134 },
+        Rig = Rig.Man with { Crown = 97, Chin = 436, HeadHalf = 124, NeckHalf = 48, ShoulderJoint = 164, ChestHalf = 179, WaistHalf = 143, HipHalf = 152, ThighHalf = 150 },
         Skin = Hex("#ebc596"),
         Hair = Hex("#171417"),
         BrowColor = Hex("#1c1618"),
@@ -82,7 +82,7 @@ internal static class Cast
     public static readonly Look Fabienne = new()
     {
         Name = "Fabienne",
-        Rig = Rig.Woman with { Crown = 166, Chin = 430, HeadHalf = 104, NeckHalf = 36, ShoulderY = 488, ShoulderJoint = 134, ChestHalf = 150, WaistHalf = 140, HipHalf = 164, ShoulderR = 42, ElbowR = 30, WristR = 21 },
+        Rig = Rig.Woman with { Crown = 144, Chin = 463, HeadHalf = 122, NeckHalf = 40, ShoulderY = 528, ShoulderJoint = 150, ChestHalf = 168, WaistHalf = 157, HipHalf = 184, ShoulderR = 47, ElbowR = 34, WristR = 24 },
         Skin = Hex("#f0c4a6"),
         Hair = Hex("#bdb8b3"),
         BrowColor = Hex("#857d76"),
@@ -98,7 +98,7 @@ internal static class Cast
     public static readonly Look Richard = new()
     {
         Name = "Richard",
-        Rig = Rig.Man with { Crown = 130, Chin = 414, HeadHalf = 111, NeckHalf = 46, ShoulderY = 474, ShoulderJoint = 148, ChestHalf = 166, WaistHalf = 156, HipHalf = 150 },
+        Rig = Rig.Man with { Crown = 103, Chin = 447, HeadHalf = 130, NeckHalf = 51, ShoulderY = 512, ShoulderJoint = 166, ChestHalf = 186, WaistHalf = 175, HipHalf = 168 },
         Skin = Hex("#e6b696"),
         Hair = Hex("#aeaaa6"),
         BrowColor = Hex("#8c8784"),
@@ -113,7 +113,7 @@ internal static class Cast
     public static readonly Look Gisele = new()
     {
         Name = "Gisele",
-        Rig = Rig.Woman with { Crown = 136, Chin = 400, HeadHalf = 98, ShoulderY = 464, ShoulderJoint = 126, WaistHalf = 100, HipHalf = 144, UpperArm = 250, Forearm = 220 },
+        Rig = Rig.Woman with { Crown = 110, Chin = 430, HeadHalf = 116, ShoulderY = 501, ShoulderJoint = 141, WaistHalf = 112, HipHalf = 161, UpperArm = 280, Forearm = 246 },
         Skin = Hex("#f6d9c8"),
         Hair = Hex("#eee0c0"),
         BrowColor = Hex("#8c7250"),
@@ -128,25 +128,28 @@ internal static class Cast
     public static readonly Look Bulldo = new()
     {
         Name = "Bulldo",
+        // Plainly the biggest of them all: a head above everyone's and shoulders a third wider.
         Rig = Rig.Man with
         {
-            Crown = 128,
-            Chin = 406,
-            HeadHalf = 107,
-            NeckHalf = 62,
-            ShoulderY = 470,
-            ShoulderJoint = 182,
-            ChestHalf = 200,
-            WaistY = 780,
-            WaistHalf = 176,
-            HipHalf = 172,
-            ThighHalf = 168,
-            ShoulderR = 58,
-            ElbowR = 42,
-            WristR = 31,
-            Hand = 110,
-            UpperArm = 268,
-            Forearm = 236,
+            Crown = 44,
+            Chin = 400,
+            HeadHalf = 134,
+            NeckHalf = 76,
+            ShoulderY = 466,
+            ShoulderJoint = 214,
+            ChestHalf = 238,
+            WaistY = 800,
+            WaistHalf = 208,
+            HipY = 940,
+            HipHalf = 202,
+            CrotchY = 1120,
+            ThighHalf = 198,
+            ShoulderR = 68,
+            ElbowR = 49,
+            WristR = 36,
+            Hand = 128,
+            UpperArm = 300,
+            Forearm = 265,
         },
         Skin = Hex("#8b5836"),
         Hair = Hex("#2a1c17"),
@@ -170,7 +173,7 @@ internal static class Cast
     public static readonly Look YoungGaspard = Gaspard with
     {
         Name = "YoungGaspard",
-        Rig = Rig.Child with { Crown = 394, Chin = 636, HeadHalf = 100, ShoulderJoint = 104 },
+        Rig = Rig.Child with { Crown = 361, Chin = 651, HeadHalf = 118, ShoulderJoint = 116 },
         Beard = Beard.None,
         ClothSleeve = new Sleeve(Hex("#f3c22f"), 2.0f) { Cuff = Hex("#e0ab1c"), CuffLength = 0.12f, Ease = 10f },
         Accent = Hex("#a5bbd6"),
@@ -179,7 +182,7 @@ internal static class Cast
     public static readonly Look YoungStanislas = Stanislas with
     {
         Name = "YoungStanislas",
-        Rig = Rig.Child with { Crown = 412, ShoulderJoint = 100, WaistHalf = 102 },
+        Rig = Rig.Child with { Crown = 381, ShoulderJoint = 112, WaistHalf = 114 },
         Style = HairStyle.Bowl,
         Beard = Beard.None,
         ClothSleeve = new Sleeve(Hex("#f6f2ea"), 0.55f) { Stripe = Hex("#d9493f"), Cuff = Hex("#d9493f"), CuffLength = 0.07f, Creases = false },

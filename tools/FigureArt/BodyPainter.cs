@@ -1,13 +1,13 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>
 /// The two bodies of a figure: clothed and "naked" (shirtless, a towel or a strapless swimsuit). Each
 /// body carries the neck; the head is drawn over it once for both.
 /// </summary>
-internal static partial class BodyPainter
+public static partial class BodyPainter
 {
     public static void PaintNaked(SKCanvas c, Look look)
     {

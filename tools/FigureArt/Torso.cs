@@ -1,10 +1,10 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>The shapes of a figure's neck and trunk, shared by every body and outfit.</summary>
-internal static class Torso
+public static class Torso
 {
     public const float kBelow = Rig.kCanvasHeight + 40;
 

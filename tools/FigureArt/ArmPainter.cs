@@ -1,21 +1,21 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>The three poses of the arms.</summary>
-internal enum Pose { Default, Open, Thinking }
+public enum Pose { Default, Open, Thinking }
 
-internal enum HandKind { Hanging, Open, Chin, Cup }
+public enum HandKind { Hanging, Open, Chin, Cup }
 
 /// <summary>One arm: shoulder, elbow and wrist on the canvas, and the hand at its end.</summary>
-internal sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir);
+public sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir);
 
 /// <summary>
 /// Draws a pair of arms, bare or in their sleeves. Each arm starts with its shoulder cap, so the arms
 /// meet the body the same way in every pose.
 /// </summary>
-internal static class ArmPainter
+public static class ArmPainter
 {
     public static IReadOnlyList<Arm> Layout(Rig r, Pose pose)
     {
@@ -72,7 +72,7 @@ internal static class ArmPainter
     {
         foreach (Arm arm in Layout(look.Rig, pose))
         {
-            PaintArm(c, look, arm, clothed);
+            PaintArm(c, look, arm, clothed, acrossBody: pose is Pose.Thinking);
         }
     }
 
@@ -154,25 +154,35 @@ internal static class ArmPainter
         return Poly(p + (n * k), p + (n * k) + (dir * k), p - (n * k) + (dir * k), p - (n * k));
     }
 
-    static void PaintArm(SKCanvas c, Look look, Arm a, bool clothed)
+    /// <summary>
+    /// Paints one arm with its hand. An arm across the body casts a soft shadow on it and is drawn a shade
+    /// lighter, nearer the light, so that a sleeve never melts into a garment of the same cloth.
+    /// </summary>
+    public static void PaintArm(SKCanvas c, Look look, Arm a, bool clothed, bool acrossBody = false)
     {
         Rig r = look.Rig;
         Sleeve sleeve = look.ClothSleeve;
         // A sleeve down to the wrist is cut square just before it: a rounded end would swallow the hand.
         float end = clothed ? Math.Min(sleeve.End, 1.94f) : 0f;
-        SKColor skin = look.Skin;
+        SKColor skin = acrossBody ? Tint(look.Skin, 0.05f) : look.Skin;
+        SKColor cloth = acrossBody ? Tint(sleeve.Color, 0.1f) : sleeve.Color;
+        if (acrossBody)
+        {
+            CastShadow(c, r, a, clothed ? sleeve.Ease : 0f);
+        }
 
         // Skin first: the whole arm when bare, the part below the sleeve otherwise.
         if (end < 2f)
         {
             using SKPath bare = Length(r, a, end > 0 ? Math.Max(0f, end - 0.2f) : 0f, 2f, 0f);
-            using var bareRound = new SKPath(bare);
+            using SKPath bareCap = end > 0 ? new SKPath() : ShoulderCap(r, a, 0f);
+            using SKPath bareRound = Union(bare, bareCap);
             Soft(c, bareRound, skin, 0.1f, 0.1f);
             c.Save();
             c.ClipPath(bareRound, SKClipOperation.Intersect, true);
             ArmShade(c, a, r, skin);
             c.Restore();
-            ShoulderAwareLine(c, r, a, bareRound, LineOf(skin), end <= 0f);
+            ShoulderAwareLine(c, r, a, bareRound, LineOf(skin), end <= 0f ? 0.14f : 1f, acrossBody ? 4.5f : 3.5f);
             if (end < 1f)
             {
                 using SKPath crease = Curve(a.Elbow + (((a.Wrist - a.Elbow).Unit.Perp) * (r.ElbowR * 0.35f * a.Side)), a.Elbow + ((a.Wrist - a.Elbow).Unit * 6f));
@@ -184,16 +194,18 @@ internal static class ArmPainter
             using SKPath band = Length(r, a, end - 0.1f, 2f, 2.5f);
             Shape(c, band, shirtCuff, 3f);
         }
-        PaintHand(c, look, a);
+        HandPainter.Paint(c, look with { Skin = skin }, a);
 
         if (end <= 0f)
         {
             return;
         }
-        using SKPath cloth = Length(r, a, 0f, end, sleeve.Ease);
-        Soft(c, cloth, sleeve.Color, 0.1f, 0.08f);
+        using SKPath sleeveShape = Length(r, a, 0f, end, sleeve.Ease);
+        using SKPath cap = ShoulderCap(r, a, sleeve.Ease + 2f);
+        using SKPath capped = Union(sleeveShape, cap);
+        Soft(c, capped, cloth, 0.1f, 0.08f);
         c.Save();
-        c.ClipPath(cloth, SKClipOperation.Intersect, true);
+        c.ClipPath(capped, SKClipOperation.Intersect, true);
         if (sleeve.Stripe is { } stripe)
         {
             using var s = Stroke(stripe, r.ShoulderR * 0.33f);
@@ -214,13 +226,13 @@ internal static class ArmPainter
             using var bandLine = Stroke(Alpha(LineOf(cuff), 0.7f), 2.5f);
             c.DrawPath(band, bandLine);
         }
-        ArmShade(c, a, r, sleeve.Color);
+        ArmShade(c, a, r, cloth);
         if (sleeve.Creases && end > 1.2f)
         {
             V fore = (a.Wrist - a.Elbow).Unit;
             V up = (a.Elbow - a.Shoulder).Unit;
             V bend = (fore - up).Length > 0.3f ? (up - fore).Unit : up.Perp;
-            using var fold = Stroke(Alpha(LineOf(sleeve.Color), 0.55f), 3f);
+            using var fold = Stroke(Alpha(LineOf(cloth), 0.55f), 3f);
             for (int i = 0; i < 2; i++)
             {
                 V at = a.Elbow + (up * (-6f - (i * 12f)));
@@ -228,30 +240,56 @@ internal static class ArmPainter
             }
         }
         c.Restore();
-        ShoulderAwareLine(c, r, a, cloth, LineOf(sleeve.Color), true);
+        ShoulderAwareLine(c, r, a, capped, LineOf(cloth), 0.4f, acrossBody ? 4.5f : 3.5f);
     }
 
     /// <summary>
-    /// Outlines an arm. On a bare arm, the part of the contour that runs over the shoulder, inside the
-    /// body, is drawn faintly, so that the arm grows out of the shoulder instead of being stuck on it.
+    /// The top of the shoulder, where the arm joins the trunk: the arm's picture covers it, so that the arm
+    /// grows out of the shoulder's own outline in every pose instead of starting below it.
     /// </summary>
-    static void ShoulderAwareLine(SKCanvas c, Rig r, Arm a, SKPath arm, SKColor color, bool bare)
+    static SKPath ShoulderCap(Rig r, Arm a, float widen)
     {
-        if (!bare)
-        {
-            Line(c, arm, color, 3.5f);
-            return;
-        }
+        using SKPath body = Torso.Body(r, legs: false, widen: widen);
+        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.3f);
+        float inner = r.Cx + (a.Side * (r.ShoulderJoint - (r.ShoulderR * 0.2f)));
+        using SKPath side = a.Side < 0 ? Torso.Rect(-100, 0, inner, Rig.kCanvasHeight) : Torso.Rect(inner, 0, Rig.kCanvasWidth + 100, Rig.kCanvasHeight);
+        using SKPath near = body.Op(zone, SKPathOp.Intersect) ?? new SKPath();
+        return near.Op(side, SKPathOp.Intersect) ?? new SKPath();
+    }
+
+    /// <summary>The soft shadow an arm held across the body casts on it, kept on the body.</summary>
+    static void CastShadow(SKCanvas c, Rig r, Arm a, float ease)
+    {
+        using SKPath arm = Length(r, a, 0f, 2f, ease);
+        using SKPath hand = Circle(a.Wrist + (a.HandDir.Unit * (r.Hand * 0.4f)), r.Hand * 0.32f);
+        using SKPath both = Union(arm, hand);
+        both.Transform(SKMatrix.CreateTranslation(r.ShoulderR * 0.2f, r.ShoulderR * 0.28f));
+        using SKPath body = Torso.Body(r, legs: false, widen: 10f);
+        c.Save();
+        c.ClipPath(body, SKClipOperation.Intersect, true);
+        using var shadow = Fill(Alpha(Hex("#1e1020"), 0.32f));
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r.ShoulderR * 0.22f);
+        c.DrawPath(both, shadow);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// Outlines an arm. The part of the contour that runs over the shoulder, inside the body, is drawn at
+    /// insideAlpha (faint on bare skin, a seam on a sleeve), so that the arm grows out of the shoulder instead
+    /// of being stuck on it.
+    /// </summary>
+    static void ShoulderAwareLine(SKCanvas c, Rig r, Arm a, SKPath arm, SKColor color, float insideAlpha, float width)
+    {
         using SKPath body = Torso.Body(r, legs: true);
-        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.4f);
+        using SKPath zone = Circle(a.Shoulder, r.ShoulderR * 1.45f);
         using SKPath inner = body.Op(zone, SKPathOp.Intersect) ?? new SKPath();
         c.Save();
         c.ClipPath(inner, SKClipOperation.Difference, true);
-        Line(c, arm, color, 3.5f);
+        Line(c, arm, color, width);
         c.Restore();
         c.Save();
         c.ClipPath(inner, SKClipOperation.Intersect, true);
-        Line(c, arm, Alpha(color, 0.14f), 2.5f);
+        Line(c, arm, Alpha(color, insideAlpha), 2.5f);
         c.Restore();
     }
 
@@ -268,97 +306,5 @@ internal static class ArmPainter
         shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
         using SKPath p = Curve(a.Shoulder + (n * r.ShoulderR * 0.9f), a.Elbow + (n * r.ElbowR * 0.9f), a.Wrist + (n * r.WristR * 0.9f));
         c.DrawPath(p, shade);
-    }
-
-    static void PaintHand(SKCanvas c, Look look, Arm a)
-    {
-        Rig r = look.Rig;
-        float h = r.Hand;
-        V d = a.HandDir.Unit;
-        V n = d.Perp;
-        V w = a.Wrist;
-        SKColor skin = look.Skin;
-        SKColor line = LineOf(skin);
-        var parts = new List<SKPath>();
-        var creases = new List<SKPath>();
-        switch (a.Hand)
-        {
-            case HandKind.Hanging:
-                {
-                    // Toward the body is the thumb side.
-                    V inward = n * (n.X * a.Side > 0 ? -1f : 1f);
-                    parts.Add(Capsule(w, w + (d * h * 0.45f), r.WristR * 1.0f, h * 0.27f));
-                    parts.Add(Capsule(w + (d * h * 0.45f), w + (d * h * 0.78f) + (inward * h * 0.04f), h * 0.25f, h * 0.17f));
-                    parts.Add(Capsule(w + (d * h * 0.2f) + (inward * h * 0.2f), w + (d * h * 0.55f) + (inward * h * 0.28f), h * 0.1f, h * 0.08f));
-                    for (int i = -1; i <= 1; i++)
-                    {
-                        V at = w + (d * h * 0.62f) + (inward * -h * 0.07f * i);
-                        creases.Add(Curve(at, at + (d * h * 0.14f)));
-                    }
-                    break;
-                }
-            case HandKind.Open:
-                {
-                    // Palm to the viewer, fingers together, thumb apart: an open, welcoming hand.
-                    h *= 1.08f;
-                    float turn = a.Side < 0 ? -1 : 1;
-                    V palm = w + (d * h * 0.26f);
-                    parts.Add(Capsule(w, palm, r.WristR * 1.05f, h * 0.25f));
-                    V tip = palm + (d * h * 0.5f);
-                    parts.Add(Capsule(palm, tip, h * 0.24f, h * 0.19f));
-                    V thumbDir = (d.Perp * -turn * 0.8f) + (d * 0.6f);
-                    V thumbRoot = palm - (d * h * 0.06f) - (d.Perp * turn * h * 0.16f);
-                    parts.Add(Capsule(thumbRoot, thumbRoot + (thumbDir.Unit * h * 0.36f), h * 0.1f, h * 0.08f));
-                    for (int i = -1; i <= 1; i++)
-                    {
-                        V at = palm + (d * h * 0.34f) + (d.Perp * (i * h * 0.105f));
-                        creases.Add(Curve(at, at + (d * h * 0.3f)));
-                    }
-                    creases.Add(Curve(palm + (d.Perp * turn * h * 0.14f) - (d * h * 0.04f), palm + (d * h * 0.08f) + (d.Perp * turn * h * 0.02f)));
-                    break;
-                }
-            case HandKind.Chin:
-                {
-                    V fist = w + (d * h * 0.36f);
-                    parts.Add(Capsule(w, fist, r.WristR, h * 0.3f));
-                    parts.Add(Oval(fist + (d * h * 0.06f), h * 0.32f, h * 0.3f));
-                    // The index finger lies along the jaw.
-                    V side = new(-1, 0);
-                    V root = fist + (side * h * 0.18f) + (d * h * 0.15f);
-                    V tip = root + (new V(-0.35f, -1f).Unit * h * 0.55f);
-                    parts.Add(Capsule(root, tip, h * 0.09f, h * 0.075f));
-                    for (int i = 0; i < 3; i++)
-                    {
-                        V at = fist + new V(-h * 0.05f + (i * h * 0.11f), -h * 0.1f);
-                        creases.Add(Curve(at, at + new V(h * 0.02f, h * 0.14f)));
-                    }
-                    break;
-                }
-            case HandKind.Cup:
-                {
-                    V palm = w + (d * h * 0.32f);
-                    parts.Add(Capsule(w, palm, r.WristR, h * 0.28f));
-                    parts.Add(Capsule(palm, palm + (d * h * 0.32f) + new V(0, -h * 0.12f), h * 0.26f, h * 0.17f));
-                    for (int i = 0; i < 3; i++)
-                    {
-                        V at = palm + (d * h * (0.12f + (i * 0.12f)));
-                        creases.Add(Curve(at + new V(0, -h * 0.2f), at + new V(0, h * 0.05f)));
-                    }
-                    break;
-                }
-        }
-        using SKPath hand = Union([.. parts]);
-        foreach (SKPath p in parts)
-        {
-            p.Dispose();
-        }
-        Soft(c, hand, skin, 0.12f, 0.06f);
-        Line(c, hand, line, 3.2f);
-        using var crease = Stroke(Alpha(line, 0.55f), 2.2f);
-        foreach (SKPath p in creases)
-        {
-            c.DrawPath(p, crease);
-            p.Dispose();
-        }
     }
 }

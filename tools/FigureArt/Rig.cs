@@ -1,10 +1,10 @@
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>
 /// The frame of a figure on its 900 x 1300 canvas: where the head, the shoulders, the waist and the
 /// joints of the arms sit. Every part of the figure is drawn from the same rig, so the parts meet.
 /// </summary>
-internal sealed record Rig
+public sealed record Rig
 {
     public const int kCanvasWidth = 900;
     public const int kCanvasHeight = 1300;
@@ -36,12 +36,15 @@ internal sealed record Rig
     public bool Feminine { get; init; }
 
     public float HeadH => Chin - Crown;
-    public float EyeY => Crown + (HeadH * (Kid ? 0.57f : 0.53f));
-    public float EyeDx => HeadHalf * (Kid ? 0.43f : 0.42f);
-    public float EyeW => HeadHalf * (Kid ? 0.27f : Feminine ? 0.255f : 0.235f);
-    public float BrowY => EyeY - (HeadH * (Kid ? 0.115f : 0.13f));
-    public float NoseY => Crown + (HeadH * (Kid ? 0.72f : 0.71f));
-    public float MouthY => Crown + (HeadH * (Kid ? 0.835f : 0.835f));
+    public float EyeY => Crown + (HeadH * (Kid ? 0.575f : 0.54f));
+    public float EyeDx => HeadHalf * (Kid ? 0.43f : 0.425f);
+    /// <summary>Half the width of an eye: large, as the genre draws them, and larger for women and children.</summary>
+    public float EyeW => HeadHalf * (Kid ? 0.29f : Feminine ? 0.28f : 0.26f);
+    /// <summary>Half the height of an open eye.</summary>
+    public float EyeH => EyeW * (Kid ? 0.8f : Feminine ? 0.72f : 0.66f);
+    public float BrowY => EyeY - (HeadH * (Kid ? 0.12f : 0.135f));
+    public float NoseY => Crown + (HeadH * (Kid ? 0.72f : 0.715f));
+    public float MouthY => Crown + (HeadH * 0.835f);
     public float CheekY => EyeY + (HeadH * 0.13f);
     public float CheekDx => HeadHalf * 0.55f;
     /// <summary>The shoulder joint of the figure's right arm (on the viewer's left); mirror for the other.</summary>
@@ -52,72 +55,72 @@ internal sealed record Rig
     /// <summary>A grown man of ordinary build; the others are derived from it.</summary>
     public static Rig Man => new()
     {
-        Crown = 120,
-        Chin = 408,
-        HeadHalf = 110,
-        NeckHalf = 44,
-        ShoulderY = 468,
-        ShoulderJoint = 152,
-        ChestHalf = 168,
-        WaistY = 770,
-        WaistHalf = 136,
-        HipY = 885,
-        HipHalf = 142,
-        CrotchY = 1040,
-        ThighHalf = 140,
-        UpperArm = 262,
-        Forearm = 236,
-        ShoulderR = 48,
-        ElbowR = 33,
-        WristR = 24,
-        Hand = 100,
+        Crown = 92,
+        Chin = 440,
+        HeadHalf = 128,
+        NeckHalf = 49,
+        ShoulderY = 505,
+        ShoulderJoint = 170,
+        ChestHalf = 188,
+        WaistY = 843,
+        WaistHalf = 152,
+        HipY = 972,
+        HipHalf = 159,
+        CrotchY = 1146,
+        ThighHalf = 157,
+        UpperArm = 290,
+        Forearm = 262,
+        ShoulderR = 54,
+        ElbowR = 37,
+        WristR = 27,
+        Hand = 112,
     };
 
     public static Rig Woman => new()
     {
-        Crown = 152,
-        Chin = 418,
-        HeadHalf = 101,
-        NeckHalf = 34,
-        ShoulderY = 478,
-        ShoulderJoint = 128,
-        ChestHalf = 138,
-        WaistY = 750,
-        WaistHalf = 106,
-        HipY = 885,
-        HipHalf = 150,
-        CrotchY = 1050,
-        ThighHalf = 144,
-        UpperArm = 246,
-        Forearm = 216,
-        ShoulderR = 39,
-        ElbowR = 27,
-        WristR = 19,
-        Hand = 86,
+        Crown = 128,
+        Chin = 450,
+        HeadHalf = 119,
+        NeckHalf = 38,
+        ShoulderY = 517,
+        ShoulderJoint = 143,
+        ChestHalf = 155,
+        WaistY = 822,
+        WaistHalf = 119,
+        HipY = 973,
+        HipHalf = 168,
+        CrotchY = 1158,
+        ThighHalf = 161,
+        UpperArm = 274,
+        Forearm = 240,
+        ShoulderR = 44,
+        ElbowR = 30,
+        WristR = 21,
+        Hand = 96,
         Feminine = true,
     };
 
     public static Rig Child => new()
     {
-        Crown = 404,
-        Chin = 644,
-        HeadHalf = 102,
-        NeckHalf = 30,
-        ShoulderY = 684,
-        ShoulderJoint = 102,
-        ChestHalf = 114,
-        WaistY = 905,
-        WaistHalf = 106,
-        HipY = 975,
-        HipHalf = 112,
-        CrotchY = 1085,
-        ThighHalf = 108,
-        UpperArm = 180,
-        Forearm = 162,
-        ShoulderR = 32,
-        ElbowR = 24,
-        WristR = 18,
-        Hand = 70,
+        Crown = 372,
+        Chin = 660,
+        HeadHalf = 120,
+        NeckHalf = 34,
+        ShoulderY = 705,
+        ShoulderJoint = 114,
+        ChestHalf = 128,
+        WaistY = 953,
+        WaistHalf = 119,
+        HipY = 1031,
+        HipHalf = 125,
+        CrotchY = 1154,
+        ThighHalf = 121,
+        UpperArm = 202,
+        Forearm = 181,
+        ShoulderR = 36,
+        ElbowR = 27,
+        WristR = 20,
+        Hand = 78,
         Kid = true,
     };
 }

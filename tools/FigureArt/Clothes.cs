@@ -1,10 +1,10 @@
 using SkiaSharp;
-using static FigureGen.Ink;
+using static FigureArt.Ink;
 
-namespace FigureGen;
+namespace FigureArt;
 
 /// <summary>The clothed body of each character.</summary>
-internal static partial class BodyPainter
+public static partial class BodyPainter
 {
     /// <summary>The opening at the front of a jacket or a cardigan, from the neck down.</summary>
     static SKPath Opening(Rig r, float top, float halfTop, float bottom, float halfBottom) => Poly(
@@ -198,13 +198,17 @@ internal static partial class BodyPainter
         });
         Buttons(c, Hex("#c9a45e"), 6f, new V(r.Cx - 100, r.ArmpitY + 70), new V(r.Cx - 96, r.ArmpitY + 150), new V(r.Cx - 94, bottom - 15));
         ShirtCollar(c, r, Tint(denim, 0.05f), 2.0f, 40f);
-        // The strap of his camera, across the chest.
+        // The strap of his camera, across the chest, and the camera on his hip.
+        var camera = new V(r.Cx + r.WaistHalf - 56, r.HipY + 6);
+        var lug = camera + new V(62, -24);
+        var from = new V(r.Cx - (r.ShoulderJoint * 0.72f), r.ShoulderY + 2);
         using var strap = Stroke(Hex("#4a2f22"), 14f);
         strap.StrokeCap = SKStrokeCap.Butt;
-        c.DrawLine(r.Cx - (r.ShoulderJoint * 0.72f), r.ShoulderY + 2, r.Cx + r.WaistHalf + 10, r.HipY + 30, strap);
+        c.DrawLine(from, lug, strap);
         using var strapEdge = Stroke(Alpha(Hex("#c98f5a"), 0.8f), 2f);
         strapEdge.PathEffect = SKPathEffect.CreateDash([5f, 4f], 0);
-        c.DrawLine(r.Cx - (r.ShoulderJoint * 0.72f), r.ShoulderY + 2, r.Cx + r.WaistHalf + 10, r.HipY + 30, strapEdge);
+        c.DrawLine(from, lug, strapEdge);
+        Camera.Paint(c, camera, 124f, -6f);
     }
 
     static void Rose(SKCanvas c, Look look)
