@@ -1,0 +1,82 @@
+using Lunessa.Tests.TestSupport;
+
+namespace Lunessa.Tests;
+
+/// <summary>
+/// The game's folders stand in layers, and a file uses only what its own folder or a folder below it declares, so
+/// every arrow between folders runs one way (the README draws them). The compiled game library and its PDB say
+/// which file uses which; the few uses that run upwards because the game's own design asks for them are written
+/// down below, each with its reason.
+/// </summary>
+public sealed class FolderArrowsTests
+{
+    /// <summary>The folders of src/Lunessa.Game from the bottom up; "" is the library's own top-level files.</summary>
+    private static readonly string[] _kLayers =
+    [
+        "core",     // start-up, files, logging, text table, constants, settings
+        "story",    // the story engine
+        "popups",   // the popup stack, the busy indicator, the popups
+        "phone",    // the phone conversation
+        "player",   // the game screen and everything it shows
+        "screens",  // the screen base, the title screen and its sub-screens, the character assembler
+        "examples", // scenes that show one widget or popup each
+        "",         // LunessaGame (every template and scene registered) and GameServices (every reset)
+        "writer",   // the writer commands play, lint and explore, which run the game headless
+    ];
+
+    /// <summary>Uses that run upwards: from a folder to one file of a higher folder, and why the game needs it.</summary>
+    private static readonly (string FromFolder, string ToFile, string Why)[] _kExceptions =
+    [
+        ("story", "popups/AlertPopup.cs", "the story engine tells the player of an unlocked illustration with an alert"),
+        ("popups", "screens/NarrowScreenCanvasAdapter.cs", "the popup canvas and the busy indicator fit a narrow window as every screen does"),
+        ("player", "screens/VelkaroBehaviour.cs", "the game screen's controller derives from the screen base, as every screen controller does"),
+    ];
+
+    /// <summary>Types declared across folders, and why.</summary>
+    private static readonly (string Type, string Why)[] _kSplitTypes =
+    [
+        ("Heart", "the exit confirmation is Heart's, and it is built with the popups beside the other alerts"),
+    ];
+
+    private static readonly SourceMap _kSources = SourceReferences.Read(typeof(LunessaGame).Assembly.Location, "Lunessa.Game");
+
+    [Fact]
+    public void Every_folder_is_a_layer()
+    {
+        var files = _kSources.TypeFiles.Values.SelectMany(f => f).Distinct();
+        var unknown = files.Where(f => !_kLayers.Contains(_Folder(f))).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unknown.Count == 0,
+            "These files lie in a folder that is not one of the layers of FolderArrowsTests; place the folder among them: "
+            + string.Join(", ", unknown));
+    }
+
+    [Fact]
+    public void No_file_uses_what_a_higher_folder_declares()
+    {
+        var upwards = _kSources.References
+            .Where(r => _Rank(r.FromFile) < _Rank(r.ToFile))
+            .Where(r => !_kExceptions.Any(e => e.FromFolder == _Folder(r.FromFile) && e.ToFile == r.ToFile))
+            .Select(r => $"{r.FromFile} {r.What}, declared in {r.ToFile}: {_Shown(r.FromFile)} lies below {_Shown(r.ToFile)}")
+            .Distinct()
+            .ToList();
+        Assert.True(upwards.Count == 0,
+            "Arrows that run back up (move the type used into the lower folder, or pass what is needed from above):"
+            + Environment.NewLine + string.Join(Environment.NewLine, upwards));
+    }
+
+    [Fact]
+    public void A_type_is_declared_in_one_folder()
+    {
+        var split = _kSources.TypeFiles
+            .Where(t => t.Value.Select(_Folder).Distinct().Count() > 1 && !_kSplitTypes.Any(s => t.Key == s.Type || t.Key.StartsWith(s.Type + ".", StringComparison.Ordinal)))
+            .Select(t => $"{t.Key}: {string.Join(", ", t.Value)}")
+            .ToList();
+        Assert.True(split.Count == 0, "Types declared in several folders: " + string.Join("; ", split));
+    }
+
+    private static string _Folder(string file) => file.Contains('/') ? file[..file.IndexOf('/')] : "";
+
+    private static int _Rank(string file) => Array.IndexOf(_kLayers, _Folder(file));
+
+    private static string _Shown(string file) => _Folder(file) is "" ? "the top-level files" : _Folder(file) + "/";
+}
