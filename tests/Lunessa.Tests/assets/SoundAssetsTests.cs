@@ -17,8 +17,8 @@ public sealed class SoundAssetsTests
 
     private static readonly string[] _kEffects =
     [
-        "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "cafe_bell",
-        "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "bike_bell", "cork_pop", "applause",
+        "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "glass_break", "cafe_bell",
+        "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "splash", "bike_bell", "cork_pop", "applause",
         "blip_me", "blip_other", "premium_answer",
     ];
 

@@ -24,8 +24,8 @@ public sealed class PackagedStoriesTests : IDisposable
 
     private static readonly HashSet<string> _kCastSoundEffects =
     [
-        "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "cafe_bell",
-        "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "bike_bell", "cork_pop", "applause",
+        "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "glass_break", "cafe_bell",
+        "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "splash", "bike_bell", "cork_pop", "applause",
     ];
 
     private static readonly HashSet<string> _kCastIllustrations =

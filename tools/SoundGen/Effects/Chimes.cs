@@ -51,6 +51,42 @@ public static class Chimes
         return Fx.Finish(x, -20);
     }
 
+    public static Rendered GlassBreak()
+    {
+        var rng = new Rng(0x6B3A4);
+        var x = Fx.Make(2.4);
+        var impact = Fx.At(0.02);
+        // The glass hits the floor: a dull knock of the tiles and a bright crack, the glass ringing for an instant.
+        Partials.AddDecaying(x, _kRate, impact, 150, 0.5, 0.03);
+        Partials.AddDecaying(x, _kRate, impact, 310, 0.25, 0.018);
+        Fx.Noise(x, rng, impact, Fx.At(0.03), 5500, 0.6, t => Math.Exp(-t / 0.004), 1.0);
+        (double, double, double)[] glass = [(1, 1, 0.05), (2.68, 0.6, 0.03), (4.83, 0.35, 0.02)];
+        Bell(x, rng, 0.02, 1520, 0.5, glass);
+        // It bursts: a dense spray of small shards, each a bright ring of its own, thinning out fast.
+        for (var k = 0; k < 46; k++)
+        {
+            var at = 0.021 + 0.06 * Math.Pow(rng.Next(), 2);
+            var hz = rng.Range(2600, 9000);
+            var level = rng.Range(0.15, 0.5) * Math.Exp(-(at - 0.02) / 0.05);
+            Partials.AddDecaying(x, _kRate, Fx.At(at), hz, level, rng.Range(0.006, 0.03), rng.Next() * Math.PI);
+            Partials.AddDecaying(x, _kRate, Fx.At(at), hz * rng.Range(1.4, 1.9), level * 0.5, rng.Range(0.004, 0.015), rng.Next() * Math.PI);
+        }
+        // Then the pieces land, skitter and bounce, fewer and softer, for about a second.
+        for (var k = 0; k < 28; k++)
+        {
+            var at = 0.1 + 1.1 * Math.Pow(rng.Next(), 1.6);
+            var level = rng.Range(0.08, 0.3) * Math.Exp(-(at - 0.1) / 0.45);
+            var hz = rng.Range(3000, 8200);
+            foreach (var (delay, share) in new[] { (0.0, 1.0), (rng.Range(0.03, 0.07), 0.45), (rng.Range(0.08, 0.14), 0.2) })
+            {
+                Partials.AddDecaying(x, _kRate, Fx.At(at + delay), hz * rng.Range(0.97, 1.03), level * share, rng.Range(0.01, 0.05), rng.Next() * Math.PI);
+                Fx.Noise(x, rng, Fx.At(at + delay), Fx.At(0.004), 7000, 1, t => Math.Exp(-t / 0.0008), level * share * 0.6);
+            }
+        }
+        Fx.Room(x, 0.45, 0.35);
+        return Fx.Finish(x, -20);
+    }
+
     public static Rendered CafeBell()
     {
         var rng = new Rng(0xCAFE);

@@ -4,8 +4,8 @@ using SoundGen.Dsp;
 namespace SoundGen.Effects;
 
 /// <summary>
-/// Things handled and bodies moving: knocks, a door, steps, a camera, a heart, a cork and a page. Hard objects
-/// are a few damped modes struck by a short burst of noise; soft ones are noise shaped in time and colour.
+/// Things handled and bodies moving: knocks, a door, steps, a camera, a heart, a cork, a page and a dive. Hard
+/// objects are a few damped modes struck by a short burst of noise; soft ones are noise shaped in time and colour.
 /// </summary>
 public static class Foley
 {
@@ -176,6 +176,67 @@ public static class Foley
         }
         Fx.Room(x, 0.3, 0.3);
         return Fx.Finish(x, -21);
+    }
+
+    public static Rendered Splash()
+    {
+        var rng = new Rng(0x59A54);
+        var x = Fx.Make(3.0);
+        var entry = Fx.At(0.02);
+        // The body goes in: a slap on the surface, then the heavy rush of water closing over it, falling in pitch.
+        Fx.Noise(x, rng, entry, Fx.At(0.02), 3000, 0.6, t => Math.Exp(-t / 0.004), 1.2);
+        var rush = new Svf(_kRate);
+        var body = new Svf(_kRate);
+        for (var i = 0; i < Fx.At(0.5); i++)
+        {
+            var t = Fx.Time(i);
+            var env = Math.Min(1, t / 0.006) * Math.Exp(-t / 0.11);
+            var n = rng.Bipolar();
+            var y = rush.BandPass(n, 400 + 1800 * Math.Exp(-t / 0.06), 0.9) + 0.8 * body.LowPass(n, 260);
+            x[entry + i] += (float)(y * env);
+        }
+        // The air pocket it dragged down comes back up: a deep bubble rising in pitch.
+        var phase = 0.0;
+        var bloop = Fx.At(0.09);
+        for (var i = 0; i < Fx.At(0.09); i++)
+        {
+            var t = Fx.Time(i);
+            phase += 2 * Math.PI * (240 + 460 * t / 0.09) / _kRate;
+            x[bloop + i] += (float)(Math.Sin(phase) * Math.Min(1, t / 0.005) * Math.Exp(-t / 0.03) * 0.5);
+        }
+        // The spray falls back: many small drops, each a tiny bubble chirping upwards, and a hiss that dies away.
+        var hiss = new Svf(_kRate);
+        for (var i = Fx.At(0.12); i < Fx.At(1.6); i++)
+        {
+            var t = Fx.Time(i);
+            x[i] += (float)(hiss.HighPass(rng.Bipolar(), 3500) * 0.12 * Math.Exp(-(t - 0.12) / 0.3));
+            if (rng.Next() < 90.0 / _kRate * Math.Exp(-(t - 0.12) / 0.45))
+            {
+                Drop(x, i, rng.Range(900, 3800), rng.Range(0.05, 0.25), rng.Range(0.004, 0.012));
+            }
+        }
+        // Then the water laps against the sides of the pool.
+        var lap = new Svf(_kRate);
+        for (var i = Fx.At(0.4); i < x.Length; i++)
+        {
+            var t = Fx.Time(i) - 0.4;
+            var swell = Math.Max(0, Math.Sin(2 * Math.PI * 1.7 * t)) * Math.Exp(-t / 0.7);
+            x[i] += (float)(lap.BandPass(rng.Bipolar(), 520, 1.2) * swell * 0.3);
+        }
+        Fx.Room(x, 0.7, 0.45);
+        return Fx.Finish(x, -20, fadeOut: 0.3);
+    }
+
+    /// <summary>One drop: the little bubble it makes rings and rises in pitch as it shrinks.</summary>
+    private static void Drop(float[] x, int start, double hz, double level, double tau)
+    {
+        var phase = 0.0;
+        for (var i = 0; i < Fx.At(tau * 6) && start + i < x.Length; i++)
+        {
+            var t = Fx.Time(i);
+            phase += 2 * Math.PI * hz * (1 + t / tau * 0.3) / _kRate;
+            x[start + i] += (float)(Math.Sin(phase) * Math.Min(1, t / 0.0005) * Math.Exp(-t / tau) * level);
+        }
     }
 
     public static Rendered PageTurn()
