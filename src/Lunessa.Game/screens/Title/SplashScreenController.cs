@@ -104,9 +104,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
     public void OnSplashScreenClicked()
     {
         Logger.Debug("OnSplashScreenClicked", kModuleName);
-        StoryManager.SetCurrentStory(StoryManager.IsFTUEComplete() ? Stories.season1 : Stories.FTUE);
-        if (!StoryManager.HasAlreadyBegun())
-            StoryManager.BeginStory();
+        StoryManager.OpenStory(StoryManager.GetStoryToPlay());
         StartRoutine(_loadNextScene(_kNextSceneName));
     }
 
