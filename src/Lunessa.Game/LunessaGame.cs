@@ -21,6 +21,7 @@ public static class LunessaGame
         CharacterAssemblerLayout.Register(runtime);
         ShowcaseLayout.Register(runtime);
         PopupExamples.Register(runtime);
+        PhoneTemplates.Register(runtime);
 
         runtime.Scenes.Register(Heart.kSplashScreenName, scene => scene.AddRoot(SplashScreenLayout.Build(runtime)));
     }

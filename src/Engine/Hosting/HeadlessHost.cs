@@ -142,6 +142,25 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves the held pointer to <paramref name="to"/> over
+    /// <paramref name="frames"/> frames and releases it there: a drag (display pixels, y down).
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        _input.Pointer = from;
+        _input.PressPosition = from;
+        _input.PointerPressed = true;
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            _input.Pointer = Vector2.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+        _input.PointerReleased = true;
+        Step();
+    }
+
     public Vector2 ScreenCentre(ScreenObject o)
     {
         var w = o.Rect.WorldRect;

@@ -17,7 +17,8 @@ namespace Engine.Hosting;
 /// One frame (<see cref="RunFrame"/>), in order:
 /// 1. the clocks advance by the real time the host measured;
 /// 2. the frame's input is turned into events: a tap reaches the topmost control under it (as drawn last frame),
-///    keys go to the focused text field, the back key is noted for the frame;
+///    the wheel and a drag move the scroll view under the pointer (a drag is never a tap), keys go to the focused
+///    text field, the back key is noted for the frame;
 /// 3. components shown for the first time get their first-shown step, then every active component its
 ///    per-frame step, in tree order;
 /// 4. routines resume, tweens advance, then routines waiting for the end of the frame resume;
@@ -36,6 +37,10 @@ public sealed class Runtime
     private bool _redrawRequested = true;
     private ITapHandler? _pressed;
     private InputField? _focused;
+    private IScrollHandler? _dragTarget;
+    private Vector2 _dragStart;
+    private Vector2 _dragLast;
+    private bool _dragging;
     private readonly List<Exception> _unhandled = [];
 
     public Runtime(RuntimeOptions options)
@@ -194,28 +199,32 @@ public sealed class Runtime
 
     private void DispatchPointer(InputSnapshot input)
     {
-        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps())
-        {
-            var scroll = _frameBuilder.Regions.Reverse().Select(r => r.Target.GetComponentInParent<ScrollArea>())
-                .FirstOrDefault(s => s is not null && ScreenObject.Exists(s.Object) && ContainsScreen(s.Object, wheelAt));
-            if (scroll is not null)
-                Guard(scroll, "scroll", () => scroll.Wheel(input.Wheel));
-        }
+        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps() && ScrollHandlerAt(wheelAt) is { } scroll)
+            Guard(scroll as Component, "scroll", () => scroll.ScrollBy(-input.Wheel * scroll.WheelStep));
         if (input.PointerPressed)
         {
             _pressed = null;
+            _dragTarget = null;
+            _dragging = false;
             var at = input.PressPosition ?? input.Pointer;
             if (at is { } p && TakesTaps())
             {
                 _pressed = HandlerAt(p);
                 if (_pressed is { } pressed)
                     Guard(pressed as Component, "press", pressed.OnPressed);
+                _dragTarget = ScrollHandlerAt(p);
+                _dragStart = _dragLast = p;
             }
         }
+        if (!input.PointerPressed || input.PointerReleased)
+            FollowDrag(input.Pointer);
         if (input.PointerReleased)
         {
             var pressed = _pressed;
+            var dragged = _dragging;
             _pressed = null;
+            _dragTarget = null;
+            _dragging = false;
             if (pressed is Button b)
                 b.IsPressed = false;
             if (input.Pointer is { } p && TakesTaps())
@@ -223,11 +232,40 @@ public sealed class Runtime
                 var released = HandlerAt(p);
                 if (released is null || released != _focused)
                     Unfocus();
-                if (released is not null && released == pressed)
+                if (released is not null && released == pressed && !dragged)
                     Guard(released as Component, "tap", released.OnTapped);
             }
         }
     }
+
+    /// <summary>
+    /// While the pointer is held after a press over a scroll view: once it has travelled far enough the press is a
+    /// drag, the control it went down on is released, and the view follows the pointer.
+    /// </summary>
+    private void FollowDrag(Vector2? pointer)
+    {
+        if (_dragTarget is not { } handler || handler is not Component target || pointer is not { } p || !ScreenObject.Exists(target.Object))
+            return;
+        if (!_dragging && Vector2.Distance(p, _dragStart) >= IScrollHandler.kDragThreshold)
+        {
+            _dragging = true;
+            if (_pressed is Button b)
+                b.IsPressed = false;
+        }
+        if (!_dragging)
+            return;
+        var scale = target.Object.Rect.WorldScale.Y;
+        // Display pixels grow downwards: a pointer moving up carries the content up.
+        var delta = scale > 0 ? (_dragLast.Y - p.Y) / scale : 0f;
+        _dragLast = p;
+        if (delta != 0)
+            Guard(target, "drag", () => handler.ScrollBy(delta));
+    }
+
+    /// <summary>The topmost scroll view under a point (display pixels, y down), or null.</summary>
+    private IScrollHandler? ScrollHandlerAt(Vector2 point) =>
+        _frameBuilder.Regions.Reverse().Select(r => r.Target.GetComponentInParent<IScrollHandler>())
+            .FirstOrDefault(s => s is Component c && ScreenObject.Exists(c.Object) && ContainsScreen(c.Object, point));
 
     private bool ContainsScreen(ScreenObject o, Vector2 p)
     {

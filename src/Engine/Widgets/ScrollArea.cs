@@ -6,9 +6,9 @@ namespace Engine.Widgets;
 
 /// <summary>
 /// A vertical scroll view: its object is the visible area (it clips), <see cref="Content"/> the taller rectangle
-/// inside it, pinned by its top edge. The mouse wheel over the area moves the content, never past its ends.
+/// inside it, pinned by its top edge. The mouse wheel and a drag over the area move the content, never past its ends.
 /// </summary>
-public sealed class ScrollArea : Component
+public sealed class ScrollArea : Component, IScrollHandler
 {
     public RectTransform? Content { get; set; }
 
@@ -25,6 +25,4 @@ public sealed class ScrollArea : Component
         ScrollOffset = Math.Clamp(ScrollOffset + delta, 0f, max);
         Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, ScrollOffset);
     }
-
-    internal void Wheel(float notches) => ScrollBy(-notches * WheelStep);
 }

@@ -54,4 +54,35 @@ public class DropdownAndScrollTests
         host.Wheel(at, 100);
         Assert.Equal(0, area.ScrollOffset, 3);
     }
+
+    [Fact]
+    public void A_drag_moves_the_content_with_the_pointer_and_is_not_a_tap_on_the_control_it_began_on()
+    {
+        ScrollArea area = null!;
+        var taps = 0;
+        // Half the reference height: one display pixel is two layout units.
+        var host = TestScenes.HostWithScene((_, canvas) =>
+        {
+            var view = canvas.CreateChild("View");
+            view.Rect.PinTo(0.5f, 0.5f, 600, 400);
+            view.AddComponent<RectMask>();
+            var content = view.CreateChild("Content");
+            content.Rect.StretchWidth(1, 1000);
+            content.AddImage(Color.White);
+            content.AddButton(() => taps++);
+            area = view.AddComponent<ScrollArea>(a => a.Content = content.Rect);
+        }, 375, 667);
+        var at = host.ScreenCentre(area.Object);
+
+        host.Drag(at, at - new Vector2(0, 50));
+        Assert.Equal(100, area.ScrollOffset, 2);
+        Assert.Equal(0, taps);
+
+        host.Drag(at, at + new Vector2(0, 5));
+        Assert.Equal(100, area.ScrollOffset, 2);
+        Assert.Equal(1, taps);
+
+        host.Drag(at, at + new Vector2(0, 400));
+        Assert.Equal(0, area.ScrollOffset, 2);
+    }
 }

@@ -98,12 +98,12 @@ public class StoryFileSchemaTests
     public static TheoryData<string, string[]> NameLists() => new()
     {
         { "$defs.figure.enum", [.. StoryVocabulary.Figures] },
-        { "$defs.phoneContact.enum", [.. StoryVocabulary.PhoneContacts] },
+        { "$defs.phoneContact.enum", [.. PhoneCellController.kPhoneSpeakers] },
         { "$defs.frame.properties.fx.enum", ["", .. StoryVocabulary.PreFrameEffects, .. StoryVocabulary.PostFrameEffects] },
         { "$defs.frame.properties.wear.enum", ["", .. StoryVocabulary.Wear] },
         { "$defs.frame.properties.pose.enum", ["", .. StoryVocabulary.Pose] },
         { "$defs.frame.properties.mood.enum", ["", .. StoryVocabulary.Mood] },
-        { "$defs.frame.properties.who.enum", ["", .. StoryVocabulary.Figures.Union(StoryVocabulary.PhoneContacts)] },
+        { "$defs.frame.properties.who.enum", ["", .. StoryVocabulary.Figures.Union(PhoneCellController.kPhoneSpeakers)] },
     };
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.Assets;
 using Velkaro;
 
@@ -9,7 +8,7 @@ namespace Lunessa.Writer.Lint;
 /// them from: the background at the root, Music/, SFX/, Inserts/, and Emoji/ for a phone "emoji=CODE" message.
 /// A file that is present but unreadable counts as missing, since the game cannot show it either.
 /// </summary>
-internal sealed partial class AssetChecks(IAssetSource assets)
+internal sealed class AssetChecks(IAssetSource assets)
 {
     private readonly Dictionary<string, bool> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _clips = new(StringComparer.Ordinal);
@@ -43,15 +42,13 @@ internal sealed partial class AssetChecks(IAssetSource assets)
 
     private void _CheckEmoji(FileProblems problems, int frame, string? line)
     {
-        var match = line is null ? Match.Empty : _EmojiMessage().Match(line);
-        if (!match.Success)
+        if (line is null || PhoneCellController.EmojiCodeOf(line) is not { } code)
             return;
-        var code = match.Groups[1].Value;
-        if (StoryVocabulary.Emoji.TryGetValue(code, out var picture))
+        if (PhoneCellController.EmojiPictures.TryGetValue(code, out var picture))
         {
             _Require(problems, frame, $"emoji \"{code}\"", "Emoji/" + picture, isPicture: true);
         }
-        else if (StoryVocabulary.AnimatedEmoji.TryGetValue(code, out var baseName))
+        else if (PhoneCellController.AnimatedEmojiBaseNames.TryGetValue(code, out var baseName))
         {
             _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "1", isPicture: true);
             _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "2", isPicture: true);
@@ -59,7 +56,7 @@ internal sealed partial class AssetChecks(IAssetSource assets)
         else
         {
             problems.WarningAtFrame(frame, $"unknown emoji code \"{code}\": the phone shows the text \"{line}\" instead; codes are "
-                + string.Join(", ", StoryVocabulary.Emoji.Keys.Concat(StoryVocabulary.AnimatedEmoji.Keys)));
+                + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys)));
         }
     }
 
@@ -83,8 +80,4 @@ internal sealed partial class AssetChecks(IAssetSource assets)
             known[path] = present = look(path);
         return present;
     }
-
-    // The phone's own test for an emoji message: the whole text is "emoji=" and a code.
-    [GeneratedRegex("^emoji=(.+)$")]
-    private static partial Regex _EmojiMessage();
 }

@@ -23,10 +23,10 @@ internal static class FrameChecks
         var who = entry.who.ToLowerInvariant();
         if (entry.IsPhoneMode)
         {
-            if (!StoryVocabulary.PhoneContacts.Contains(who))
+            if (!PhoneCellController.kPhoneSpeakers.Contains(who))
             {
                 problems.ErrorAtFrame(frame, $"unknown who \"{entry.who}\" for a phone message: the phone has no photo for it; "
-                    + "use one of " + _List(StoryVocabulary.PhoneContacts));
+                    + "use one of " + _List(PhoneCellController.kPhoneSpeakers));
             }
             return;
         }

@@ -3,8 +3,9 @@ using Velkaro;
 namespace Lunessa.Writer.Lint;
 
 /// <summary>
-/// The names a frame may use, as the game screen, the figures and the phone conversation understand them. The
-/// lint checks frames against these lists, and a test keeps the JSON schemas in step with them.
+/// The names a frame may use, as the game screen and the figures understand them (the phone conversation keeps
+/// its own: its senders and emoji codes, in PhoneCellController). The lint checks frames against these lists, and a
+/// test keeps the JSON schemas in step with them.
 /// </summary>
 internal static class StoryVocabulary
 {
@@ -13,12 +14,6 @@ internal static class StoryVocabulary
     [
         "adrien", "gaspard", "stanislas", "stan", "rose", "yung", "fabienne", "richard", "gisele", "bulldo",
         "youngadrien", "younggaspard", "youngstanislas",
-    ];
-
-    /// <summary>The `who` values of a phone frame that show a sender photo (lower-cased); "???" is the mystery sender.</summary>
-    public static readonly IReadOnlyList<string> PhoneContacts =
-    [
-        "adrien", "stanislas", "gaspard", "bulldo", "fabienne", "gisele", "???", "richard", "rose", "yung",
     ];
 
     /// <summary>Effects played after the frame is loaded, before its line (names compared exactly).</summary>
@@ -33,37 +28,6 @@ internal static class StoryVocabulary
 
     public static readonly IReadOnlyList<string> Mood =
         ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
-
-    /// <summary>Phone "emoji=CODE" messages: the code (exact case) and the picture in Emoji/.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Emoji = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["heart"] = "Emoji_Heart",
-        ["angry"] = "Emoji_Hangry",
-        ["cat"] = "Emoji_Cat",
-        ["sad"] = "Emoji_Sad",
-        ["cry"] = "Emoji_Sad",
-        ["happy"] = "Emoji_Smile",
-        ["smile"] = "Emoji_Smile",
-        ["love"] = "Emoji_Love",
-        ["inlove"] = "Emoji_Love",
-        ["bigsmile"] = "Emoji_BigSmile",
-        ["laugh"] = "Emoji_BigSmile",
-        ["phone"] = "Emoji_Phone",
-        ["message"] = "Emoji_Phone",
-        ["subway"] = "Emoji_Subway",
-        ["metro"] = "Emoji_Subway",
-        ["poop"] = "Emoji_Poop",
-        ["poo"] = "Emoji_Poop",
-        ["slip"] = "Emoji_Slip",
-    };
-
-    /// <summary>Animated stickers: the code and the base name of its two pictures, base name + "1" and + "2".</summary>
-    public static readonly IReadOnlyDictionary<string, string> AnimatedEmoji = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["adriengif"] = "Emoji_Boy_Adrien",
-        ["stangif"] = "Emoji_Boy_Stanislas",
-        ["gaspardgif"] = "Emoji_Boy_Gaspard",
-    };
 
     /// <summary>The background without a picture: a plain black screen.</summary>
     public const string kBlackBackground = "black";
