@@ -5,7 +5,7 @@ namespace Lunessa;
 
 /// <summary>
 /// Everything the game registers with the engine before its first frame, in one place: the object templates
-/// (popups, the busy indicator, figures) by path and the scenes by name.
+/// (popups, the busy indicator, the phone conversation, figures) by path and the scenes by name.
 /// </summary>
 public static class LunessaGame
 {
@@ -16,12 +16,15 @@ public static class LunessaGame
         runtime.Templates.Register("Widgets/AlertPopup", () => AlertPopupLayout.Build(runtime));
         runtime.Templates.Register("Widgets/PlayerNamePromptPopup", () => PlayerNamePromptPopupLayout.Build(runtime));
         runtime.Templates.Register("Widgets/ToBeContinuedPopup", () => ToBeContinuedPopupLayout.Build(runtime));
+        runtime.Templates.Register(PhoneModeController.kTemplatePath, () => PhoneModeLayout.Build(runtime));
+        runtime.Templates.Register(PhoneCellController.kTemplateOther, () => PhoneCellLayout.Build(runtime, mine: false));
+        runtime.Templates.Register(PhoneCellController.kTemplateMe, () => PhoneCellLayout.Build(runtime, mine: true));
         FigureLayout.Register(runtime);
 
         CharacterAssemblerLayout.Register(runtime);
         ShowcaseLayout.Register(runtime);
         PopupExamples.Register(runtime);
-        PhoneTemplates.Register(runtime);
+        PhoneConversationExample.Register(runtime);
 
         runtime.Scenes.Register(Heart.kSplashScreenName, scene => scene.AddRoot(SplashScreenLayout.Build(runtime)));
     }

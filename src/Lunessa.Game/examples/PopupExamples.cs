@@ -25,15 +25,7 @@ internal static class PopupExamples
 
     private static void Build(Runtime runtime, Scene scene, string name)
     {
-        var screen = new ScreenObject("ExampleScreen");
-        var canvas = screen.AddComponent<Canvas>();
-        var scaler = screen.AddComponent<CanvasScaler>();
-        screen.AddComponent<NarrowScreenCanvasAdapter>(a =>
-        {
-            a.canvas = canvas;
-            a.canvasScaler = scaler;
-        });
-        screen.AddComponent<InputDispatcher>();
+        var screen = ExampleCanvas.Create();
         var background = screen.Child("Background", r => r.Stretch());
         background.AddImage(Color.Rgb(246, 224, 214), runtime.Assets.LoadPicture("bakery"));
         background.GetComponent<Image>()!.PreserveAspect = false;

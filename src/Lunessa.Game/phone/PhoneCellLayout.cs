@@ -16,13 +16,7 @@ namespace Lunessa;
 /// </summary>
 internal static class PhoneCellLayout
 {
-    public static void Register(Runtime runtime)
-    {
-        runtime.Templates.Register(PhoneCellController.kTemplateOther, () => Build(runtime, mine: false));
-        runtime.Templates.Register(PhoneCellController.kTemplateMe, () => Build(runtime, mine: true));
-    }
-
-    private static ScreenObject Build(Runtime runtime, bool mine)
+    public static ScreenObject Build(Runtime runtime, bool mine)
     {
         var root = new ScreenObject(mine ? "PhoneMessageCellme" : "PhoneMessageCellOther");
         root.Rect.AnchorMin = new Vector2(0, 1);

@@ -18,10 +18,7 @@ namespace Lunessa;
 /// </summary>
 internal static class PhoneModeLayout
 {
-    public static void Register(Runtime runtime) =>
-        runtime.Templates.Register(PhoneModeController.kTemplatePath, () => Build(runtime));
-
-    private static ScreenObject Build(Runtime runtime)
+    public static ScreenObject Build(Runtime runtime)
     {
         var root = new ScreenObject("PhoneMessageInterface");
         root.Rect.Stretch();
