@@ -11,6 +11,7 @@ internal static class GameServices
         Heart._ResetState();
         StoryManager._ResetState();
         AppSettings._ResetState();
+        Velkaro.Utils.FPS._ResetState();
         PopupManager.ResetState();
         SpinnerWheel.ResetState();
         AlertPopup.ResetState();

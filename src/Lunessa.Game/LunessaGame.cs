@@ -25,6 +25,8 @@ public static class LunessaGame
         ShowcaseLayout.Register(runtime);
         PopupExamples.Register(runtime);
         PhoneConversationExample.Register(runtime);
+        FrameEffectsExampleLayout.Register(runtime);
+        PhoneTransitionLayout.Register(runtime);
 
         runtime.Scenes.Register(Heart.kSplashScreenName, scene => scene.AddRoot(SplashScreenLayout.Build(runtime)));
     }

@@ -1,0 +1,47 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Velkaro;
+using Velkaro.Utils;
+
+namespace Lunessa;
+
+/// <summary>
+/// The phone sliding in or out: a widget of its own, created over the phone layer when the effect is made, that
+/// plays its one-second animation and is destroyed in the displayed frame in which the effect ends.
+/// </summary>
+public abstract class PhoneEffect : FrameEffect
+{
+    private const float _kPhoneTransitionDuration = 1f;
+    private const string _kWidgetsFolder = "Widgets/";
+
+    private readonly float _startTime;
+    private ScreenObject? _phoneWidget;
+
+    protected PhoneEffect(string widgetName, ScreenObject phoneUIRoot)
+    {
+        Duration = _kPhoneTransitionDuration;
+        _hasStarted = true;
+        _startTime = Runtime.Current.Clock.FixedUnscaledTime;
+        _InstantiatePhoneWidget(widgetName, phoneUIRoot);
+    }
+
+    public override bool HasFinished => _hasStarted && Runtime.Current.Clock.FixedUnscaledTime - _startTime >= Duration;
+
+    public override void Update()
+    {
+        if (!HasFinished || _phoneWidget is null)
+            return;
+        FPS.SetLow(_phoneWidget);
+        _phoneWidget.Destroy();
+        _phoneWidget = null;
+    }
+
+    private void _InstantiatePhoneWidget(string widgetName, ScreenObject phoneUIRoot)
+    {
+        var path = _kWidgetsFolder + widgetName;
+        var template = Runtime.Current.Assets.LoadTemplate(path)
+            ?? throw new InvalidOperationException($"There is no phone widget template '{path}'.");
+        _phoneWidget = template.Instantiate(phoneUIRoot);
+        FPS.SetMax(_phoneWidget);
+    }
+}
