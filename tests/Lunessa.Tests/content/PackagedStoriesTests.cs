@@ -36,6 +36,10 @@ public sealed class PackagedStoriesTests : IDisposable
 
     private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
 
+    // The game's own backgrounds and the places the cast sheet adds to them; error_bg is never named by a story.
+    private static readonly HashSet<string> _kCastBackgrounds =
+        [.. Globals.kBackgrounds.Where(bg => bg != "error_bg"), "gallery", "pool", "quays", "rooftop"];
+
     private static readonly string _assetsRoot = _FindAssetsRoot();
 
     // The source tree's assets/, read as the writer tools read a story folder, and linted once for every scene.
@@ -102,8 +106,8 @@ public sealed class PackagedStoriesTests : IDisposable
         {
             void Problem(string message) => problems.Add(_Place(scene, i, message));
 
-            if (!Globals.kBackgrounds.Contains(frame.bg) || frame.bg == "error_bg")
-                Problem($"background '{frame.bg}' is not one of the game's backgrounds");
+            if (!_kCastBackgrounds.Contains(frame.bg!))
+                Problem($"background '{frame.bg}' is not one of the backgrounds of the game and of docs/cast.md");
             else if (frame.bg != "black" && !manifest.HasPicture(frame.bg!))
                 Problem($"background '{frame.bg}': assets/manifest has no {frame.bg}.png, the file is not packaged");
             if (string.IsNullOrWhiteSpace(frame.bgm))
