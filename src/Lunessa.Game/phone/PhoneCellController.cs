@@ -109,9 +109,6 @@ public sealed class PhoneCellController : Component
     /// <summary>Who sent the message: the lower-cased `who` of another person, none for the player.</summary>
     public string? Sender { get; private set; }
 
-    /// <summary>Whether the message came from another person (a left-hand bubble).</summary>
-    public bool IsOther { get; private set; }
-
     private string? _AnimatedGifBasename { get; set; }
 
     private bool _IsAnimatedGif => _AnimatedGifBasename is not null;
@@ -128,7 +125,6 @@ public sealed class PhoneCellController : Component
             ?? throw new InvalidOperationException($"The phone bubble template '{path}' is missing.");
         var cell = template.Instantiate(parent).GetComponent<PhoneCellController>()
             ?? throw new InvalidOperationException($"The template '{path}' has no PhoneCellController on its root.");
-        cell.IsOther = isOther;
         cell.messageLabel!.Text = _ReplaceEmoji(message ?? "", cell, isOther);
         if (isOther)
         {

@@ -26,6 +26,7 @@ internal static class PhoneModeLayout
         var controller = root.AddComponent<PhoneModeController>();
 
         var handset = root.Child("Handset", r => r.PinTo(0.5f, 0.5f, PhoneStyle.kHandsetWidth, PhoneStyle.kHandsetHeight));
+        handset.AddComponent<HandsetFit>();
         var screen = handset.Child("Screen", r => r.Stretch(PhoneStyle.kBezel, PhoneStyle.kBezel, PhoneStyle.kBezel, PhoneStyle.kBezel));
         var wallpaper = runtime.Assets.LoadPicture("Phone/phone_screen");
         screen.Child("Wallpaper", r => r.Stretch()).AddImage(wallpaper is null ? PhoneStyle.Wallpaper : Color.White, wallpaper);

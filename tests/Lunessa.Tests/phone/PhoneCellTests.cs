@@ -93,16 +93,6 @@ public sealed class PhoneCellTests
     }
 
     [Fact]
-    public void A_frame_without_a_line_gives_an_empty_bubble()
-    {
-        var (host, layer) = PhoneFixture.Create();
-        var cell = PhoneCellController.CreateOther(null, "rose", layer);
-        host.Step();
-        Assert.Equal("", cell.messageLabel!.Text);
-        Assert.Equal(cell.minBubbleHeight, cell.bubbleRect!.Height);
-    }
-
-    [Fact]
     public void A_bubble_is_never_lower_than_its_minimum_and_otherwise_exactly_as_tall_as_its_text()
     {
         var (host, layer) = PhoneFixture.Create();

@@ -115,6 +115,22 @@ public sealed class PhoneConversationTests
     }
 
     [Fact]
+    public void A_phone_frame_without_a_line_is_an_empty_message_and_one_without_a_sender_is_still_someone_elses()
+    {
+        var (host, phone) = Conversation();
+        phone.AddMessage(Frame(Globals.kPhoneModeSpecialCaseOther, "rose", null));
+        phone.AddMessage(Frame(Globals.kPhoneModeSpecialCaseOther, null, "Qui est là ?"));
+        host.Step();
+        var (empty, anonymous) = (phone.Cells[0], phone.Cells[1]);
+        Assert.Equal("", empty.messageLabel!.Text);
+        Assert.Equal(empty.minBubbleHeight, empty.bubbleRect!.Height);
+        // A left-hand bubble, without a photo.
+        Assert.NotNull(anonymous.characterPhoto);
+        Assert.Null(anonymous.characterPhoto.Picture);
+        Assert.True(anonymous.Rect.LocalPosition.X > 0);
+    }
+
+    [Fact]
     public void Every_message_plays_its_blip_even_with_sound_effects_switched_off()
     {
         var (host, phone) = Conversation();
