@@ -80,6 +80,9 @@ internal static class Flat
             using var dim = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#0e1230"), 0.1f), Ink.A(Ink.Hex("#0e1230"), 0.3f));
             canvas.DrawRect(0, 0, 1920, 1080, dim);
             Ink.Glow(canvas, 470, 560, 420, Ink.Hex("#ffc77a"), 0.35f);
+            // The fire in the hearth, bright over the dimmed room, and its warmth on the floor.
+            Ink.Glow(canvas, 1560, floorY - 40, 460, Ink.Hex("#ff9a50"), 0.3f);
+            Fire(canvas, 1560, floorY - 70);
         }
         else
         {
@@ -139,38 +142,112 @@ internal static class Flat
         canvas.DrawLine(cx - 270, r.Top - 34, cx + 270, r.Top - 34, rod);
     }
 
+    /// <summary>
+    /// The velvet sofa seen from the front, its feet on baseY: a rounded back with two back cushions leaning on
+    /// it, two seat cushions on the base, rolled arms over their ends, and a pillow propped in the corner.
+    /// </summary>
     private static void Sofa(SKCanvas canvas, Mood m, float cx, float baseY)
     {
-        var shade = Ink.Shade(m.Sofa, 0.18f);
-        using var back = Ink.Fill(m.Sofa);
-        using var dark = Ink.Fill(shade);
-        canvas.DrawRoundRect(new SKRect(cx - 330, baseY - 250, cx + 330, baseY - 90), 60, 60, back);
-        canvas.DrawRoundRect(new SKRect(cx - 300, baseY - 140, cx + 300, baseY - 40), 30, 30, dark);
-        foreach (var side in new[] { -1f, 1f })
-            canvas.DrawRoundRect(new SKRect(cx + (side * 330) - 50, baseY - 170, cx + (side * 330) + 50, baseY - 30), 40, 40, back);
-        using var cushion = Ink.Fill(Ink.Tint(m.Sofa, 0.12f));
-        canvas.DrawRoundRect(new SKRect(cx - 290, baseY - 150, cx - 5, baseY - 95), 24, 24, cushion);
-        canvas.DrawRoundRect(new SKRect(cx + 5, baseY - 150, cx + 290, baseY - 95), 24, 24, cushion);
-        using var pillow = Ink.Fill(m.Night ? Ink.Hex("#c9a24e") : Ink.Hex("#f2c766"));
-        canvas.Save();
-        canvas.RotateDegrees(-12, cx - 220, baseY - 170);
-        canvas.DrawRoundRect(new SKRect(cx - 280, baseY - 220, cx - 170, baseY - 130), 26, 26, pillow);
-        canvas.Restore();
+        var velvet = m.Sofa;
+        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#2a1a20"), 0.3f), 16);
+        canvas.DrawOval(cx, baseY - 4, 380, 22, shadow);
         using var legs = Ink.Fill(m.Wood);
-        canvas.DrawRect(cx - 320, baseY - 32, 16, 32, legs);
-        canvas.DrawRect(cx + 304, baseY - 32, 16, 32, legs);
+        foreach (var lx in new[] { cx - 350f, cx + 334f })
+        {
+            using var leg = OnePoint.Polygon(new SKPoint(lx, baseY - 44), new SKPoint(lx + 16, baseY - 44), new SKPoint(lx + 12, baseY), new SKPoint(lx + 4, baseY));
+            canvas.DrawPath(leg, legs);
+        }
+        using var back = Ink.Vertical(baseY - 260, baseY - 120, Ink.Tint(velvet, 0.06f), Ink.Shade(velvet, 0.12f));
+        canvas.DrawRoundRect(new SKRect(cx - 340, baseY - 262, cx + 340, baseY - 110), 70, 70, back);
+        // Back cushions against the back, their feet hidden behind the seat cushions.
+        foreach (var (x0, x1) in new[] { (cx - 296, cx - 6), (cx + 6, cx + 296) })
+        {
+            using var cushion = Ink.Vertical(baseY - 236, baseY - 130, Ink.Tint(velvet, 0.14f), Ink.Shade(velvet, 0.04f));
+            canvas.DrawRoundRect(new SKRect(x0, baseY - 236, x1, baseY - 120), 30, 30, cushion);
+            using var crease = Ink.Stroke(Ink.A(Ink.Shade(velvet, 0.3f), 0.5f), 3);
+            canvas.DrawLine(x0 + 40, baseY - 200, x1 - 40, baseY - 204, crease);
+        }
+        // The base and the seat cushions sitting on it.
+        using var baseFill = Ink.Fill(Ink.Shade(velvet, 0.22f));
+        canvas.DrawRoundRect(new SKRect(cx - 320, baseY - 96, cx + 320, baseY - 40), 14, 14, baseFill);
+        foreach (var (x0, x1) in new[] { (cx - 304, cx - 3), (cx + 3, cx + 304) })
+        {
+            using var top = Ink.Fill(Ink.Tint(velvet, 0.2f));
+            canvas.DrawRoundRect(new SKRect(x0, baseY - 142, x1, baseY - 112), 14, 14, top);
+            using var front = Ink.Vertical(baseY - 122, baseY - 88, velvet, Ink.Shade(velvet, 0.1f));
+            canvas.DrawRoundRect(new SKRect(x0, baseY - 124, x1, baseY - 86), 14, 14, front);
+        }
+        // The pillow, propped against the back cushion, resting on the seat.
+        using var pillow = Ink.Fill(m.Night ? Ink.Hex("#c9a24e") : Ink.Hex("#f2c766"));
+        using var pillowShade = Ink.Fill(m.Night ? Ink.Hex("#a8843a") : Ink.Hex("#d8a84a"));
+        canvas.Save();
+        canvas.RotateDegrees(-10, cx - 230, baseY - 140);
+        canvas.DrawRoundRect(new SKRect(cx - 296, baseY - 250, cx - 176, baseY - 138), 30, 30, pillowShade);
+        canvas.DrawRoundRect(new SKRect(cx - 292, baseY - 250, cx - 182, baseY - 146), 28, 28, pillow);
+        canvas.Restore();
+        // Rolled arms over the cushions' ends.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var ax = cx + (side * 330);
+            using var arm = Ink.Vertical(baseY - 190, baseY - 40, Ink.Tint(velvet, 0.08f), Ink.Shade(velvet, 0.16f));
+            canvas.DrawRoundRect(new SKRect(ax - 56, baseY - 186, ax + 56, baseY - 40), 44, 44, arm);
+            using var scroll = Ink.Fill(Ink.Tint(velvet, 0.16f));
+            canvas.DrawOval(ax, baseY - 158, 44, 26, scroll);
+            using var curl = Ink.Stroke(Ink.A(Ink.Shade(velvet, 0.3f), 0.6f), 3);
+            canvas.DrawOval(ax, baseY - 158, 22, 12, curl);
+        }
     }
 
+    /// <summary>
+    /// The marble chimneypiece: a hearth slab on the floor, jambs and a frieze round an arched fireplace with its
+    /// splayed brick cheeks, the firedogs and their logs, the shelf above.
+    /// </summary>
     private static void Mantel(SKCanvas canvas, Mood m, float cx, float floorY)
     {
         var marble = m.Night ? Ink.Hex("#6d7398") : Ink.Hex("#f4efe8");
         using var stone = Ink.Fill(marble);
         using var shade = Ink.Fill(Ink.Shade(marble, 0.15f));
-        using var hearth = Ink.Fill(Ink.Shade(marble, 0.55f));
-        canvas.DrawRect(cx - 210, floorY - 330, 420, 30, stone);
+        using var hearth = Ink.Vertical(floorY - 6, floorY + 30, Ink.Tint(marble, 0.1f), Ink.Shade(marble, 0.2f));
+        canvas.DrawRect(cx - 240, floorY - 6, 480, 36, hearth);
+        using var hearthEdge = Ink.Fill(Ink.Shade(marble, 0.3f));
+        canvas.DrawRect(cx - 240, floorY + 24, 480, 6, hearthEdge);
         canvas.DrawRect(cx - 190, floorY - 300, 380, 300, stone);
-        canvas.DrawRect(cx - 120, floorY - 230, 240, 230, hearth);
+        var opening = new SKRect(cx - 128, floorY - 236, cx + 128, floorY - 6);
+        using var firebox = Buildings.Arched(opening);
+        using var soot = Ink.Vertical(opening.Top, opening.Bottom, Ink.Hex("#1e1618"), Ink.Hex("#3a2a26"));
+        canvas.DrawPath(firebox, soot);
+        canvas.Save();
+        canvas.ClipPath(firebox);
+        // The back of the fireplace and its cheeks, narrowing away from us.
+        var backWall = new SKRect(cx - 80, opening.Top + 40, cx + 80, opening.Bottom - 26);
+        using var brick = Ink.Vertical(backWall.Top, backWall.Bottom, Ink.Hex("#3e2a26"), Ink.Hex("#5a3a30"));
+        canvas.DrawRect(backWall, brick);
+        using var cheek = Ink.Fill(Ink.Hex("#4a3430"));
+        using var leftCheek = OnePoint.Polygon(new SKPoint(opening.Left, opening.Top), new SKPoint(backWall.Left, backWall.Top),
+            new SKPoint(backWall.Left, backWall.Bottom), new SKPoint(opening.Left, opening.Bottom));
+        using var rightCheek = OnePoint.Polygon(new SKPoint(opening.Right, opening.Top), new SKPoint(backWall.Right, backWall.Top),
+            new SKPoint(backWall.Right, backWall.Bottom), new SKPoint(opening.Right, opening.Bottom));
+        canvas.DrawPath(leftCheek, cheek);
+        canvas.DrawPath(rightCheek, cheek);
+        using var joints = Ink.Stroke(Ink.A(Ink.Hex("#1a1012"), 0.6f), 2, false);
+        for (var y = backWall.Top + 22; y < backWall.Bottom; y += 22)
+            canvas.DrawLine(backWall.Left, y, backWall.Right, y, joints);
+        using var floorOfBox = OnePoint.Polygon(new SKPoint(opening.Left, opening.Bottom), new SKPoint(backWall.Left, backWall.Bottom),
+            new SKPoint(backWall.Right, backWall.Bottom), new SKPoint(opening.Right, opening.Bottom));
+        using var ash = Ink.Fill(Ink.Hex("#5a4a48"));
+        canvas.DrawPath(floorOfBox, ash);
+        canvas.Restore();
+        Logs(canvas, m, cx, opening.Bottom - 10);
+        // Jambs, frieze and the shelf.
+        using var jamb = Ink.Fill(Ink.Shade(marble, 0.06f));
+        canvas.DrawRect(cx - 190, floorY - 300, 40, 294, jamb);
+        canvas.DrawRect(cx + 150, floorY - 300, 40, 294, jamb);
+        using var arch = Ink.Stroke(Ink.Shade(marble, 0.2f), 6, false);
+        canvas.DrawPath(firebox, arch);
+        canvas.DrawRect(cx - 210, floorY - 330, 420, 30, stone);
         canvas.DrawRect(cx - 190, floorY - 300, 380, 16, shade);
+        using var keystone = Ink.Fill(Ink.Tint(marble, 0.2f));
+        canvas.DrawRect(cx - 18, opening.Top - 12, 36, 30, keystone);
         // The mirror above, gilt frame.
         var gilt = m.Night ? Ink.Hex("#9a8450") : Ink.Hex("#d9b46a");
         using var frame = Ink.Fill(gilt);
@@ -206,6 +283,51 @@ internal static class Flat
             Ink.Glow(canvas, cx + 109, floorY - 400, 90, Ink.Hex("#ffc870"), 0.7f);
             using var flame = Ink.Fill(Ink.Hex("#ffe29a"));
             canvas.DrawOval(cx + 109, floorY - 402, 6, 12, flame);
+        }
+    }
+
+    /// <summary>Two firedogs and the logs laid across them.</summary>
+    private static void Logs(SKCanvas canvas, Mood m, float cx, float y)
+    {
+        using var iron = Ink.Stroke(Ink.Hex("#16121a"), 8);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var fx = cx + (side * 70);
+            canvas.DrawLine(fx, y, fx, y - 50, iron);
+            canvas.DrawLine(fx - 14, y, fx + 14, y, iron);
+            using var knob = Ink.Fill(Ink.Hex("#b08a4a"));
+            canvas.DrawCircle(fx, y - 54, 8, knob);
+        }
+        using var bark = Ink.Fill(Ink.Hex("#5a3a26"));
+        using var cut = Ink.Fill(Ink.Hex("#c89a6a"));
+        foreach (var (dy, angle) in new[] { (-22f, -4f), (-44f, 6f) })
+        {
+            canvas.Save();
+            canvas.RotateDegrees(angle, cx, y + dy);
+            canvas.DrawRoundRect(new SKRect(cx - 110, y + dy - 14, cx + 110, y + dy + 14), 14, 14, bark);
+            canvas.DrawOval(cx + 106, y + dy, 9, 14, cut);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>Flames licking up from the logs at y: layered tongues from red at the rim to pale yellow at the heart.</summary>
+    private static void Fire(SKCanvas canvas, float cx, float y)
+    {
+        Ink.Glow(canvas, cx, y - 50, 150, Ink.Hex("#ff9a4a"), 0.4f);
+        foreach (var (color, scale) in new[] { ("#e0502a", 1f), ("#ff9a3a", 0.72f), ("#ffe08a", 0.42f) })
+        {
+            using var paint = Ink.Fill(Ink.Hex(color));
+            foreach (var (dx, h) in new[] { (-46f, 80f), (-12f, 118f), (26f, 100f), (58f, 64f) })
+            {
+                var w = 26 * scale;
+                var top = h * scale;
+                using var tongue = new SKPath();
+                tongue.MoveTo(cx + dx - w, y);
+                tongue.CubicTo(cx + dx - w, y - (top * 0.5f), cx + dx - (w * 0.2f), y - (top * 0.7f), cx + dx + (w * 0.3f), y - top);
+                tongue.CubicTo(cx + dx + (w * 0.4f), y - (top * 0.6f), cx + dx + w, y - (top * 0.4f), cx + dx + w, y);
+                tongue.Close();
+                canvas.DrawPath(tongue, paint);
+            }
         }
     }
 

@@ -205,50 +205,88 @@ internal static class Hotel
         canvas.DrawRect(0, wallBase, Stage.kWidth, Stage.kHeight, sheen);
     }
 
+    /// <summary>
+    /// Scaffolding against the unrestored wall: three standards from the floor to the cornice, two plank decks, a
+    /// brace, and a dust sheet hung from the top rail that falls the whole height and gathers on the floor.
+    /// </summary>
     private static void Scaffold(SKCanvas canvas, float x0, float x1, float wallBase)
     {
         using var tube = Ink.Stroke(Ink.Hex("#8b9098"), 12, false);
         using var plank = Ink.Fill(Ink.Hex("#c8985a"));
         using var plankEdge = Ink.Fill(Ink.Hex("#9a6e3e"));
         var floor = wallBase + 180;
-        foreach (var x in new[] { x0, (x0 + x1) / 2, x1 })
+        var mid = (x0 + x1) / 2;
+        Tarp(canvas, x0 - 10, mid + 6, 78, floor);
+        foreach (var x in new[] { x0, mid, x1 })
+        {
             canvas.DrawLine(x, floor, x, 60, tube);
+            using var foot = Ink.Fill(Ink.Hex("#6a6e76"));
+            canvas.DrawRect(x - 20, floor - 6, 40, 10, foot);
+        }
+        canvas.DrawLine(x0 - 20, 78, x1 + 20, 78, tube);
         foreach (var y in new[] { 240f, 520f })
         {
             canvas.DrawLine(x0 - 20, y, x1 + 20, y, tube);
             canvas.DrawRect(x0 - 30, y - 24, x1 - x0 + 60, 20, plank);
             canvas.DrawRect(x0 - 30, y - 6, x1 - x0 + 60, 8, plankEdge);
         }
-        canvas.DrawLine(x0, 520, (x0 + x1) / 2, 240, tube);
-        canvas.DrawLine((x0 + x1) / 2, floor, x1, 520, tube);
-        // A tarp hanging from the upper platform.
-        using var tarp = new SKPath();
-        tarp.MoveTo(x0 + 20, 250);
-        tarp.LineTo(x0 + 260, 250);
-        tarp.CubicTo(x0 + 240, 360, x0 + 280, 420, x0 + 250, 500);
-        tarp.LineTo(x0 + 40, 500);
-        tarp.CubicTo(x0 + 10, 420, x0 + 40, 340, x0 + 20, 250);
-        tarp.Close();
-        using var tarpFill = Ink.Fill(Ink.A(Ink.Hex("#eef0ee"), 0.85f));
-        canvas.DrawPath(tarp, tarpFill);
-        using var fold = Ink.Stroke(Ink.Hex("#c8ccd0"), 4);
-        canvas.DrawLine(x0 + 100, 260, x0 + 120, 490, fold);
-        canvas.DrawLine(x0 + 190, 260, x0 + 180, 490, fold);
-        // Paint pots on the platform.
+        canvas.DrawLine(mid, 520, x1, 240, tube);
+        canvas.DrawLine(mid, floor, x1, 520, tube);
+        // Paint pots on the lower deck.
         using var pot = Ink.Fill(Ink.Hex("#e8e2d4"));
         canvas.DrawRect(x1 - 120, 470, 50, 50, pot);
         using var gold = Ink.Fill(Gilt);
         canvas.DrawRect(x1 - 120, 470, 50, 12, gold);
     }
 
+    /// <summary>A dust sheet hung from a rail at top, falling in soft folds to the floor and spreading a little on it.</summary>
+    private static void Tarp(SKCanvas canvas, float left, float right, float top, float floor)
+    {
+        using var sheet = new SKPath();
+        sheet.MoveTo(left, top);
+        sheet.LineTo(right, top);
+        sheet.CubicTo(right - 6, top + 300, right + 8, floor - 240, right + 26, floor);
+        var folds = 5;
+        var w = (right + 26 - (left - 22)) / folds;
+        for (var i = 0; i < folds; i++)
+        {
+            var xa = right + 26 - (w * i);
+            sheet.QuadTo(xa - (w * 0.5f), floor + (i % 2 == 0 ? 14 : -6), xa - w, floor);
+        }
+        sheet.CubicTo(left - 14, floor - 240, left + 6, top + 300, left, top);
+        sheet.Close();
+        using var cloth = Ink.Vertical(top, floor, Ink.A(Ink.Hex("#f2f3f0"), 0.9f), Ink.A(Ink.Hex("#dcdedb"), 0.95f));
+        canvas.DrawPath(sheet, cloth);
+        using var fold = Ink.Stroke(Ink.A(Ink.Hex("#b8bcc0"), 0.8f), 4);
+        var span = right - left;
+        foreach (var (t, sway) in new[] { (0.22f, 10f), (0.47f, -14f), (0.72f, 12f) })
+        {
+            var fx = left + (span * t);
+            using var crease = new SKPath();
+            crease.MoveTo(fx, top + 12);
+            crease.CubicTo(fx + sway, top + 260, fx - sway, floor - 300, fx + (sway * 1.6f), floor - 8);
+            canvas.DrawPath(crease, fold);
+        }
+        using var shadow = Ink.Fill(Ink.A(Ink.Hex("#a0a4a8"), 0.5f));
+        canvas.DrawRect(left, top, span, 10, shadow);
+    }
+
+    /// <summary>A wooden step ladder standing open on the floor: the stepped front, the plain back legs and the stays between.</summary>
     private static void Ladder(SKCanvas canvas, float x, float baseY, float height)
     {
+        using var back = Ink.Stroke(Ink.Hex("#8a6434"), 12);
+        canvas.DrawLine(x + 120, baseY - 26, x + 30, baseY - height, back);
+        canvas.DrawLine(x + 150, baseY - 6, x + 40, baseY - height + 6, back);
+        using var stay = Ink.Stroke(Ink.Hex("#7a5a3a"), 4);
+        canvas.DrawLine(x + 58, baseY - (height * 0.4f), x + 88, baseY - (height * 0.4f) - 6, stay);
         using var rail = Ink.Stroke(Ink.Hex("#b98a50"), 14);
         canvas.DrawLine(x - 70, baseY, x - 20, baseY - height, rail);
         canvas.DrawLine(x + 70, baseY, x + 20, baseY - height, rail);
         using var rung = Ink.Stroke(Ink.Hex("#a07440"), 10);
         for (var t = 0.1f; t < 1; t += 0.12f)
             canvas.DrawLine(x - 70 + (50 * t), baseY - (height * t), x + 70 - (50 * t), baseY - (height * t), rung);
+        using var cap = Ink.Fill(Ink.Hex("#a07440"));
+        canvas.DrawRoundRect(new SKRect(x - 34, baseY - height - 14, x + 48, baseY - height + 6), 4, 4, cap);
     }
 
     private static void DustSheet(SKCanvas canvas, float x, float baseY)

@@ -193,7 +193,7 @@ internal static class KeyArt
         canvas.DrawRect(0, 850, Stage.kWidth, 22, lip);
         stage.Subject(canvas, Stage.kMid, 860, 0.78f, () =>
         {
-            GuitarCase(canvas, Stage.kMid + 470, 870);
+            Things.Guitar(canvas, Stage.kMid + 470, 870, 800, 8);
             Camera(canvas, Stage.kMid - 20, 860);
         });
     }
@@ -255,28 +255,5 @@ internal static class KeyArt
         strapPath.CubicTo(body.Left - 120, body.Top + 160, body.Left - 160, baseY + 20, body.Left - 20, baseY + 60);
         strapPath.LineTo(body.Left + 200, baseY + 90);
         canvas.DrawPath(strapPath, strap);
-    }
-
-    private static void GuitarCase(SKCanvas canvas, float x, float baseY)
-    {
-        canvas.Save();
-        canvas.RotateDegrees(8, x, baseY);
-        using var body = new SKPath();
-        body.AddCircle(x, baseY - 150, 130);
-        body.AddCircle(x, baseY - 360, 100);
-        body.AddRect(new SKRect(x - 50, baseY - 700, x + 50, baseY - 360));
-        body.AddRoundRect(new SKRect(x - 62, baseY - 780, x + 62, baseY - 660), 30, 30);
-        using var simple = body.Simplify() ?? body;
-        using var fill = Ink.Vertical(baseY - 780, baseY, Ink.Hex("#2a2a3c"), Ink.Hex("#181828"));
-        canvas.DrawPath(simple, fill);
-        using var stitch = Ink.Stroke(Ink.Hex("#4a4a62"), 4);
-        stitch.PathEffect = SKPathEffect.CreateDash([12, 8], 0);
-        canvas.DrawCircle(x, baseY - 150, 112, stitch);
-        using var sticker = Ink.Fill(Ink.Hex("#f2c24e"));
-        using var star = Shapes.Star(x - 30, baseY - 170, 34, 14, 5);
-        canvas.DrawPath(star, sticker);
-        using var sticker2 = Ink.Fill(Ink.Hex("#e8a0b0"));
-        canvas.DrawRoundRect(new SKRect(x + 10, baseY - 400, x + 70, baseY - 360), 8, 8, sticker2);
-        canvas.Restore();
     }
 }

@@ -122,15 +122,38 @@ internal static class Monceau
         canvas.DrawOval(pond, rim);
     }
 
-    /// <summary>A green park bench seen from the front.</summary>
+    /// <summary>
+    /// A green park bench seen from the front: cast-iron ends rising from the ground to the top of the back, the
+    /// seat's slats between them, the back's slats fixed to their posts, and an armrest curling over each end.
+    /// </summary>
     public static void Bench(SKCanvas canvas, float x, float baseY, float w)
     {
         using var slat = Ink.Fill(Ink.Hex("#3f6e4e"));
-        using var iron = Ink.Stroke(Ink.Hex("#2e3a34"), w * 0.035f);
-        canvas.DrawLine(x - (w * 0.42f), baseY, x - (w * 0.42f), baseY - (w * 0.52f), iron);
-        canvas.DrawLine(x + (w * 0.42f), baseY, x + (w * 0.42f), baseY - (w * 0.52f), iron);
+        using var slatTop = Ink.Fill(Ink.Hex("#5a8a62"));
+        var iron = Ink.Hex("#2e3a34");
+        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#2a3a2a"), 0.3f), 8);
+        canvas.DrawOval(x, baseY, w * 0.55f, w * 0.04f, shadow);
+        // The back's slats, behind the seat.
         for (var i = 0; i < 3; i++)
-            canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * (0.52f + (i * 0.1f))), x + (w / 2), baseY - (w * (0.46f + (i * 0.1f)))), 4, 4, slat);
-        canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * 0.3f), x + (w / 2), baseY - (w * 0.24f)), 4, 4, slat);
+        {
+            var top = baseY - (w * (0.7f - (i * 0.1f)));
+            canvas.DrawRoundRect(new SKRect(x - (w * 0.47f), top, x + (w * 0.47f), top + (w * 0.065f)), 4, 4, slat);
+        }
+        // The seat: its top catching the light, then its front edge.
+        canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * 0.34f), x + (w / 2), baseY - (w * 0.28f)), 4, 4, slatTop);
+        canvas.DrawRoundRect(new SKRect(x - (w / 2), baseY - (w * 0.29f), x + (w / 2), baseY - (w * 0.24f)), 4, 4, slat);
+        using var post = Ink.Stroke(iron, w * 0.035f);
+        using var arm = Ink.Stroke(iron, w * 0.028f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var px = x + (side * w * 0.44f);
+            canvas.DrawLine(px, baseY, px, baseY - (w * 0.72f), post);
+            using var curl = new SKPath();
+            curl.MoveTo(px, baseY - (w * 0.5f));
+            curl.QuadTo(px + (side * w * 0.08f), baseY - (w * 0.5f), px + (side * w * 0.07f), baseY - (w * 0.42f));
+            curl.LineTo(px + (side * w * 0.06f), baseY - (w * 0.3f));
+            canvas.DrawPath(curl, arm);
+            canvas.DrawLine(px - (w * 0.03f), baseY, px + (w * 0.03f), baseY, post);
+        }
     }
 }

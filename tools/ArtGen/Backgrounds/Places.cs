@@ -10,7 +10,7 @@ internal static class Places
     [
         ("bakery", Bakery.Paint, true),
         ("bluedream", Dreams.Blue, false),
-        ("champs", Champs.Paint, false),
+        ("champs", Champs.Paint, true),
         ("cleardream", Dreams.Clear, false),
         ("demo_end", Cards.DemoEnd, false),
         ("error_bg", Cards.Error, false),

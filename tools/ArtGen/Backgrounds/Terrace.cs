@@ -57,11 +57,14 @@ internal static class Terrace
         for (var x = -2000f; x < 4000; x += 170)
             canvas.DrawLine(Stage.kMid + ((x - Stage.kMid) * 0.3f), street, x, Stage.kHeight, joints);
         stage.Subject(canvas, Stage.kMid, street, 0.78f, () => Cafe(canvas, rng, m, Stage.kMid, street));
+        // The planters at the corners stand a little further back than the nearest tables.
+        Planter(canvas, rng, m, 80, 880);
+        Planter(canvas, rng, m, 1840, 880);
         // Tables and chairs on the pavement, nearer ones larger.
         foreach (var (x, y, s) in new[] { (520f, 890f, 250f), (1400f, 890f, 250f), (230f, 1010f, 330f), (1700f, 1010f, 330f) })
         {
-            Street.Chair(canvas, x - (s * 0.42f), y, s, false, m.Cane, m.Iron);
-            Street.Chair(canvas, x + (s * 0.42f), y, s, true, m.Cane, m.Iron);
+            Street.Chair(canvas, x - (s * 0.42f), y, s, false, m.Cane, m.Awning);
+            Street.Chair(canvas, x + (s * 0.42f), y, s, true, m.Cane, m.Awning);
             Street.Table(canvas, x, y + (s * 0.02f), s, m.Marble, m.Iron);
             if (m.Night)
             {
@@ -78,8 +81,6 @@ internal static class Terrace
                 canvas.DrawOval(x - 19, y - (s * 0.72f) - 2, 20, 5, saucer);
             }
         }
-        Planter(canvas, rng, m, 80, 880);
-        Planter(canvas, rng, m, 1840, 880);
         if (m.Night)
             Garland(canvas);
     }

@@ -57,18 +57,55 @@ internal static class Nature
         }
     }
 
-    /// <summary>A row of trimmed chestnuts as on the great avenue: box-shaped crowns on straight trunks.</summary>
-    public static void BoxTree(SKCanvas canvas, float x, float baseY, float size, Foliage f)
+    /// <summary>
+    /// A trimmed chestnut as on the great avenue: a straight trunk under a crown clipped square, its edges still
+    /// leafy with small clumps, lit on its top and on the side facing the light (+1 right, -1 left).
+    /// </summary>
+    public static void BoxTree(SKCanvas canvas, float x, float baseY, float size, Foliage f, float lightSide = 0)
     {
         using var trunk = Ink.Stroke(f.Trunk, size * 0.06f, false);
         canvas.DrawLine(x, baseY, x, baseY - (size * 0.6f), trunk);
         var crown = new SKRect(x - (size * 0.42f), baseY - (size * 1.25f), x + (size * 0.42f), baseY - (size * 0.55f));
+        var r = size * 0.075f;
+        SKPath Clumped(SKRect box)
+        {
+            var path = new SKPath();
+            path.AddRoundRect(box, r * 2, r * 2);
+            for (var k = 0; k <= 6; k++)
+            {
+                var t = k / 6f;
+                path.AddCircle(box.Left + (box.Width * t), box.Top + (r * 0.3f), r * (k % 2 == 0 ? 1.1f : 0.9f));
+                path.AddCircle(box.Left + (box.Width * t), box.Bottom - (r * 0.3f), r * (k % 2 == 0 ? 0.9f : 1.1f));
+            }
+            for (var k = 1; k < 5; k++)
+            {
+                var t = k / 5f;
+                path.AddCircle(box.Left + (r * 0.3f), box.Top + (box.Height * t), r * (k % 2 == 0 ? 1f : 0.85f));
+                path.AddCircle(box.Right - (r * 0.3f), box.Top + (box.Height * t), r * (k % 2 == 0 ? 0.85f : 1f));
+            }
+            return path;
+        }
         using var dark = Ink.Fill(f.Dark);
-        canvas.DrawRoundRect(crown, size * 0.16f, size * 0.16f, dark);
+        using var outer = Clumped(crown);
+        canvas.DrawPath(outer, dark);
         using var mid = Ink.Fill(f.Mid);
-        canvas.DrawRoundRect(new SKRect(crown.Left, crown.Top, crown.Right - (size * 0.1f), crown.Bottom - (size * 0.12f)), size * 0.15f, size * 0.15f, mid);
-        using var light = Ink.Fill(f.Light);
-        canvas.DrawRoundRect(new SKRect(crown.Left + (size * 0.08f), crown.Top + (size * 0.06f), crown.MidX, crown.Top + (size * 0.22f)), size * 0.07f, size * 0.07f, light);
+        var shift = size * 0.05f * lightSide;
+        using var inner = Clumped(new SKRect(crown.Left + (size * 0.04f) + shift, crown.Top - (size * 0.01f), crown.Right - (size * 0.06f) + shift, crown.Bottom - (size * 0.14f)));
+        canvas.DrawPath(inner, mid);
+        using var light = Ink.Fill(Ink.A(f.Light, 0.75f));
+        float[] along = [0.12f, 0.3f, 0.47f, 0.62f, 0.8f, 0.22f, 0.55f];
+        for (var k = 0; k < along.Length; k++)
+        {
+            var cx = crown.Left + (crown.Width * along[k]) + shift;
+            var cy = crown.Top + (r * (k < 5 ? 0.5f + (k % 2 * 0.4f) : 1.6f));
+            canvas.DrawCircle(cx, cy, r * (0.45f + (k % 3 * 0.15f)), light);
+        }
+        if (lightSide != 0)
+        {
+            var edge = lightSide > 0 ? crown.Right - (r * 0.6f) : crown.Left + (r * 0.6f);
+            foreach (var t in new[] { 0.25f, 0.5f, 0.72f })
+                canvas.DrawCircle(edge + shift, crown.Top + (crown.Height * t), r * 0.5f, light);
+        }
     }
 
     public static void Hedge(SKCanvas canvas, Rng rng, float x0, float x1, float baseY, float height, Foliage f)

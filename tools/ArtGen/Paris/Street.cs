@@ -51,24 +51,73 @@ internal static class Street
         canvas.DrawOval(x, baseY - (size * 0.72f), size * 0.4f, size * 0.07f, surface);
     }
 
-    /// <summary>A rattan café chair seen from the side; facing left or right.</summary>
-    public static void Chair(SKCanvas canvas, float x, float baseY, float size, bool facingLeft, SKColor cane, SKColor frame)
+    /// <summary>
+    /// A rattan café chair seen three-quarters, its seat towards the side it faces: four legs, the seat woven in
+    /// two colours, and the back's hoop rising from the seat's rear with its woven panel, all one frame.
+    /// </summary>
+    public static void Chair(SKCanvas canvas, float x, float baseY, float size, bool facingLeft, SKColor cane, SKColor weave)
     {
         canvas.Save();
         canvas.Translate(x, baseY);
-        if (!facingLeft)
-            canvas.Scale(-1, 1);
-        using var leg = Ink.Stroke(frame, size * 0.04f);
-        canvas.DrawLine(-size * 0.18f, -size * 0.45f, -size * 0.22f, 0, leg);
-        canvas.DrawLine(size * 0.18f, -size * 0.45f, size * 0.24f, 0, leg);
-        canvas.DrawLine(size * 0.2f, -size * 0.45f, size * 0.22f, -size * 1.0f, leg);
-        using var seat = Ink.Fill(cane);
-        canvas.DrawRoundRect(new SKRect(-size * 0.24f, -size * 0.5f, size * 0.24f, -size * 0.42f), size * 0.03f, size * 0.03f, seat);
-        var back = new SKRect(size * 0.12f, -size * 0.98f, size * 0.27f, -size * 0.55f);
-        canvas.DrawRoundRect(back, size * 0.06f, size * 0.06f, seat);
-        using var weave = Ink.Stroke(Ink.Shade(cane, 0.3f), Math.Max(1f, size * 0.012f), false);
-        for (var y = back.Top + (size * 0.06f); y < back.Bottom; y += size * 0.06f)
-            canvas.DrawLine(back.Left, y, back.Right, y, weave);
+        canvas.Scale(facingLeft ? -size : size, size);
+        var frame = Ink.Shade(cane, 0.28f);
+        var far = Ink.Shade(frame, 0.3f);
+        using var farLeg = Ink.Stroke(far, 0.035f);
+        canvas.DrawLine(-0.1f, -0.46f, -0.13f, -0.03f, farLeg);
+        canvas.DrawLine(0.25f, -0.46f, 0.28f, -0.03f, farLeg);
+        // The back: a hoop of cane from the seat's rear, leaning back a little, its panel woven in bands.
+        using var hoop = new SKPath();
+        hoop.MoveTo(-0.2f, -0.46f);
+        hoop.CubicTo(-0.24f, -0.7f, -0.3f, -0.9f, -0.27f, -0.97f);
+        hoop.CubicTo(-0.24f, -1.02f, -0.12f, -1.02f, -0.11f, -0.96f);
+        hoop.CubicTo(-0.12f, -0.86f, -0.1f, -0.66f, -0.08f, -0.47f);
+        using var panel = new SKPath();
+        panel.MoveTo(-0.205f, -0.56f);
+        panel.CubicTo(-0.24f, -0.72f, -0.28f, -0.88f, -0.255f, -0.94f);
+        panel.CubicTo(-0.23f, -0.98f, -0.14f, -0.98f, -0.13f, -0.94f);
+        panel.CubicTo(-0.13f, -0.84f, -0.115f, -0.68f, -0.1f, -0.56f);
+        panel.Close();
+        using var caneFill = Ink.Fill(cane);
+        canvas.DrawPath(panel, caneFill);
+        canvas.Save();
+        canvas.ClipPath(panel);
+        using var band = Ink.Fill(weave);
+        for (var y = -0.98f; y < -0.55f; y += 0.07f)
+            canvas.DrawRect(-0.3f, y, 0.22f, 0.03f, band);
+        canvas.Restore();
+        using var rod = Ink.Stroke(frame, 0.03f);
+        canvas.DrawPath(hoop, rod);
+        using var rail = Ink.Stroke(frame, 0.022f);
+        canvas.DrawLine(-0.205f, -0.56f, -0.1f, -0.56f, rail);
+        // The near legs and the ring that braces them.
+        using var leg = Ink.Stroke(frame, 0.04f);
+        canvas.DrawLine(-0.18f, -0.46f, -0.23f, 0, leg);
+        canvas.DrawLine(0.2f, -0.45f, 0.24f, 0, leg);
+        using var ring = Ink.Stroke(frame, 0.018f);
+        canvas.DrawOval(0.04f, -0.17f, 0.22f, 0.035f, ring);
+        // The seat: a woven oval on its rolled rim.
+        var seat = new SKRect(-0.24f, -0.53f, 0.3f, -0.42f);
+        using var rim = Ink.Fill(frame);
+        canvas.DrawOval(new SKRect(seat.Left, seat.Top + 0.025f, seat.Right, seat.Bottom + 0.025f), rim);
+        canvas.DrawOval(seat, caneFill);
+        canvas.Save();
+        using var seatPath = new SKPath();
+        seatPath.AddOval(seat);
+        canvas.ClipPath(seatPath);
+        for (var k = -8; k < 8; k++)
+        {
+            using var check = new SKPath();
+            var x0 = k * 0.06f;
+            check.MoveTo(x0, seat.Top);
+            check.LineTo(x0 + 0.03f, seat.Top);
+            check.LineTo(x0 + 0.09f, seat.Bottom);
+            check.LineTo(x0 + 0.06f, seat.Bottom);
+            check.Close();
+            canvas.DrawPath(check, band);
+        }
+        canvas.Restore();
+        using var edge = Ink.Stroke(frame, 0.02f);
+        canvas.DrawOval(seat, edge);
         canvas.Restore();
     }
 
@@ -150,7 +199,7 @@ internal static class Street
     }
 }
 
-/// <summary>Things on the pavement: the bicycle, the chalkboard, breads in a window.</summary>
+/// <summary>Things of the street and of its people: the bicycle, the chalkboard, breads in a window, a guitar.</summary>
 internal static class Things
 {
     /// <summary>A town bicycle seen from the side, wheels on baseY, with a basket of baguettes at the front.</summary>
@@ -288,5 +337,95 @@ internal static class Things
             canvas.DrawOval(new SKRect(-along * 0.5f, -thick * 0.42f, along * 0.3f, -thick * 0.22f), shine);
             canvas.Restore();
         }
+    }
+    /// <summary>
+    /// An acoustic guitar standing on its tail at x, baseY and leaning by lean degrees, about size tall: a honey
+    /// spruce top with dark binding, the sound hole and its rosette, the bridge and six strings up a dark neck to
+    /// the headstock and its pegs, and a star sticker on the lower bout.
+    /// </summary>
+    public static void Guitar(SKCanvas canvas, float x, float baseY, float size, float lean)
+    {
+        var u = size / 800;
+        canvas.Save();
+        canvas.RotateDegrees(lean, x, baseY);
+        canvas.Translate(x, baseY);
+        canvas.Scale(u);
+        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#20122a"), 0.45f), 14);
+        canvas.DrawOval(30, 4, 150, 18, shadow);
+        // The neck, then the headstock with its pegs.
+        using var neck = Ink.Linear(new SKPoint(-24, 0), new SKPoint(24, 0), [Ink.Hex("#5a3424"), Ink.Hex("#3a2018")]);
+        canvas.DrawRect(-24, -720, 48, 420, neck);
+        using var fret = Ink.Stroke(Ink.Hex("#d8d0c8"), 2.5f, false);
+        for (var k = 0; k < 12; k++)
+        {
+            var y = -700 + (k * k * 1.6f) + (k * 14);
+            canvas.DrawLine(-24, y, 24, y, fret);
+        }
+        using var head = new SKPath();
+        head.MoveTo(-26, -716);
+        head.LineTo(-34, -800);
+        head.QuadTo(0, -816, 34, -800);
+        head.LineTo(26, -716);
+        head.Close();
+        using var headFill = Ink.Fill(Ink.Hex("#3a2018"));
+        canvas.DrawPath(head, headFill);
+        using var peg = Ink.Fill(Ink.Hex("#e8e0cc"));
+        for (var k = 0; k < 3; k++)
+        {
+            var y = -736 - (k * 24);
+            canvas.DrawOval(-44, y, 10, 7, peg);
+            canvas.DrawOval(44, y, 10, 7, peg);
+        }
+        // The body: lower and upper bouts joined at the waist, binding round the edge.
+        using var body = new SKPath();
+        body.MoveTo(0, -12);
+        body.CubicTo(-150, -10, -170, -150, -110, -210);
+        body.CubicTo(-80, -240, -80, -262, -104, -292);
+        body.CubicTo(-140, -360, -70, -410, 0, -396);
+        body.CubicTo(70, -410, 140, -360, 104, -292);
+        body.CubicTo(80, -262, 80, -240, 110, -210);
+        body.CubicTo(170, -150, 150, -10, 0, -12);
+        body.Close();
+        using var side = Ink.Fill(Ink.Hex("#6a3a22"));
+        canvas.Save();
+        canvas.Translate(10, 8);
+        canvas.DrawPath(body, side);
+        canvas.Restore();
+        using var top = Ink.Radial(new SKPoint(-30, -220), 230, [Ink.Hex("#f6cc80"), Ink.Hex("#e0a050"), Ink.Hex("#b06a34")]);
+        canvas.DrawPath(body, top);
+        using var binding = Ink.Stroke(Ink.Hex("#3a2018"), 7);
+        canvas.DrawPath(body, binding);
+        using var hole = Ink.Fill(Ink.Hex("#1e120e"));
+        canvas.DrawCircle(0, -270, 46, hole);
+        using var rosette = Ink.Stroke(Ink.Hex("#7a4a2a"), 6);
+        canvas.DrawCircle(0, -270, 56, rosette);
+        using var rosetteInner = Ink.Stroke(Ink.Hex("#f0dcae"), 2);
+        canvas.DrawCircle(0, -270, 63, rosetteInner);
+        // The pickguard, the bridge and the strings.
+        using var guard = Ink.Fill(Ink.A(Ink.Hex("#4a2418"), 0.85f));
+        using var guardPath = new SKPath();
+        guardPath.MoveTo(30, -230);
+        guardPath.CubicTo(70, -230, 92, -200, 76, -160);
+        guardPath.CubicTo(60, -176, 40, -200, 30, -230);
+        guardPath.Close();
+        canvas.DrawPath(guardPath, guard);
+        using var bridge = Ink.Fill(Ink.Hex("#3a2018"));
+        canvas.DrawRoundRect(new SKRect(-48, -118, 48, -98), 8, 8, bridge);
+        using var saddle = Ink.Fill(Ink.Hex("#f0e8d8"));
+        canvas.DrawRect(-34, -114, 68, 4, saddle);
+        using var strings = Ink.Stroke(Ink.A(Ink.Hex("#f4f0ea"), 0.9f), 1.6f, false);
+        for (var k = 0; k < 6; k++)
+        {
+            var bx = -25 + (k * 10);
+            var nx = -15 + (k * 6);
+            canvas.DrawLine(bx, -108, nx, -716, strings);
+        }
+        // The shine along the top and the star sticker.
+        using var sheen = Ink.Fill(Ink.A(Ink.Hex("#fff4dc"), 0.35f));
+        canvas.DrawOval(-70, -150, 22, 60, sheen);
+        using var sticker = Ink.Fill(Ink.Hex("#f2c24e"));
+        using var star = Shapes.Star(78, -70, 26, 11, 5);
+        canvas.DrawPath(star, sticker);
+        canvas.Restore();
     }
 }

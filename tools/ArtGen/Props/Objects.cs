@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace ArtGen.Props;
 
-/// <summary>Objects shown over a scene, on a transparent ground: the card, the metro ticket, the croissant, the photo strip.</summary>
+/// <summary>
+/// Objects shown over a scene, on a transparent ground: the letter, the metro ticket, the croissant, the photo strip.
+/// None carries words a frame could contradict: the frame that shows an object says what it holds.
+/// </summary>
 internal static class Objects
 {
     public const int kSize = 500;
@@ -24,49 +27,93 @@ internal static class Objects
         canvas.DrawRoundRect(new SKRect(r.Left + 6, r.Top + 12, r.Right + 6, r.Bottom + 12), radius, radius, shadow);
     }
 
-    /// <summary>Gaspard's card, written in a neat slanted hand, on its envelope with a wax seal.</summary>
+    /// <summary>
+    /// A letter half out of its envelope: a folded sheet covered in a hand too small to read, so that the frame
+    /// showing it says whose letter it is and what it says; the envelope's wax seal carries a flower, not initials.
+    /// </summary>
     private static void Letter(SKCanvas canvas)
     {
+        var rng = Rng.For("prop_letter");
         canvas.Save();
-        canvas.RotateDegrees(-8, 250, 250);
-        var envelope = new SKRect(70, 150, 430, 390);
+        canvas.RotateDegrees(-9, 250, 250);
+        var envelope = new SKRect(60, 190, 440, 420);
         Shadow(canvas, envelope, 8);
         using var paper = Ink.Vertical(envelope.Top, envelope.Bottom, Ink.Hex("#efe2cc"), Ink.Hex("#e2d2b6"));
         canvas.DrawRoundRect(envelope, 8, 8, paper);
-        using var flap = new SKPath();
-        flap.MoveTo(envelope.Left, envelope.Top);
-        flap.LineTo(envelope.MidX, envelope.Top + 130);
-        flap.LineTo(envelope.Right, envelope.Top);
-        flap.Close();
-        using var flapFill = Ink.Fill(Ink.Hex("#e6d6ba"));
-        canvas.DrawPath(flap, flapFill);
         using var fold = Ink.Stroke(Ink.Hex("#c9b694"), 2);
-        canvas.DrawPath(flap, fold);
+        canvas.DrawLine(envelope.Left + 6, envelope.Bottom - 6, envelope.MidX, envelope.Top + 130, fold);
+        canvas.DrawLine(envelope.Right - 6, envelope.Bottom - 6, envelope.MidX, envelope.Top + 130, fold);
         canvas.Restore();
+        // The sheet, pulled half out and opened along its fold.
         canvas.Save();
-        canvas.RotateDegrees(5, 250, 250);
-        var card = new SKRect(95, 110, 405, 330);
-        Shadow(canvas, card, 6);
-        using var cardFill = Ink.Fill(Ink.Hex("#fffcf6"));
-        canvas.DrawRoundRect(card, 6, 6, cardFill);
-        using var border = Ink.Stroke(Ink.Hex("#c8a860"), 2, false);
-        canvas.DrawRect(new SKRect(card.Left + 12, card.Top + 12, card.Right - 12, card.Bottom - 12), border);
-        using var ink = Ink.Fill(Ink.Hex("#233052"));
-        string[] lines = ["Piscine de l’hôtel,", "jeudi soir.", "On l’a remise en eau.", "Viens voir.   G."];
-        for (var i = 0; i < lines.Length; i++)
+        canvas.RotateDegrees(4, 250, 250);
+        var sheet = new SKRect(100, 40, 400, 330);
+        Shadow(canvas, sheet, 4);
+        using var sheetFill = Ink.Vertical(sheet.Top, sheet.Bottom, Ink.Hex("#fffcf4"), Ink.Hex("#f6efe0"));
+        canvas.DrawRect(sheet, sheetFill);
+        using var crease = Ink.Stroke(Ink.A(Ink.Hex("#d8ccb4"), 0.8f), 2, false);
+        canvas.DrawLine(sheet.Left, sheet.Top + 140, sheet.Right, sheet.Top + 140, crease);
+        using var ink = Ink.Stroke(Ink.Hex("#2c3458"), 2.2f);
+        Scribble(canvas, rng, sheet.Left + 34, sheet.Left + 150, sheet.Top + 42, ink);
+        for (var line = 0; line < 8; line++)
         {
-            using var font = Fonts.Font(Fonts.Script, 30);
-            canvas.DrawText(lines[i], card.Left + 34, card.Top + 60 + (i * 44), SKTextAlign.Left, font, ink);
+            var y = sheet.Top + 80 + (line * 27);
+            var end = sheet.Right - rng.Range(28, 60);
+            Scribble(canvas, rng, sheet.Left + (line == 0 || line == 4 ? 52 : 30), end, y, ink);
         }
         canvas.Restore();
-        // The broken wax seal.
-        using var wax = Ink.Radial(new SKPoint(370, 400), 44, [Ink.Hex("#d0424a"), Ink.Hex("#9a2a34")]);
-        using var blob = new SKPath();
-        for (var i = 0; i < 12; i++)
+        // The envelope's front, over the foot of the sheet, and its broken seal.
+        canvas.Save();
+        canvas.RotateDegrees(-9, 250, 250);
+        using var pocket = new SKPath();
+        pocket.MoveTo(envelope.Left, envelope.Top + 70);
+        pocket.LineTo(envelope.MidX, envelope.Top + 150);
+        pocket.LineTo(envelope.Right, envelope.Top + 70);
+        pocket.LineTo(envelope.Right, envelope.Bottom);
+        pocket.LineTo(envelope.Left, envelope.Bottom);
+        pocket.Close();
+        using var front = Ink.Vertical(envelope.Top + 70, envelope.Bottom, Ink.Hex("#ecdcc2"), Ink.Hex("#dccaa8"));
+        canvas.DrawPath(pocket, front);
+        canvas.DrawPath(pocket, fold);
+        canvas.Restore();
+        Seal(canvas, 360, 400);
+    }
+
+    /// <summary>A line of handwriting too small to read: words of joined loops with gaps between them.</summary>
+    private static void Scribble(SKCanvas canvas, Rng rng, float x0, float x1, float y, SKPaint ink)
+    {
+        var x = x0;
+        while (x < x1 - 12)
         {
-            var a = i * MathF.PI / 6;
-            var rr = i % 2 == 0 ? 44 : 38;
-            var p = new SKPoint(370 + (MathF.Cos(a) * rr), 400 + (MathF.Sin(a) * rr));
+            var word = Math.Min(rng.Range(18, 54), x1 - x);
+            using var path = new SKPath();
+            path.MoveTo(x, y);
+            var step = 5.5f;
+            for (var k = 0f; k < word; k += step)
+            {
+                // Mostly small letters, now and then a tall one or one dropping below the line.
+                var high = rng.Chance(0.15f) ? 11f : rng.Range(4, 6.5f);
+                var lean = rng.Range(1.5f, 3.5f);
+                if (rng.Chance(0.08f))
+                    path.CubicTo(x + k + lean, y + 8, x + k + step - 1, y + 8, x + k + step, y);
+                else
+                    path.CubicTo(x + k + lean, y - high, x + k + step - 1 + lean, y - high, x + k + step, y);
+            }
+            canvas.DrawPath(path, ink);
+            x += word + rng.Range(7, 12);
+        }
+    }
+
+    /// <summary>A red wax seal, broken across, pressed with a five-petalled flower.</summary>
+    private static void Seal(SKCanvas canvas, float x, float y)
+    {
+        using var wax = Ink.Radial(new SKPoint(x - 8, y - 8), 50, [Ink.Hex("#d8484e"), Ink.Hex("#9a2a34")]);
+        using var blob = new SKPath();
+        for (var i = 0; i < 36; i++)
+        {
+            var a = i * MathF.PI / 18;
+            var rr = 40 + (3 * MathF.Sin(i * 1.7f)) + (i % 5 == 0 ? 4 : 0);
+            var p = new SKPoint(x + (MathF.Cos(a) * rr), y + (MathF.Sin(a) * rr));
             if (i == 0)
                 blob.MoveTo(p);
             else
@@ -74,11 +121,34 @@ internal static class Objects
         }
         blob.Close();
         canvas.DrawPath(blob, wax);
-        using var letter = Ink.Fill(Ink.Hex("#f08a8a"));
-        Fonts.Centred(canvas, "G", 370, 414, Fonts.SerifBold, 40, letter);
+        using var rim = Ink.Stroke(Ink.A(Ink.Hex("#7a1a24"), 0.7f), 3);
+        canvas.DrawCircle(x, y, 26, rim);
+        using var petal = Ink.Fill(Ink.Hex("#b8323c"));
+        using var edge = Ink.Stroke(Ink.Hex("#ea7a7a"), 1.5f);
+        for (var k = 0; k < 5; k++)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(k * 72, x, y);
+            canvas.DrawOval(x, y - 11, 6, 10, petal);
+            canvas.DrawOval(x, y - 11, 6, 10, edge);
+            canvas.Restore();
+        }
+        using var heart = Ink.Fill(Ink.Hex("#ea7a7a"));
+        canvas.DrawCircle(x, y, 4, heart);
+        // The crack where the seal was broken.
+        using var crack = Ink.Stroke(Ink.Hex("#6a1a20"), 2.5f);
+        using var line = new SKPath();
+        line.MoveTo(x - 30, y - 24);
+        line.LineTo(x - 10, y - 6);
+        line.LineTo(x - 14, y + 6);
+        line.LineTo(x + 6, y + 30);
+        canvas.DrawPath(line, crack);
     }
 
-    /// <summary>A metro ticket of line 1, a little worn, its magnetic stripe along the bottom.</summary>
+    /// <summary>
+    /// A metro ticket, a little worn, its magnetic stripe along the bottom: the network's roundel and name, and
+    /// print too fine to read where a line or a station would be, so that no frame is contradicted.
+    /// </summary>
     private static void Ticket(SKCanvas canvas)
     {
         canvas.Save();
@@ -98,8 +168,9 @@ internal static class Objects
         using var text = Ink.Fill(Ink.Hex("#2a2a30"));
         using var big = Fonts.Font(Fonts.SansBold, 40);
         canvas.DrawText("MÉTRO", t.Left + 108, t.Top + 80, SKTextAlign.Left, big, text);
-        using var small = Fonts.Font(Fonts.Sans, 22);
-        canvas.DrawText("Ligne 1 · George-V", t.Left + 110, t.Top + 110, SKTextAlign.Left, small, text);
+        using var fine = Ink.Fill(Ink.A(Ink.Hex("#2a2a30"), 0.55f));
+        foreach (var (x, w) in new[] { (110f, 56f), (172f, 30f), (208f, 74f) })
+            canvas.DrawRoundRect(new SKRect(t.Left + x, t.Top + 98, t.Left + x + w, t.Top + 106), 3, 3, fine);
         using var punch = Ink.Fill(Ink.A(Ink.Hex("#2a1a10"), 0.0f));
         punch.BlendMode = SKBlendMode.Clear;
         canvas.DrawCircle(t.Right - 40, t.Top + 60, 9, punch);
@@ -119,7 +190,7 @@ internal static class Objects
             canvas.DrawOval(rng.Range(80, 420), rng.Range(340, 400), rng.Range(3, 7), rng.Range(2, 4), flake);
     }
 
-    /// <summary>The photo booth strip of the summer in Brittany: three boys pulling faces, round glasses at the edge.</summary>
+    /// <summary>The photo booth strip of the summer in Brittany: three boys pulling faces, four times over.</summary>
     private static void PhotoStrip(SKCanvas canvas)
     {
         canvas.Save();
@@ -152,7 +223,8 @@ internal static class Objects
             var y = f.Top + 56 + ((frame + who) % 2 * 6);
             using var shoulders = Ink.Fill(Ink.Hex("#8a7058"));
             canvas.DrawOval(x, f.Bottom + 6, 24, 26, shoulders);
-            using var head = Ink.Fill(skin);
+            // Gaspard, on the right, is darker-skinned than the other two, even in sepia.
+            using var head = Ink.Fill(who == 2 ? Ink.Hex("#a8825e") : skin);
             canvas.DrawCircle(x, y, 17, head);
             using var hair = Ink.Fill(dark);
             switch (who)
@@ -198,12 +270,5 @@ internal static class Objects
                     break;
             }
         }
-        // A pair of round glasses peeking in at the edge of the frame.
-        using var glasses = Ink.Stroke(Ink.Hex("#3a2a20"), 3);
-        var gy = f.Top + 50 + (frame * 3);
-        using var peek = Ink.Fill(skin);
-        canvas.DrawCircle(f.Right + 4, gy, 18, peek);
-        canvas.DrawCircle(f.Right - 6, gy, 8, glasses);
-        canvas.DrawLine(f.Right + 2, gy, f.Right + 10, gy, glasses);
     }
 }
