@@ -11,7 +11,8 @@ namespace Lunessa;
 /// moves <see cref="scroll"/>, the rectangle between the visible area and the bubbles' content, so the
 /// conversation's own arithmetic stays as it is: the wheel and a drag lower it to show older messages (never past
 /// the first one), and when the content moves (a new message, a question raising it) what was on screen glides to
-/// its new place instead of jumping. The frame rate is high while something glides or the player scrolls.
+/// its new place instead of jumping. The frame rate is high while something glides or the player scrolls,
+/// whatever else the screen does.
 /// </summary>
 public sealed class ConversationScroller : Component, IScrollHandler
 {
@@ -65,9 +66,9 @@ public sealed class ConversationScroller : Component, IScrollHandler
         {
             _moving = moving;
             if (moving)
-                FPS.SetMax();
+                FPS.SetMax(Object);
             else
-                FPS.SetLow();
+                FPS.SetLow(Object);
         }
     }
 }

@@ -188,6 +188,28 @@ public sealed class PhoneConversationTests
         Assert.True(_InView(phone, phone.LastCell.Object));
     }
 
+    [Fact]
+    public void A_new_message_glides_in_at_the_maximum_frame_rate_which_drops_once_it_has_arrived()
+    {
+        var (host, phone) = Conversation();
+        phone.AddMessage(FromRose("Un"));
+        host.StepSeconds(1);
+        Assert.Equal(10, host.Runtime.TargetFrameRate);
+
+        phone.AddMessage(FromRose("Deux"));
+        host.Step();
+        var start = phone.LastCell!.Object.Rect.WorldRect.Y;
+        Assert.True(phone.scroller!.IsGliding);
+        Assert.Equal(60, host.Runtime.TargetFrameRate);
+        host.Step();
+        // Rising from below the visible area's bottom edge.
+        Assert.True(phone.LastCell.Object.Rect.WorldRect.Y > start);
+        host.StepSeconds(1);
+        Assert.False(phone.scroller.IsGliding);
+        Assert.Equal(10, host.Runtime.TargetFrameRate);
+        Assert.True(_InView(phone, phone.LastCell.Object));
+    }
+
     private static bool _InView(PhoneModeController phone, ScreenObject bubble)
     {
         var visible = phone.contentRoot!.WorldRect;

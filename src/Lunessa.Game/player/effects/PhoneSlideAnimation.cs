@@ -17,12 +17,6 @@ public sealed class PhoneSlideAnimation : Component
     /// <summary>The largest blur radius, in pixels, halfway through.</summary>
     public const int kMaxBlurRadius = 12;
 
-    /// <summary>The phone's height over its width, as the phone pictures are drawn.</summary>
-    public const float kPhoneAspect = 1240f / 680f;
-
-    /// <summary>The share of the widget's height (and width) the phone may take at most.</summary>
-    public const float kPhoneFill = 0.9f;
-
     public PhoneTransitionController? transition;
     public RectTransform? phone;
     public Image? glow;
@@ -41,11 +35,13 @@ public sealed class PhoneSlideAnimation : Component
     {
         var t = Progress;
         var size = Rect.Size;
-        var height = MathF.Min(size.Y * kPhoneFill, size.X * kPhoneFill * kPhoneAspect);
+        // The size at which the conversation shows the phone once it is in.
+        var phoneSize = HandsetFit.SizeIn(size);
+        var height = phoneSize.Y;
         // Eased so that the phone arrives gently and leaves with a start.
         var away = slidesIn ? MathF.Pow(1f - t, 3f) : t * t * t;
         var offset = -away * (size.Y + height) * 0.5f;
-        phone!.PinTo(0.5f, 0.5f, height / kPhoneAspect, height, 0f, offset);
+        phone!.PinTo(0.5f, 0.5f, phoneSize.X, height, 0f, offset);
         var swell = MathF.Sin(MathF.PI * t);
         glow!.Color = glow.Color.WithAlpha(swell);
         transition!.SetBlurRadius((int)MathF.Round(kMaxBlurRadius * swell));

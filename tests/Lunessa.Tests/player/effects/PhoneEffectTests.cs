@@ -56,7 +56,7 @@ public class PhoneEffectTests
         });
         // At rest the phone is centred; away, it stands just below the bottom edge.
         var rest = 400f;
-        var below = 800f + 0.5f * 800f * PhoneSlideAnimation.kPhoneFill;
+        var below = 800f + 0.5f * 800f * HandsetFit.kFill;
         var (first, last) = slidesIn ? (tops[0], tops[^1]) : (tops[^1], tops[0]);
         Assert.InRange(first, rest + 0.9f * (below - rest), below);
         Assert.Equal(rest, last, 0);
