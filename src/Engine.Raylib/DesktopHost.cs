@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
 
     private static readonly Color _kStartColor = new(18, 15, 26, 255);
 
+    private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;
     private readonly EngineLog _log;
     private readonly RaylibInput _input = new();
@@ -40,25 +41,29 @@ public sealed class DesktopHost : IDisposable
     private int _windowWidth;
     private int _windowHeight;
 
-    private DesktopHost(DesktopHostOptions options, EngineLog log)
+    private DesktopHost(GameDescription game, DesktopHostOptions options, EngineLog log)
     {
+        _game = game;
         _options = options;
         _log = log;
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();
-        _stage = StageFit.For(_windowWidth, _windowHeight);
+        _stage = StageFit.For(_windowWidth, _windowHeight, game);
     }
 
     /// <summary>The stage's size in pixels: the engine's display is built with it.</summary>
     public PixelRect Stage => _stage;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with the reason when there is no display.</summary>
-    public static DesktopHost Open(DesktopHostOptions options, EngineLog log)
+    /// <summary>
+    /// Opens the window, titled with the game's name; throws <see cref="InvalidOperationException"/> with the reason
+    /// when there is no display.
+    /// </summary>
+    public static DesktopHost Open(GameDescription game, DesktopHostOptions options, EngineLog log)
     {
         // Raylib's own lines are for its developers; the game logs what matters to the player itself.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(Math.Max(options.MinimumWidth, options.Width), Math.Max(options.MinimumHeight, options.Height), options.Title);
+        InitWindow(Math.Max(options.MinimumWidth, options.Width), Math.Max(options.MinimumHeight, options.Height), game.Name);
         if (!IsWindowReady())
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
@@ -83,7 +88,7 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(_kStartColor);
         Present();
-        return new DesktopHost(options, log);
+        return new DesktopHost(game, options, log);
     }
 
     /// <summary>Runs the game until the window is closed or the game quits; returns the process's exit code.</summary>
@@ -122,7 +127,7 @@ public sealed class DesktopHost : IDisposable
 
             if (requests.HasFlag(WindowRequests.Screenshot))
             {
-                pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"lunessa-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+                pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"{_game.Name.ToLowerInvariant()}-{DateTime.Now:yyyyMMdd-HHmmss}.png");
                 runtime.RequestRedraw();
             }
             var timedScreenshot = _options.ScreenshotPath is { } timed && now >= _options.ScreenshotAfterSeconds ? timed : null;
@@ -213,7 +218,7 @@ public sealed class DesktopHost : IDisposable
             return;
         _windowWidth = width;
         _windowHeight = height;
-        _stage = StageFit.For(width, height);
+        _stage = StageFit.For(width, height, _game);
         runtime.Display.Resize(_stage.Width, _stage.Height);
         runtime.RequestRedraw();
     }

@@ -3,8 +3,6 @@ namespace Engine.Raylib;
 /// <summary>How the desktop window is opened and what the run is for (play, a screenshot, a benchmark).</summary>
 public sealed record DesktopHostOptions
 {
-    public string Title { get; init; } = "Lunessa";
-
     /// <summary>The window's client size at start, in pixels.</summary>
     public int Width { get; init; } = 450;
 

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Engine.Raylib;
 
 /// <summary>A rectangle of whole pixels, y down from the window's top-left corner.</summary>
@@ -7,23 +9,21 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Where the portrait stage sits in the window. A window wider than the reference shape (750 by 1334) gets a stage
-/// as tall as the window, centred; a narrower one is all stage, and the game fits its layouts to the width.
+/// Where the portrait stage sits in the window. A window wider than the game's reference shape gets a stage as tall
+/// as the window, centred; a narrower one is all stage, and the game fits its layouts to the width.
 /// </summary>
 public static class StageFit
 {
-    public const int kReferenceWidth = 750;
-    public const int kReferenceHeight = 1334;
-
-    public static PixelRect For(int windowWidth, int windowHeight)
+    public static PixelRect For(int windowWidth, int windowHeight, GameDescription game)
     {
+        var (referenceWidth, referenceHeight) = (game.ReferenceWidth, game.ReferenceHeight);
         var width = Math.Max(1, windowWidth);
         var height = Math.Max(1, windowHeight);
         // The same test, in single precision, as the game's own narrow-screen rule.
         var aspect = (float)width / height;
-        if (aspect <= (float)kReferenceWidth / kReferenceHeight)
+        if (aspect <= (float)referenceWidth / referenceHeight)
             return new PixelRect(0, 0, width, height);
-        var stageWidth = Math.Min(width, (int)MathF.Round(height * (float)kReferenceWidth / kReferenceHeight));
+        var stageWidth = Math.Min(width, (int)MathF.Round(height * (float)referenceWidth / referenceHeight));
         return new PixelRect((width - stageWidth) / 2, 0, stageWidth, height);
     }
 }

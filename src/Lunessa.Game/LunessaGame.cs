@@ -4,11 +4,16 @@ using Velkaro;
 namespace Lunessa;
 
 /// <summary>
-/// Everything the game registers with the engine before its first frame, in one place: the object templates
-/// (popups, the busy indicator, the phone conversation, figures) by path and the scenes by name.
+/// What the game tells the engine, in one place: its <see cref="Description"/> when the engine is built, then,
+/// before the first frame, the object templates (popups, the busy indicator, the phone conversation, figures) by
+/// path and the scenes by name.
 /// </summary>
 public static class LunessaGame
 {
+    /// <summary>The game's name, the variable that moves its data folder, and the portrait shape its screens are laid out for.</summary>
+    public static GameDescription Description { get; } =
+        new("Lunessa", "LUNESSA_DATA_DIR", (int)Globals.kReferenceScreenWidth, (int)Globals.kReferenceScreenHeight);
+
     public static void Configure(Runtime runtime)
     {
         runtime.Templates.Register(PopupManager.kPopupCanvasPath, PopupCanvasLayout.Build);

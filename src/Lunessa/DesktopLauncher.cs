@@ -32,7 +32,7 @@ public static class DesktopLauncher
         string dataFolder;
         try
         {
-            dataFolder = DataFolder.Prepare(options.DataDir);
+            dataFolder = DataFolder.Prepare(LunessaGame.Description, options.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -42,7 +42,7 @@ public static class DesktopLauncher
 
         var log = new EngineLog();
         log.AddSink(new ConsoleLogSink());
-        using var fileLog = new FileLogSink(dataFolder);
+        using var fileLog = new FileLogSink(dataFolder, LunessaGame.Description);
         log.AddSink(fileLog);
         if (fileLog.Fault is { } fault)
             Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
@@ -63,7 +63,7 @@ public static class DesktopLauncher
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(hostOptions, log);
+            host = DesktopHost.Open(LunessaGame.Description, hostOptions, log);
         }
         catch (InvalidOperationException e)
         {
@@ -91,6 +91,7 @@ public static class DesktopLauncher
             {
                 var runtime = new Runtime(new RuntimeOptions
                 {
+                    Game = LunessaGame.Description,
                     Prefs = prefs,
                     Assets = assets,
                     App = new DesktopAppServices(log),

@@ -9,7 +9,7 @@ internal static class TestScenes
 {
     public static HeadlessHost HostWithScene(Action<Scene, ScreenObject> build, int width = 750, int height = 1334)
     {
-        var host = new HeadlessHost(width: width, height: height);
+        var host = new HeadlessHost(SampleGame.Description, width: width, height: height);
         host.Runtime.Scenes.Register("Test", scene => build(scene, scene.AddRoot(Canvas())));
         host.LoadScene("Test");
         return host;

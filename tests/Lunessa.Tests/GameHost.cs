@@ -7,10 +7,10 @@ namespace Lunessa.Tests;
 /// <summary>A headless host with the game's templates and scenes registered and every static service reset.</summary>
 internal static class GameHost
 {
-    public static HeadlessHost Create(IAssetSource? assets = null, IPreferenceStore? prefs = null, int width = 750, int height = 1334,
+    public static HeadlessHost Create(IAssetSource? assets = null, IPreferenceStore? prefs = null, int? width = null, int? height = null,
         float startupLogoSeconds = 0f)
     {
-        var host = new HeadlessHost(assets, prefs, width, height, startupLogoSeconds);
+        var host = new HeadlessHost(LunessaGame.Description, assets, prefs, width, height, startupLogoSeconds);
         Velkaro.GameServices.ResetAll();
         LunessaGame.Configure(host.Runtime);
         return host;

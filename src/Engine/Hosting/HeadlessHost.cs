@@ -18,21 +18,25 @@ public sealed class HeadlessHost
 {
     private readonly InputSnapshot _input = new();
 
-    public HeadlessHost(IAssetSource? assets = null, IPreferenceStore? prefs = null, int width = 750, int height = 1334, float startupLogoSeconds = 0f)
+    /// <param name="game">The game run; the display has its reference shape unless <paramref name="width"/> and <paramref name="height"/> say otherwise.</param>
+    public HeadlessHost(GameDescription game, IAssetSource? assets = null, IPreferenceStore? prefs = null, int? width = null, int? height = null,
+        float startupLogoSeconds = 0f)
     {
+        ArgumentNullException.ThrowIfNull(game);
         Prefs = prefs ?? new MemoryPreferenceStore();
         Assets = assets ?? new MemoryAssetSource();
         var log = new EngineLog();
         log.AddSink(LogSink);
         Runtime = new Runtime(new RuntimeOptions
         {
+            Game = game,
             Prefs = Prefs,
             Assets = Assets,
             App = App,
             Audio = Audio,
             Log = log,
-            DisplayWidth = width,
-            DisplayHeight = height,
+            DisplayWidth = width ?? game.ReferenceWidth,
+            DisplayHeight = height ?? game.ReferenceHeight,
             StartupLogoSeconds = startupLogoSeconds,
         });
     }

@@ -45,6 +45,7 @@ public sealed class Runtime
 
     public Runtime(RuntimeOptions options)
     {
+        Game = options.Game;
         Prefs = options.Prefs;
         App = options.App;
         Audio = options.Audio;
@@ -55,7 +56,7 @@ public sealed class Runtime
         Display = new Display(options.DisplayWidth, options.DisplayHeight);
         Clock = new Clock();
         Input = new Input();
-        Logo = new StartupLogo { Duration = options.StartupLogoSeconds };
+        Logo = new StartupLogo(options.Game.ReferenceHeight) { Duration = options.StartupLogoSeconds };
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
@@ -68,6 +69,8 @@ public sealed class Runtime
 
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>The game this engine runs: its name, its data-folder variable and its reference shape.</summary>
+    public GameDescription Game { get; }
     public IPreferenceStore Prefs { get; }
     public AssetStore Assets { get; }
     public TemplateRegistry Templates { get; }

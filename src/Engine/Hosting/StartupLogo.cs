@@ -7,7 +7,7 @@ namespace Engine.Hosting;
 /// The engine's own start-up picture: its logo over a dark screen for <see cref="Duration"/> seconds of real time
 /// from the first frame, fading out at the end. Taps do not reach the game while it shows.
 /// </summary>
-public sealed class StartupLogo
+public sealed class StartupLogo(int referenceHeight)
 {
     public const string kLogoPath = "Engine/logo";
 
@@ -29,7 +29,7 @@ public sealed class StartupLogo
         list.Add(new DrawCommand(DrawKind.Fill, screen, new Color(0.07f, 0.06f, 0.1f, alpha)));
         if (logo is null)
             return;
-        var width = Math.Min(display.Width * 0.6f, logo.Width * (display.Height / 1334f));
+        var width = Math.Min(display.Width * 0.6f, logo.Width * (display.Height / (float)referenceHeight));
         var height = width * logo.Height / logo.Width;
         var rect = new RectF((display.Width - width) / 2, (display.Height - height) / 2, width, height);
         list.Add(new DrawCommand(DrawKind.Picture, rect, Color.White with { A = alpha }, logo));

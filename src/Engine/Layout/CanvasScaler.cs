@@ -5,17 +5,17 @@ using Engine.Objects;
 namespace Engine.Layout;
 
 /// <summary>
-/// Scales a top-level canvas from a reference resolution. The match weight blends, on a logarithmic scale,
-/// between fitting the reference width (0) and the reference height (1).
+/// Scales a top-level canvas from a reference resolution, the game's reference shape unless one is set. The match
+/// weight blends, on a logarithmic scale, between fitting the reference width (0) and the reference height (1).
 /// </summary>
 public sealed class CanvasScaler : Component
 {
-    private Vector2 _referenceResolution = new(750, 1334);
+    private Vector2? _referenceResolution;
     private float _matchWidthOrHeight = 1f;
 
     public Vector2 ReferenceResolution
     {
-        get => _referenceResolution;
+        get => _referenceResolution ?? Runtime.Game.ReferenceShape;
         set
         {
             _referenceResolution = value;

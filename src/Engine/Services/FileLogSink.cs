@@ -1,25 +1,26 @@
 using System.Text;
+using Engine.Hosting;
 
 namespace Engine.Services;
 
 /// <summary>
-/// Appends each line to <see cref="kFileName"/> in the data folder, flushed as it is written, so that the log of a
-/// crash holds its last line. A log over <see cref="kRotateBytes"/> when the program starts is renamed to
-/// <c>lunessa.log.1</c> (replacing the one before) and a new log begun. Nothing here ever throws: a log that
+/// Appends each line to the game's log in the data folder (its name in lower case, then ".log"), flushed as it is
+/// written, so that the log of a crash holds its last line. A log over <see cref="kRotateBytes"/> when the program
+/// starts is renamed with ".1" added (replacing the one before) and a new log begun. Nothing here ever throws: a log that
 /// cannot be written must not stop the game; <see cref="Fault"/> tells the host why, so it can say so on the console.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string kFileName = "lunessa.log";
     public const long kRotateBytes = 2 * 1024 * 1024;
 
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
 
-    public FileLogSink(string folder, long rotateBytes = kRotateBytes)
+    public FileLogSink(string folder, GameDescription game, long rotateBytes = kRotateBytes)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        FilePath = Path.GetFullPath(Path.Combine(folder, kFileName));
+        ArgumentNullException.ThrowIfNull(game);
+        FilePath = Path.GetFullPath(Path.Combine(folder, FileNameFor(game)));
         try
         {
             Directory.CreateDirectory(folder);
@@ -35,6 +36,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Fault = e;
         }
     }
+
+    /// <summary>The log's file name for <paramref name="game"/>: "sample.log" for a game named Sample.</summary>
+    public static string FileNameFor(GameDescription game) => game.Name.ToLowerInvariant() + ".log";
 
     public string FilePath { get; }
 

@@ -1,22 +1,21 @@
+using Engine.Hosting;
 using Engine.Services;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// Where the player's saves and log live. In order: the folder given on the command line, the environment
-/// variable <see cref="kEnvironmentVariable"/>, then the system's convention for per-user application data.
+/// Where the player's saves and log live. In order: the folder given on the command line, the game's environment
+/// variable (<see cref="GameDescription.DataFolderVariable"/>), then the system's convention for per-user
+/// application data, in a folder named after the game.
 /// </summary>
 public static class DataFolder
 {
-    public const string kAppName = "Lunessa";
-    public const string kEnvironmentVariable = "LUNESSA_DATA_DIR";
-
     /// <summary>Resolves the folder for the running program and makes it if it does not exist yet.</summary>
     /// <param name="option">The value of the command-line option, or null when it was not given.</param>
-    public static string Prepare(string? option)
+    public static string Prepare(GameDescription game, string? option)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var folder = Path.GetFullPath(Resolve(option, Environment.GetEnvironmentVariable, HostPlatform.Current, home));
+        var folder = Path.GetFullPath(Resolve(game, option, Environment.GetEnvironmentVariable, HostPlatform.Current, home));
         Directory.CreateDirectory(folder);
         return folder;
     }
@@ -25,19 +24,20 @@ public static class DataFolder
     /// The folder for the given command-line value, environment, system and home folder, without touching the
     /// disk. An empty option or variable counts as not given.
     /// </summary>
-    public static string Resolve(string? option, Func<string, string?> environment, Platform platform, string home)
+    public static string Resolve(GameDescription game, string? option, Func<string, string?> environment, Platform platform, string home)
     {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(home);
         if (!string.IsNullOrWhiteSpace(option))
             return option;
-        if (environment(kEnvironmentVariable) is { } fromEnvironment && !string.IsNullOrWhiteSpace(fromEnvironment))
+        if (environment(game.DataFolderVariable) is { } fromEnvironment && !string.IsNullOrWhiteSpace(fromEnvironment))
             return fromEnvironment;
         return platform switch
         {
-            Platform.Windows => Join('\\', environment("APPDATA") is { Length: > 0 } appData ? appData : Join('\\', home, "AppData", "Roaming"), kAppName),
-            Platform.MacOS => Join('/', home, "Library", "Application Support", kAppName),
-            _ => Join('/', XdgDataHome(environment, home), kAppName),
+            Platform.Windows => Join('\\', environment("APPDATA") is { Length: > 0 } appData ? appData : Join('\\', home, "AppData", "Roaming"), game.Name),
+            Platform.MacOS => Join('/', home, "Library", "Application Support", game.Name),
+            _ => Join('/', XdgDataHome(environment, home), game.Name),
         };
     }
 

@@ -68,7 +68,7 @@ public static class PlayCommand
         try
         {
             using var prefs = new FilePreferenceStore(dataFolder.FullName, _LogTo(errors));
-            var host = new HeadlessHost(assets, prefs);
+            var host = new HeadlessHost(LunessaGame.Description, assets, prefs);
             GameServices.ResetAll();
             LunessaGame.Configure(host.Runtime);
             Heart.InitEverything(null);

@@ -88,7 +88,7 @@ internal sealed class StoryWorkspace
     /// </summary>
     public HeadlessHost StartEngine()
     {
-        var host = new HeadlessHost(Stories);
+        var host = new HeadlessHost(LunessaGame.Description, Stories);
         GameServices.ResetAll();
         Heart.InitEverything(null);
         return host;

@@ -77,7 +77,7 @@ public class EndToEndTests
     [Fact]
     public void A_tap_on_play_waits_loads_the_story_types_a_line_and_a_popup_takes_the_taps_until_closed()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(SampleGame.Description);
         Register(host);
         host.LoadScene("Title");
         host.Tap(host.Get("Play"));

@@ -65,7 +65,7 @@ public class RectTransformTests
     [MemberData(nameof(Scalers))]
     public void The_canvas_scaler_blends_width_and_height_matching(int width, int height, float match, float expected)
     {
-        var scaler = new CanvasScaler { MatchWidthOrHeight = match };
+        var scaler = new CanvasScaler { ReferenceResolution = SampleGame.Description.ReferenceShape, MatchWidthOrHeight = match };
         Assert.Equal(expected, scaler.ScaleFactorFor(new Display(width, height)), 3);
     }
 

@@ -31,7 +31,7 @@ public class TemplateAndSceneTests
     public void A_scene_load_is_done_at_the_end_of_the_frame_and_objects_of_the_old_scene_read_as_absent()
     {
         var log = new List<string>();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(SampleGame.Description);
         ScreenObject first = null!;
         host.Runtime.Scenes.Register("One", scene =>
         {
@@ -56,7 +56,7 @@ public class TemplateAndSceneTests
     [Fact]
     public void Loading_an_unknown_scene_names_the_known_ones()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(SampleGame.Description);
         host.Runtime.Scenes.Register("Title", _ => { });
         var error = Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadAsync("Nowhere"));
         Assert.Contains("Title", error.Message);

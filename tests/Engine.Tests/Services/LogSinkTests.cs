@@ -25,9 +25,9 @@ public class LogSinkTests
     public void The_log_file_gets_each_line_at_once_in_UTF8_and_keeps_earlier_runs()
     {
         using var folder = new TempFolder();
-        using (var first = new FileLogSink(folder.Path))
+        using (var first = new FileLogSink(folder.Path, SampleGame.Description))
             first.Write(LogLevel.Info, "première partie");
-        using var second = new FileLogSink(folder.Path);
+        using var second = new FileLogSink(folder.Path, SampleGame.Description);
         second.Write(LogLevel.Error, "deuxième « partie »");
 
         // Read while the sink is still open: each line is on disk as soon as it is written.
@@ -35,34 +35,34 @@ public class LogSinkTests
         Assert.NotEqual(Encoding.UTF8.Preamble.ToArray(), bytes[..3]);
         Assert.Equal(["première partie", "deuxième « partie »"], Lines(Encoding.UTF8.GetString(bytes)));
         Assert.Null(second.Fault);
-        Assert.Equal(Path.Combine(folder.Path, FileLogSink.kFileName), second.FilePath);
+        Assert.Equal(Path.Combine(folder.Path, "sample.log"), second.FilePath);
     }
 
     [Fact]
     public void A_log_over_the_limit_at_start_is_rotated_and_replaces_the_older_one()
     {
         using var folder = new TempFolder();
-        folder.Write("lunessa.log.1", "oldest");
-        folder.Write("lunessa.log", new string('x', 101));
+        folder.Write("sample.log.1", "oldest");
+        folder.Write("sample.log", new string('x', 101));
 
-        using (var sink = new FileLogSink(folder.Path, rotateBytes: 100))
+        using (var sink = new FileLogSink(folder.Path, SampleGame.Description, rotateBytes: 100))
             sink.Write(LogLevel.Info, "new run");
 
-        Assert.Equal(new string('x', 101), File.ReadAllText(folder.File("lunessa.log.1")));
-        Assert.Equal(["new run"], Lines(File.ReadAllText(folder.File("lunessa.log"))));
+        Assert.Equal(new string('x', 101), File.ReadAllText(folder.File("sample.log.1")));
+        Assert.Equal(["new run"], Lines(File.ReadAllText(folder.File("sample.log"))));
     }
 
     [Fact]
     public void A_log_under_the_limit_is_kept_and_appended_to()
     {
         using var folder = new TempFolder();
-        folder.Write("lunessa.log", "earlier" + Environment.NewLine);
+        folder.Write("sample.log", "earlier" + Environment.NewLine);
 
-        using (var sink = new FileLogSink(folder.Path, rotateBytes: 100))
+        using (var sink = new FileLogSink(folder.Path, SampleGame.Description, rotateBytes: 100))
             sink.Write(LogLevel.Info, "later");
 
-        Assert.Equal(["earlier", "later"], Lines(File.ReadAllText(folder.File("lunessa.log"))));
-        Assert.False(File.Exists(folder.File("lunessa.log.1")));
+        Assert.Equal(["earlier", "later"], Lines(File.ReadAllText(folder.File("sample.log"))));
+        Assert.False(File.Exists(folder.File("sample.log.1")));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class LogSinkTests
         // A file where the data folder should be: neither the folder nor the log can be made.
         var notAFolder = folder.Write("data", "a file");
 
-        var sink = new FileLogSink(notAFolder);
+        var sink = new FileLogSink(notAFolder, SampleGame.Description);
         sink.Write(LogLevel.Error, "lost");
         sink.Dispose();
         sink.Write(LogLevel.Error, "after closing");
@@ -85,7 +85,7 @@ public class LogSinkTests
     public void Writing_after_closing_is_ignored()
     {
         using var folder = new TempFolder();
-        var sink = new FileLogSink(folder.Path);
+        var sink = new FileLogSink(folder.Path, SampleGame.Description);
         sink.Write(LogLevel.Info, "kept");
         sink.Dispose();
         sink.Write(LogLevel.Info, "ignored");

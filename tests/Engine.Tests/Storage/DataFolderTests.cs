@@ -8,19 +8,19 @@ public class DataFolderTests
     public static TheoryData<string?, string, Platform, string, string> Cases => new()
     {
         // option, environment (NAME=value;...), platform, home, expected
-        { "/games/saves", "LUNESSA_DATA_DIR=/from/env", Platform.Linux, "/home/ana", "/games/saves" },
-        { "", "LUNESSA_DATA_DIR=/from/env", Platform.Linux, "/home/ana", "/from/env" },
-        { null, "LUNESSA_DATA_DIR=/from/env;XDG_DATA_HOME=/xdg", Platform.Linux, "/home/ana", "/from/env" },
-        { null, "LUNESSA_DATA_DIR=D:\\Saves", Platform.Windows, "C:\\Users\\Ana", "D:\\Saves" },
-        { null, "LUNESSA_DATA_DIR=", Platform.Linux, "/home/ana", "/home/ana/.local/share/Lunessa" },
-        { null, "", Platform.Linux, "/home/ana", "/home/ana/.local/share/Lunessa" },
-        { null, "XDG_DATA_HOME=/home/ana/data", Platform.Linux, "/home/ana", "/home/ana/data/Lunessa" },
-        { null, "XDG_DATA_HOME=/home/ana/data/", Platform.Linux, "/home/ana", "/home/ana/data/Lunessa" },
-        { null, "XDG_DATA_HOME=data", Platform.Linux, "/home/ana", "/home/ana/.local/share/Lunessa" },
-        { null, "", Platform.Linux, "/home/ana/", "/home/ana/.local/share/Lunessa" },
-        { null, "APPDATA=C:\\Users\\Ana\\AppData\\Roaming", Platform.Windows, "C:\\Users\\Ana", "C:\\Users\\Ana\\AppData\\Roaming\\Lunessa" },
-        { null, "", Platform.Windows, "C:\\Users\\Ana", "C:\\Users\\Ana\\AppData\\Roaming\\Lunessa" },
-        { null, "XDG_DATA_HOME=/xdg", Platform.MacOS, "/Users/ana", "/Users/ana/Library/Application Support/Lunessa" },
+        { "/games/saves", "SAMPLE_DATA_DIR=/from/env", Platform.Linux, "/home/ana", "/games/saves" },
+        { "", "SAMPLE_DATA_DIR=/from/env", Platform.Linux, "/home/ana", "/from/env" },
+        { null, "SAMPLE_DATA_DIR=/from/env;XDG_DATA_HOME=/xdg", Platform.Linux, "/home/ana", "/from/env" },
+        { null, "SAMPLE_DATA_DIR=D:\\Saves", Platform.Windows, "C:\\Users\\Ana", "D:\\Saves" },
+        { null, "SAMPLE_DATA_DIR=", Platform.Linux, "/home/ana", "/home/ana/.local/share/Sample" },
+        { null, "", Platform.Linux, "/home/ana", "/home/ana/.local/share/Sample" },
+        { null, "XDG_DATA_HOME=/home/ana/data", Platform.Linux, "/home/ana", "/home/ana/data/Sample" },
+        { null, "XDG_DATA_HOME=/home/ana/data/", Platform.Linux, "/home/ana", "/home/ana/data/Sample" },
+        { null, "XDG_DATA_HOME=data", Platform.Linux, "/home/ana", "/home/ana/.local/share/Sample" },
+        { null, "", Platform.Linux, "/home/ana/", "/home/ana/.local/share/Sample" },
+        { null, "APPDATA=C:\\Users\\Ana\\AppData\\Roaming", Platform.Windows, "C:\\Users\\Ana", "C:\\Users\\Ana\\AppData\\Roaming\\Sample" },
+        { null, "", Platform.Windows, "C:\\Users\\Ana", "C:\\Users\\Ana\\AppData\\Roaming\\Sample" },
+        { null, "XDG_DATA_HOME=/xdg", Platform.MacOS, "/Users/ana", "/Users/ana/Library/Application Support/Sample" },
     };
 
     [Theory]
@@ -30,16 +30,16 @@ public class DataFolderTests
         var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        Assert.Equal(expected, DataFolder.Resolve(option, variables.GetValueOrDefault, platform, home));
+        Assert.Equal(expected, DataFolder.Resolve(SampleGame.Description, option, variables.GetValueOrDefault, platform, home));
     }
 
     [Fact]
     public void Preparing_makes_the_folder()
     {
         using var temp = new TempFolder();
-        var wanted = Path.Combine(temp.Path, "nested", "Lunessa");
+        var wanted = Path.Combine(temp.Path, "nested", "Sample");
 
-        var folder = DataFolder.Prepare(wanted);
+        var folder = DataFolder.Prepare(SampleGame.Description, wanted);
 
         Assert.Equal(wanted, folder);
         Assert.True(Directory.Exists(folder));

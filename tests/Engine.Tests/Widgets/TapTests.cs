@@ -89,7 +89,7 @@ public class TapTests
     public void No_tap_reaches_the_game_while_the_startup_logo_shows()
     {
         var taps = 0;
-        var host = new Engine.Hosting.HeadlessHost(startupLogoSeconds: 1.5f);
+        var host = new Engine.Hosting.HeadlessHost(SampleGame.Description, startupLogoSeconds: 1.5f);
         host.Runtime.Scenes.Register("S", scene =>
         {
             var canvas = scene.AddRoot(TestScenes.Canvas());

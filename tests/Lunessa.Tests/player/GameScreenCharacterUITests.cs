@@ -61,7 +61,7 @@ public sealed class GameScreenCharacterUITests
     public void A_missing_template_stops_Init_and_keeps_the_figures_loaded_before_it()
     {
         // A store that has only the three figures the roster loads before Rose's.
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(LunessaGame.Description);
         foreach (var path in new[] { "AdrienPrefab", "StanislasPrefab", "GaspardPrefab" })
             host.Runtime.Templates.Register(path, () => new ScreenObject(path).AddComponent<CharacterView>().Object);
         var (roster, _) = Roster();

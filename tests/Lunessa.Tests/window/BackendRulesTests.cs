@@ -26,7 +26,7 @@ public sealed class BackendRulesTests
     [Theory]
     [MemberData(nameof(Stages))]
     public void The_stage_keeps_the_portrait_shape(int width, int height, PixelRect expected) =>
-        Assert.Equal(expected, StageFit.For(width, height));
+        Assert.Equal(expected, StageFit.For(width, height, LunessaGame.Description));
 
     public static TheoryData<float, int> AtlasSizes => new()
     {

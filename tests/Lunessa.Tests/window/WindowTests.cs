@@ -33,7 +33,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((width, height), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) > 200, "The screenshot is (nearly) blank.");
 
-        var stage = StageFit.For(width, height);
+        var stage = StageFit.For(width, height, LunessaGame.Description);
         var blockHeight = ShowcaseLayout.kBlockHeight * BlockScale(stage);
         var y = stage.Y + stage.Height - (int)(blockHeight / 2);
         for (var i = 0; i < ShowcaseLayout.kBlockColors.Length; i++)
@@ -58,8 +58,8 @@ public sealed class WindowTests : IDisposable
     /// <summary>Layout units to pixels: the showcase matches the stage's height, or its width on a narrow stage.</summary>
     private static float BlockScale(PixelRect stage)
     {
-        var narrow = (float)stage.Width / stage.Height < (float)StageFit.kReferenceWidth / StageFit.kReferenceHeight;
-        return narrow ? (float)stage.Width / StageFit.kReferenceWidth : (float)stage.Height / StageFit.kReferenceHeight;
+        var narrow = (float)stage.Width / stage.Height < (float)LunessaGame.Description.ReferenceWidth / LunessaGame.Description.ReferenceHeight;
+        return narrow ? (float)stage.Width / LunessaGame.Description.ReferenceWidth : (float)stage.Height / LunessaGame.Description.ReferenceHeight;
     }
 
     private static bool Near(byte actual, float expected) => Math.Abs(actual - expected * 255f) <= 8;

@@ -50,7 +50,6 @@ public static class ShowcaseLayout
         var canvas = new ScreenObject("ShowcaseCanvas");
         canvas.AddComponent<Canvas>();
         var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(750, 1334);
         canvas.AddComponent<InputDispatcher>();
         var controller = canvas.AddComponent<ShowcaseController>();
         controller.canvasScaler = scaler;
