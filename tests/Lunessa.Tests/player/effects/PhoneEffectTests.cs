@@ -66,7 +66,7 @@ public class PhoneEffectTests
     [Fact]
     public void A_missing_phone_template_names_it()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(LunessaGame.Description);
         GameServices.ResetAll();
         var f = EffectStageFixture.Create(host: host);
         var e = Assert.Throws<InvalidOperationException>(() => new PhoneOnEffect(f.PhoneRoot));
