@@ -6,7 +6,8 @@ namespace FigureArt;
 /// <summary>The three poses of the arms.</summary>
 public enum Pose { Default, Open, Thinking }
 
-public enum HandKind { Hanging, Open, Chin, Cup }
+/// <summary>How a hand is held: hanging at the side, open palm out, at the chin, holding an arm, or flat on a table, its back up.</summary>
+public enum HandKind { Hanging, Open, Chin, Cup, Flat }
 
 /// <summary>One arm: shoulder, elbow and wrist on the canvas, and the hand at its end.</summary>
 public sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir);

@@ -189,6 +189,21 @@ public static class Cast
         Accent = Hex("#9ccfe4"),
     };
 
+    /// <summary>The player, only ever drawn from behind or as a hand: long chestnut hair, a red coat.</summary>
+    public static readonly Look Player = new()
+    {
+        Name = "Player",
+        Rig = Rig.Woman,
+        Skin = Hex("#f1d0b6"),
+        Hair = Hex("#6a3a26"),
+        BrowColor = Hex("#4a2818"),
+        Iris = Hex("#6a4a2a"),
+        Style = HairStyle.LongWaves,
+        ClothSleeve = new Sleeve(Hex("#b8434c"), 1.9f) { Cuff = Hex("#9c3640"), CuffLength = 0.12f, Ease = 9f },
+        Accent = Hex("#f4c7a8"),
+    };
+
+    /// <summary>The twelve figures of the story, in the order the game lists them.</summary>
     public static IReadOnlyList<Look> All { get; } =
     [
         Adrien, Gaspard, Stanislas, Rose, Yung, Fabienne, Richard, Gisele, Bulldo, YoungAdrien, YoungGaspard, YoungStanislas,

@@ -86,4 +86,54 @@ public static class Figure
             }
         }
     }
+
+    /// <summary>
+    /// Draws a figure for an illustration, on the full canvas: the body, then the arms the caller places,
+    /// then the head with its hair and face, tilted by headTilt degrees about the chin. Arms that go behind
+    /// the body are painted by the caller before this.
+    /// </summary>
+    public static void ComposePosed(SKCanvas c, Look look, bool clothed, Mood mood, IReadOnlyList<Arm> arms, float headTilt = 0f, bool armsAcross = false)
+    {
+        Rig r = look.Rig;
+        void Tilted(Action paint)
+        {
+            c.Save();
+            c.RotateDegrees(headTilt, r.Cx, r.Chin);
+            paint();
+            c.Restore();
+        }
+        if (HairPainter.HasBack(look))
+        {
+            Tilted(() => HairPainter.PaintBack(c, look));
+        }
+        if (clothed)
+        {
+            BodyPainter.PaintClothed(c, look);
+        }
+        else
+        {
+            BodyPainter.PaintNaked(c, look);
+        }
+        Tilted(() => HeadPainter.Paint(c, look));
+        foreach (Arm arm in arms)
+        {
+            ArmPainter.PaintArm(c, look, arm, clothed, armsAcross);
+        }
+        Tilted(() =>
+        {
+            if (HairPainter.HasFront(look))
+            {
+                HairPainter.PaintFront(c, look, tousled: !clothed);
+            }
+            FacePainter.Paint(c, look, mood);
+            if (look.Glasses)
+            {
+                HeadPainter.PaintGlasses(c, look);
+            }
+            if (look.Moustache)
+            {
+                HeadPainter.PaintMoustache(c, look);
+            }
+        });
+    }
 }

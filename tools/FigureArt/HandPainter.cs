@@ -40,6 +40,13 @@ public static class HandPainter
             case HandKind.Chin:
                 Chin(c, look, new Frame(a.Wrist, d, new V(-1, 0), r.Hand));
                 break;
+            case HandKind.Flat:
+                {
+                    V n = d.Perp;
+                    V thumbSide = n * (n.X * a.Side > 0 ? -1f : 1f);
+                    Flat(c, look, new Frame(a.Wrist, d, thumbSide, r.Hand));
+                    break;
+                }
             case HandKind.Cup:
                 {
                     // Fingers curl up and over what the hand holds.
@@ -154,6 +161,31 @@ public static class HandPainter
             Part(c, look, finger);
         }
         using SKPath thumb = Capsule(f.At(0.1f, -0.14f), f.At(0.4f, -0.26f), f.Length * 0.09f, f.Length * 0.07f);
+        Part(c, look, thumb);
+    }
+
+    /// <summary>A hand laid flat, seen from above: the back of the hand, the knuckles, the fingers side by side.</summary>
+    static void Flat(SKCanvas c, Look look, Frame f)
+    {
+        float w = look.Rig.WristR / f.Length;
+        (float across, float length)[] fingers = [(0.15f, 0.4f), (0.05f, 0.45f), (-0.05f, 0.43f), (-0.15f, 0.34f)];
+        foreach ((float across, float length) in fingers)
+        {
+            V root = f.At(0.44f, across);
+            V tip = root + (f.Along * (length * f.Length)) + (f.Across * (across * 0.15f * f.Length));
+            using SKPath finger = Capsule(root, tip, f.Length * 0.072f, f.Length * 0.062f);
+            Part(c, look, finger);
+        }
+        using SKPath back = Smooth(
+        [
+            f.At(0, -w), f.At(0.2f, -0.23f), f.At(0.48f, -0.22f), f.At(0.52f, 0f), f.At(0.48f, 0.22f), f.At(0.2f, 0.24f), f.At(0, w),
+        ], tension: 0.8f);
+        Part(c, look, back);
+        foreach (float across in new[] { 0.15f, 0.05f, -0.05f, -0.15f })
+        {
+            Crease(c, look, f.At(0.4f, across - 0.03f), f.At(0.42f, across + 0.03f));
+        }
+        using SKPath thumb = Capsule(f.At(0.14f, 0.22f), f.At(0.4f, 0.34f), f.Length * 0.095f, f.Length * 0.072f);
         Part(c, look, thumb);
     }
 }

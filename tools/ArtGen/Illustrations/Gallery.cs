@@ -14,14 +14,14 @@ internal static class Gallery
     private static readonly (string Name, string Caption, Action<SKCanvas, SKRect> Scene)[] _scenes =
     [
         ("ill_first_coffee", "Premier café", Scenes.FirstCoffee),
-        ("ill_bakery_morning", "Matin à la boulangerie", Scenes.BakeryMorning),
-        ("ill_champs_walk", "Balade sur les Champs", Scenes.ChampsWalk),
+        ("ill_bakery_morning", "Matin à la boulangerie", Encounters.BakeryMorning),
+        ("ill_champs_walk", "Balade sur les Champs", Encounters.ChampsWalk),
         ("ill_terrace_sunset", "Coucher de soleil en terrasse", Scenes.TerraceSunset),
         ("ill_monceau_picnic", "Pique-nique au parc Monceau", Scenes.MonceauPicnic),
-        ("ill_pool_night", "Minuit à la piscine", Scenes.PoolNight),
-        ("ill_hotel_party", "La fête à l’hôtel", Scenes.HotelParty),
-        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Scenes.RooftopStars),
-        ("ill_seine_goodbye", "Au revoir sur la Seine", Scenes.SeineGoodbye),
+        ("ill_pool_night", "Minuit à la piscine", Encounters.PoolNight),
+        ("ill_hotel_party", "La fête à l’hôtel", Encounters.HotelParty),
+        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Encounters.RooftopStars),
+        ("ill_seine_goodbye", "Au revoir sur la Seine", Encounters.SeineGoodbye),
     ];
 
     public static IEnumerable<ArtPiece> Pieces()

@@ -1,122 +1,88 @@
 using ArtGen.Core;
 using SkiaSharp;
+using FigureCanvas = FigureArt.Rig;
 
 namespace ArtGen.Paris;
 
-internal enum Build
+/// <summary>
+/// How a scene lights a figure: a colour the whole figure is multiplied by (the light of the place), a rim of
+/// light along its edge on the side of the strongest light, and a soft wash over that side.
+/// </summary>
+internal readonly record struct Light(SKColor Tint, SKColor Rim, float RimX, float RimY, float Wash = 0.25f)
 {
-    Man,
-    Woman,
-}
-
-/// <summary>The colours of a figure seen from behind.</summary>
-internal sealed record Look(SKColor Hair, SKColor Skin, SKColor Top, SKColor Bottom, SKColor Shoes)
-{
-    /// <summary>Every part in one colour: a figure against the light.</summary>
-    public static Look Silhouette(SKColor c) => new(c, c, c, c, c);
+    /// <summary>Plain daylight: no tint, a faint warm rim from the upper left.</summary>
+    public static readonly Light Day = new(SKColors.White, Ink.Hex("#fff2dc"), -1, -0.6f, 0.1f);
 }
 
 /// <summary>
-/// People as the illustrations show them: from behind or against the light, never faces, so that the figures
-/// drawn elsewhere keep their looks. Coordinates are the feet's centre; hands may be steered to hold another's.
+/// The game's own people in the illustrations and key art: the figures of FigureArt, painted on their canvas,
+/// lit for the scene, and set into the picture at a given place and scale. The player is never given a face:
+/// she is a hand, a sleeve, or seen from behind.
 /// </summary>
 internal static class Figures
 {
-    public static SKPoint DefaultHand(float x, float baseY, float h, Build build, int side) =>
-        new(x + (side * h * (build == Build.Man ? 0.145f : 0.12f)), baseY - (h * 0.45f));
-
-    public static void Person(SKCanvas canvas, float x, float baseY, float h, Build build, Look look,
-        SKPoint? leftHand = null, SKPoint? rightHand = null, float lean = 0)
+    /// <summary>
+    /// Paints a figure drawn by paint on its 900 × 1300 canvas into the picture: the canvas's bottom centre at
+    /// (x, baseY), scaled by scale, turned by angle degrees about that point, and lit by light. reach widens the
+    /// part of the canvas that is painted on every side, for an arm that comes from beyond it.
+    /// </summary>
+    public static void Place(SKCanvas canvas, float x, float baseY, float scale, Light light, Action<SKCanvas> paint, float angle = 0, float reach = 0)
     {
+        var margin = reach * scale;
+        var width = (int)MathF.Ceiling((FigureCanvas.kCanvasWidth * scale) + (2 * margin));
+        var height = (int)MathF.Ceiling((FigureCanvas.kCanvasHeight * scale) + (2 * margin));
+        using var figure = Render(width, height, c =>
+        {
+            c.Translate(margin, margin);
+            c.Scale(scale);
+            paint(c);
+        });
+        using var lit = Render(width, height, c =>
+        {
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(light.Tint, SKBlendMode.Modulate) };
+            c.DrawImage(figure, 0, 0, tint);
+            // The rim: the figure less itself moved away from the light leaves its lit edge.
+            using var rim = Render(width, height, r =>
+            {
+                r.DrawImage(figure, 0, 0);
+                using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut };
+                var depth = Math.Max(2f, 9f * scale);
+                r.DrawImage(figure, -light.RimX * depth, -light.RimY * depth, cut);
+                using var colour = new SKPaint { Color = light.Rim, BlendMode = SKBlendMode.SrcIn };
+                r.DrawRect(0, 0, width, height, colour);
+            });
+            using var soft = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(1.2f, 1.2f), Color = SKColors.White.WithAlpha(150) };
+            c.DrawImage(rim, 0, 0, soft);
+            if (light.Wash > 0)
+            {
+                var from = new SKPoint(light.RimX < 0 ? 0 : width, light.RimY < 0 ? 0 : height * 0.5f);
+                var to = new SKPoint(width * 0.5f, height * 0.5f);
+                using var wash = Ink.Linear(from, to, [Ink.A(light.Rim, light.Wash), Ink.A(light.Rim, 0)]);
+                wash.BlendMode = SKBlendMode.SrcATop;
+                c.DrawRect(0, 0, width, height, wash);
+            }
+        });
         canvas.Save();
-        canvas.RotateDegrees(lean, x, baseY);
-        var man = build == Build.Man;
-        var sw = h * (man ? 0.122f : 0.098f);
-        var shoulderY = baseY - (h * 0.805f);
-        // Legs and shoes.
-        using var legs = Ink.Stroke(look.Bottom, h * (man ? 0.06f : 0.042f));
-        legs.StrokeCap = SKStrokeCap.Butt;
-        foreach (var side in new[] { -1f, 1f })
-            canvas.DrawLine(x + (side * h * 0.045f), baseY - (h * 0.5f), x + (side * h * 0.05f), baseY - (h * 0.03f), legs);
-        using var shoes = Ink.Fill(look.Shoes);
-        foreach (var side in new[] { -1f, 1f })
-            canvas.DrawOval(x + (side * h * 0.052f), baseY - (h * 0.018f), h * 0.034f, h * 0.02f, shoes);
-        // Arms, behind the body's edge.
-        var lh = leftHand ?? DefaultHand(x, baseY, h, build, -1);
-        var rh = rightHand ?? DefaultHand(x, baseY, h, build, 1);
-        using var arm = Ink.Stroke(look.Top, h * (man ? 0.05f : 0.038f));
-        using var skin = Ink.Fill(look.Skin);
-        foreach (var (side, hand) in new[] { (-1f, lh), (1f, rh) })
-        {
-            var sx = x + (side * (sw - (h * 0.025f)));
-            var sy = shoulderY + (h * 0.03f);
-            var elbow = new SKPoint(((sx + hand.X) / 2) + (side * h * 0.02f), ((sy + hand.Y) / 2) + (h * 0.01f));
-            using var path = new SKPath();
-            path.MoveTo(sx, sy);
-            path.QuadTo(elbow, hand);
-            canvas.DrawPath(path, arm);
-            canvas.DrawCircle(hand.X, hand.Y + (h * 0.012f), h * 0.022f, skin);
-        }
-        // Body.
-        using var top = Ink.Fill(look.Top);
-        using var body = new SKPath();
-        if (man)
-        {
-            body.MoveTo(x - sw + (h * 0.02f), shoulderY);
-            body.QuadTo(x - sw - (h * 0.005f), shoulderY + (h * 0.01f), x - sw, shoulderY + (h * 0.05f));
-            body.LineTo(x - (h * 0.1f), baseY - (h * 0.45f));
-            body.LineTo(x + (h * 0.1f), baseY - (h * 0.45f));
-            body.LineTo(x + sw, shoulderY + (h * 0.05f));
-            body.QuadTo(x + sw + (h * 0.005f), shoulderY + (h * 0.01f), x + sw - (h * 0.02f), shoulderY);
-            body.Close();
-            canvas.DrawPath(body, top);
-        }
-        else
-        {
-            body.MoveTo(x - sw + (h * 0.02f), shoulderY);
-            body.QuadTo(x - sw - (h * 0.005f), shoulderY + (h * 0.01f), x - sw, shoulderY + (h * 0.05f));
-            body.QuadTo(x - (h * 0.07f), baseY - (h * 0.62f), x - (h * 0.075f), baseY - (h * 0.57f));
-            body.LineTo(x + (h * 0.075f), baseY - (h * 0.57f));
-            body.QuadTo(x + (h * 0.07f), baseY - (h * 0.62f), x + sw, shoulderY + (h * 0.05f));
-            body.QuadTo(x + sw + (h * 0.005f), shoulderY + (h * 0.01f), x + sw - (h * 0.02f), shoulderY);
-            body.Close();
-            canvas.DrawPath(body, top);
-            // A skirt flaring to the knee.
-            using var skirt = new SKPath();
-            skirt.MoveTo(x - (h * 0.076f), baseY - (h * 0.58f));
-            skirt.LineTo(x + (h * 0.076f), baseY - (h * 0.58f));
-            skirt.QuadTo(x + (h * 0.12f), baseY - (h * 0.4f), x + (h * 0.135f), baseY - (h * 0.29f));
-            skirt.QuadTo(x, baseY - (h * 0.27f), x - (h * 0.135f), baseY - (h * 0.29f));
-            skirt.QuadTo(x - (h * 0.12f), baseY - (h * 0.4f), x - (h * 0.076f), baseY - (h * 0.58f));
-            skirt.Close();
-            using var skirtPaint = Ink.Fill(look.Bottom);
-            canvas.DrawPath(skirt, skirtPaint);
-        }
-        // Neck and head, hair over the back of the head.
-        canvas.DrawRect(x - (h * 0.022f), shoulderY - (h * 0.06f), h * 0.044f, h * 0.07f, skin);
-        var headY = baseY - (h * 0.925f);
-        canvas.DrawOval(x, headY, h * 0.058f, h * 0.068f, skin);
-        using var hair = Ink.Fill(look.Hair);
-        if (man)
-        {
-            using var cap = new SKPath();
-            cap.AddOval(new SKRect(x - (h * 0.062f), headY - (h * 0.078f), x + (h * 0.062f), headY + (h * 0.05f)));
-            canvas.DrawPath(cap, hair);
-            canvas.DrawOval(x - (h * 0.058f), headY + (h * 0.01f), h * 0.012f, h * 0.02f, skin);
-            canvas.DrawOval(x + (h * 0.058f), headY + (h * 0.01f), h * 0.012f, h * 0.02f, skin);
-        }
-        else
-        {
-            using var bob = new SKPath();
-            bob.MoveTo(x - (h * 0.062f), headY);
-            bob.CubicTo(x - (h * 0.07f), headY - (h * 0.1f), x + (h * 0.07f), headY - (h * 0.1f), x + (h * 0.064f), headY);
-            bob.QuadTo(x + (h * 0.078f), headY + (h * 0.09f), x + (h * 0.07f), headY + (h * 0.125f));
-            bob.QuadTo(x, headY + (h * 0.145f), x - (h * 0.07f), headY + (h * 0.125f));
-            bob.QuadTo(x - (h * 0.078f), headY + (h * 0.09f), x - (h * 0.062f), headY);
-            bob.Close();
-            canvas.DrawPath(bob, hair);
-        }
+        canvas.RotateDegrees(angle, x, baseY);
+        canvas.DrawImage(lit, x - (width / 2f), baseY - height + margin, new SKSamplingOptions(SKFilterMode.Linear));
         canvas.Restore();
+    }
+
+    /// <summary>A soft shadow on the ground under someone standing or sitting there.</summary>
+    public static void GroundShadow(SKCanvas canvas, float x, float y, float halfWidth, float strength = 0.35f)
+    {
+        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#1a1020"), strength), halfWidth * 0.15f);
+        canvas.DrawOval(x, y, halfWidth, halfWidth * 0.16f, shadow);
+    }
+
+    private static SKImage Render(int width, int height, Action<SKCanvas> paint)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"No surface of {width} × {height}.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        paint(surface.Canvas);
+        surface.Canvas.Flush();
+        return surface.Snapshot();
     }
 
     /// <summary>A hand seen from above, palm down, pointing along angle (degrees, 0 = right), with its sleeve.</summary>
