@@ -9,7 +9,8 @@ namespace Lunessa;
 /// <summary>
 /// Plays the frame effects of the example scene one after another, as the game screen does in its effect states
 /// (one update, then the finished test, each displayed frame), with a short rest between two effects, and places
-/// the background by the offset the pans share, as the game screen does. A fade out is followed by a pan, so
+/// the background by the offset the pans share, as the game screen does. Between the phone's coming and going, the
+/// conversation shows one message on it. A fade out is followed by a pan, so
 /// that the veil it leaves is seen to clear; the first-name prompt comes last and waits for a name.
 /// </summary>
 internal sealed class FrameEffectsExampleController : VelkaroBehaviour
@@ -41,6 +42,7 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
     public Label? captionLabel;
 
     private readonly BackgroundPosition _backgroundPosition = new();
+    private PhoneModeController? _conversation;
     private FrameEffectStage? _stage;
     private FrameEffect? _effect;
     private int _next;
@@ -74,6 +76,8 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
             _effect.Update();
             if (!_effect.HasFinished)
                 return;
+            if (_effect is PhoneOnEffect)
+                _OpenConversation();
             _effect = null;
             _restUntil = Runtime.Clock.UnscaledTime + kRestSeconds;
         }
@@ -87,7 +91,23 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
         _next = (_next + 1) % kPlaylist.Count;
         captionLabel!.Text = caption;
         _effect = _stage!.CreatePreFrameEffect(fx) ?? _stage.CreatePostFrameEffect(fx);
+        // As on the game screen, the conversation goes as the phone starts to slide out.
+        if (_effect is PhoneOffEffect)
+            _conversation?.Object.Destroy();
         Started++;
+    }
+
+    // The conversation takes the phone over where it came to rest, as on the game screen.
+    private void _OpenConversation()
+    {
+        _conversation = PhoneModeController.CreateAsChildOf(phoneUIRoot!);
+        _conversation.ChangeCharacterName(Globals.kCharacterGaspard);
+        _conversation.AddMessage(new DialogEntry
+        {
+            who = Globals.kCharacterGaspard,
+            character = Globals.kPhoneModeSpecialCaseOther,
+            line = "Je suis au parc Monceau, près du bassin. Tu me rejoins\u00A0?",
+        });
     }
 
     // The picture fills the screen's height at its 16:9, its centre shifted by the pans' offset.

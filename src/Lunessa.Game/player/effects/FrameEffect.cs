@@ -1,17 +1,23 @@
 namespace Velkaro;
 
 // How the game screen meets its effects.
-// - The screen creates an effect when it enters one of its two effect states, drives it once per displayed frame
-//   (first Update, then HasFinished) and drops it when it leaves the state. An effect reads the engine's clocks
-//   itself (Runtime.Current.Clock, stepped by the host), so nothing is passed to Update.
-// - What the screen hands over, by fx name: "fade_in" new FadeInEffect(fadeVeil, 1f), "fade_out"
-//   new FadeOutEffect(fadeVeil, 1f), "flash" new FlashEffect(flash), "pan_bg_left|center|right"
-//   new PanBg…Effect(_backgroundPosition, mainCamera, 2.6f), "phone_on"/"phone_off" new PhoneOnEffect(phoneUIRoot) /
-//   new PhoneOffEffect(phoneUIRoot), "input_name" new InputNameEffect().
-// - The background: the screen creates one BackgroundPosition, shares it with every pan, sets x = 0 when it shows
-//   another background, and places the picture's centre at x + half the screen width, in display pixels (the
-//   camera's), on every displayed frame. x follows the display's size by itself: after a resize it reads the same
-//   place of the picture (a picture panned to its left edge stays on its left edge).
+// - The screen builds one FrameEffectStage when it starts, from the parts of its layout the effects play on:
+//   new FrameEffectStage(fadeVeil, flash, _backgroundPosition, mainCamera, phoneUIRoot). On entering an effect
+//   state it asks it for the frame's effect, _stage.CreatePreFrameEffect(fx) or CreatePostFrameEffect(fx), null
+//   when the frame has none of that phase (the stage holds the table of names, arguments and durations, and clears
+//   the veil a fade out left when the next frame does not fade in). It drives the effect once per displayed frame
+//   (first Update, then HasFinished) and drops it on leaving the state. An effect reads the engine's clocks itself
+//   (Runtime.Current.Clock, which the host steps), so nothing is passed to Update.
+// - The frame rate: an effect keeps it high from its start to its end by itself (FPS.SetMax(ScreenObject) with
+//   its own object), so the screen's own FPS.SetLow() on leaving a state, or a banner that ends meanwhile, cannot
+//   slow it down.
+// - The background: the screen creates one BackgroundPosition, the stage shares it with every pan, the screen
+//   sets x = 0 when it shows another background and places the picture's centre at x + half the screen width, in
+//   display pixels (the camera's), on every displayed frame. x follows the display's size by itself: after a
+//   resize it reads the same place of the picture (a picture panned to its left edge stays on its left edge).
+// - The phone: the widgets "Widgets/PhoneOn" and "Widgets/PhoneOff" go under phoneUIRoot and hold the
+//   conversation's own template, so the phone comes to rest exactly where the conversation view then shows it.
+
 public abstract class FrameEffect
 {
     /// <summary>The effects a frame may run after it is loaded and before its text is drawn, in this order.</summary>

@@ -41,7 +41,11 @@ public abstract class PhoneEffect : FrameEffect
         var path = _kWidgetsFolder + widgetName;
         var template = Runtime.Current.Assets.LoadTemplate(path)
             ?? throw new InvalidOperationException($"There is no phone widget template '{path}'.");
+        // The phone that leaves still shows whom the conversation was with.
+        var conversation = phoneUIRoot.GetComponentsInChildren<PhoneModeController>()
+            .FirstOrDefault(c => ScreenObject.Exists(c.Object) && c.Object.GetComponentInParent<PhoneTransitionController>() is null);
         _phoneWidget = template.Instantiate(phoneUIRoot);
+        _phoneWidget.GetComponent<PhoneTransitionController>()?.ShowPartnerOf(conversation);
         FPS.SetMax(_phoneWidget);
     }
 }

@@ -6,9 +6,10 @@ using Engine.Widgets;
 namespace Lunessa;
 
 /// <summary>
-/// The animation of a phone transition widget, on the unscaled clock from the moment the widget appears: the phone
-/// travels between its place (fitted to the widget, centred) and below the bottom edge, while a soft glow and the
-/// blur behind it swell and settle again, so that nothing is left of them when the widget goes.
+/// The animation of a phone transition widget, on the unscaled clock from the moment the widget appears: the phone,
+/// at the size the conversation fits it to (<see cref="HandsetFit"/>), travels between the middle of the widget,
+/// where the conversation shows it, and below the bottom edge, while a soft glow around it and the blur behind it
+/// swell and settle again, so that nothing is left of them when the widget goes.
 /// </summary>
 public sealed class PhoneSlideAnimation : Component
 {
@@ -17,8 +18,15 @@ public sealed class PhoneSlideAnimation : Component
     /// <summary>The largest blur radius, in pixels, halfway through.</summary>
     public const int kMaxBlurRadius = 12;
 
+    /// <summary>The glow picture's size over the handset's.</summary>
+    public static readonly Vector2 kGlowScale = new(760f / PhoneStyle.kHandsetWidth, 1360f / PhoneStyle.kHandsetHeight);
+
     public PhoneTransitionController? transition;
+
+    /// <summary>Covers the widget and carries the phone in its middle; it is what slides.</summary>
     public RectTransform? phone;
+
+    /// <summary>Centred on the phone, behind it.</summary>
     public Image? glow;
 
     /// <summary>True when the phone comes in from below, false when it leaves downwards.</summary>
@@ -34,16 +42,14 @@ public sealed class PhoneSlideAnimation : Component
     protected override void OnLayout()
     {
         var t = Progress;
-        var size = Rect.Size;
-        // The size at which the conversation shows the phone once it is in.
-        var phoneSize = HandsetFit.SizeIn(size);
-        var height = phoneSize.Y;
         // Eased so that the phone arrives gently and leaves with a start.
         var away = slidesIn ? MathF.Pow(1f - t, 3f) : t * t * t;
-        var offset = -away * (size.Y + height) * 0.5f;
-        phone!.PinTo(0.5f, 0.5f, phoneSize.X, height, 0f, offset);
+        var size = Rect.Size;
+        var handset = HandsetFit.SizeIn(size);
+        phone!.AnchoredPosition = new Vector2(0f, -away * (size.Y + handset.Y) * 0.5f);
+        glow!.Rect.SizeDelta = handset * kGlowScale;
         var swell = MathF.Sin(MathF.PI * t);
-        glow!.Color = glow.Color.WithAlpha(swell);
+        glow.Color = glow.Color.WithAlpha(swell);
         transition!.SetBlurRadius((int)MathF.Round(kMaxBlurRadius * swell));
     }
 }

@@ -37,6 +37,7 @@ internal sealed class EffectStageFixture
         host ??= GameHost.Create(width: width, height: height);
         var screen = new ScreenObject("Screen");
         screen.AddComponent<Canvas>();
+        screen.AddComponent<CanvasScaler>();
         var camera = screen.AddComponent<Camera>();
         var phoneRoot = screen.Child("PhoneUIRoot", r => r.Stretch());
         var flash = _Hidden(screen, "Flash", Color.White);

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Layout;
 using Engine.Objects;
 using Velkaro;
 
@@ -43,24 +44,55 @@ public class PhoneEffectTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_phone_comes_up_from_below_the_screen_to_its_place_or_goes_back_down(bool slidesIn)
+    public void The_phone_comes_up_from_below_the_screen_to_where_the_conversation_shows_it_or_goes_back_down(bool slidesIn)
     {
         var f = EffectStageFixture.Create(450, 800);
         var effect = slidesIn ? f.Stage.CreatePreFrameEffect("phone_on")! : f.Stage.CreatePostFrameEffect("phone_off")!;
-        var phone = f.PhoneRoot.Children[0].Find("Phone")!;
-        var tops = new List<float>();
+        var phone = f.PhoneRoot.Children[0].Find("Phone/PhoneMessageInterface/Handset")!;
+        var places = new List<RectF>();
         f.Run(effect, () =>
         {
             if (ScreenObject.Exists(phone))
-                tops.Add(f.Host.ScreenCentre(phone).Y);
+                places.Add(phone.Rect.WorldRect);
         });
+        var centres = places.Select(r => 800f - (r.Y + r.Height / 2)).ToList();
         // At rest the phone is centred; away, it stands just below the bottom edge.
         var rest = 400f;
-        var below = 800f + 0.5f * 800f * HandsetFit.kFill;
-        var (first, last) = slidesIn ? (tops[0], tops[^1]) : (tops[^1], tops[0]);
+        var below = rest + 0.5f * (800f + places[0].Height);
+        var (first, last) = slidesIn ? (centres[0], centres[^1]) : (centres[^1], centres[0]);
         Assert.InRange(first, rest + 0.9f * (below - rest), below);
         Assert.Equal(rest, last, 0);
-        Assert.Equal(tops.Order().ToList(), slidesIn ? tops.AsEnumerable().Reverse().ToList() : tops);
+        Assert.Equal(centres.Order().ToList(), slidesIn ? centres.AsEnumerable().Reverse().ToList() : centres);
+
+        // Where it comes to rest, the conversation's own phone takes over.
+        var conversation = PhoneModeController.CreateAsChildOf(f.PhoneRoot);
+        f.Host.Step();
+        var handset = conversation.Object.Find("Handset")!.Rect.WorldRect;
+        var resting = slidesIn ? places[^1] : places[0];
+        Assert.Equal((handset.Width, handset.Height), (resting.Width, resting.Height));
+        Assert.Equal(handset.X, resting.X, 0);
+        Assert.Equal(handset.Y, resting.Y, 0);
+    }
+
+    [Fact]
+    public void The_phone_that_leaves_still_shows_whom_the_conversation_was_with_and_one_that_comes_shows_no_empty_photo()
+    {
+        var f = EffectStageFixture.Create();
+        f.Stage.CreatePreFrameEffect("phone_on");
+        var coming = f.PhoneRoot.Children[0].GetComponent<PhoneTransitionController>()!.phone!;
+        Assert.Equal("", coming.nameLabel!.Text);
+        Assert.False(coming.partnerPhoto!.Object.ActiveSelf);
+        f.PhoneRoot.Children[0].Destroy();
+
+        var conversation = PhoneModeController.CreateAsChildOf(f.PhoneRoot);
+        conversation.ChangeCharacterName("rose");
+        f.Stage.CreatePostFrameEffect("phone_off");
+        conversation.Object.Destroy();
+        f.Host.Step();
+        var leaving = f.PhoneRoot.Children.Single(o => !o.IsDestroyed).GetComponent<PhoneTransitionController>()!.phone!;
+        Assert.Equal("ROSE", leaving.nameLabel!.Text);
+        Assert.Same(conversation.partnerPhoto!.Picture, leaving.partnerPhoto!.Picture);
+        Assert.Equal(conversation.partnerPhoto.Picture is not null, leaving.partnerPhoto.Object.ActiveSelf);
     }
 
     [Fact]
