@@ -34,5 +34,11 @@ public static class LunessaGame
         PhoneTransitionLayout.Register(runtime);
 
         runtime.Scenes.Register(Heart.kSplashScreenName, scene => scene.AddRoot(SplashScreenLayout.Build(runtime)));
+        runtime.Templates.Register(SplashScreenLayout.kSettingsScreenPath, () => SettingsScreenLayout.Build(runtime));
+        runtime.Templates.Register(CreditsScreenLayout.kTemplatePath, () => CreditsScreenLayout.Build(runtime));
+        runtime.Templates.Register(SplashScreenLayout.kGalleryScreenPath, () => GalleryScreenLayout.Build(runtime));
+        runtime.Templates.Register(GalleryScreenController.kCellTemplatePath, GalleryScreenLayout.BuildCell);
+        runtime.Templates.Register(SplashScreenLayout.kHackScreenPath, () => HackScreenLayout.Build(runtime));
+        MenuExamples.Register(runtime);
     }
 }

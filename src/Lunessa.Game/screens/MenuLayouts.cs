@@ -33,6 +33,22 @@ internal static class MenuLayouts
         return (root, dispatcher);
     }
 
+    /// <summary>
+    /// A sub-screen of the title screen: the title picture behind a veil, the ribbon with its title, the back
+    /// control that the sub-screens never show, and the close control in the top-right corner.
+    /// </summary>
+    public static (ScreenObject Root, T Controller, Label Title) TitleSubScreen<T>(Runtime runtime, string name, string title)
+        where T : SplashSubScreenController, new()
+    {
+        var (root, _) = Screen(name, MenuStyle.kSubScreenSortOrder);
+        var controller = root.AddComponent<T>();
+        Backdrop(runtime, root, MenuStyle.BackdropVeil);
+        var label = Header(runtime, root, title);
+        controller.backButton = CornerButton(runtime, root, "BackButton", "UI/back_button", 0, controller.OnBackButtonClicked).Object;
+        CornerButton(runtime, root, "CloseButton", "UI/close_button", 1, controller.OnBackButtonClicked);
+        return (root, controller, label);
+    }
+
     /// <summary>The title picture covering the screen, under a veil of the given colour (none when clear).</summary>
     public static void Backdrop(Runtime runtime, ScreenObject root, Color veil)
     {
@@ -47,11 +63,11 @@ internal static class MenuLayouts
     /// <summary>The ribbon across the top of a sub-screen, with its title.</summary>
     public static Label Header(Runtime runtime, ScreenObject root, string title)
     {
-        var ribbon = root.Child("Header", r => r.PinTo(0.5f, 1, 500, MenuStyle.kHeaderHeight, 0, -MenuStyle.kHeaderTop));
+        var ribbon = root.Child("Header", r => r.PinTo(0.5f, 1, 540, MenuStyle.kHeaderHeight, 0, -MenuStyle.kHeaderTop));
         ribbon.AddImage(Color.White, MenuStyle.Banner(runtime)).RaycastTarget = false;
         // The band of the ribbon sits a little above its middle, over its folded tails.
-        var label = ribbon.Child("Title", r => r.Stretch(110, 48, 110, 36))
-            .AddLabel(title, 44, MenuStyle.OnDark, style: FontStyle.Bold);
+        var label = ribbon.Child("Title", r => r.Stretch(100, 48, 100, 36))
+            .AddLabel(title, 42, MenuStyle.OnDark, style: FontStyle.Bold);
         label.WordWrap = false;
         return label;
     }
@@ -94,8 +110,8 @@ internal static class MenuLayouts
         var label = row.Child("Caption", r => r.Stretch(36, 6, 120, 0))
             .AddLabel(caption, MenuStyle.kLabelSize, MenuStyle.Ink, HorizontalAlignment.Left, style: FontStyle.Bold);
         label.WordWrap = false;
-        row.Child("Sign", r => r.PinTo(1, 0.5f, 110, 60, -30, 3))
-            .AddLabel(sign, 30, MenuStyle.Rose, HorizontalAlignment.Right, style: FontStyle.Bold).WordWrap = false;
+        row.Child("Sign", r => r.PinTo(1, 0.5f, 130, 70, -30, 3))
+            .AddLabel(sign, sign.Length == 1 ? 54 : 30, MenuStyle.Rose, HorizontalAlignment.Right, style: FontStyle.Bold).WordWrap = false;
         return (button, label);
     }
 

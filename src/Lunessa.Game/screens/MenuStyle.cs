@@ -43,6 +43,9 @@ internal static class MenuStyle
 
     public static Picture Banner(Runtime runtime) => _Load(runtime, "UI/banner", Rose, 20f);
 
+    /// <summary>The caption colour on a conservative button: ink on the packaged light one, white on the dark one drawn by code.</summary>
+    public static Color OnConservative(Runtime runtime) => PopupStyle.ConservativeIsLight(runtime) ? Ink : OnDark;
+
     public static Picture Panel(Runtime runtime) => PopupStyle.PanelPicture(runtime);
 
     public static Picture Round(Runtime runtime, string path) =>

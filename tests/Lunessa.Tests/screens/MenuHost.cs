@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Widgets;
+using Lunessa.Tests.story;
 using Velkaro;
 
 namespace Lunessa.Tests.screens;
@@ -49,6 +50,25 @@ internal static class MenuHost
     /// <summary>Stands in for the game screen, which has a scene of its own.</summary>
     public static void RegisterStubGameScreen(HeadlessHost host) =>
         host.Runtime.Scenes.Register(Globals.kGameScreenName, scene => scene.CreateRoot("StubGameScreen"));
+
+    /// <summary>A store as a player finds it after the tutorial, with developer mode on when asked.</summary>
+    public static DurablePreferenceStore AfterTutorial(bool developerMode = false)
+    {
+        var prefs = new DurablePreferenceStore();
+        prefs.SetInt("Stories.FTUE.IsComplete", 1);
+        if (developerMode)
+            prefs.SetInt("DeveloperMode", 1);
+        prefs.Flush();
+        return prefs;
+    }
+
+    /// <summary>Opens a sub-screen with a tap on its control and runs it up to its first frame.</summary>
+    public static T OpenSubScreen<T>(HeadlessHost host, ScreenObject control) where T : VelkaroBehaviour
+    {
+        host.Tap(control);
+        host.Step();
+        return host.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} opened.");
+    }
 
     public static Button ButtonOf(HeadlessHost host, string name) => host.Get(name).GetComponent<Button>()!;
 

@@ -17,7 +17,7 @@ public class SplashSubScreenController : VelkaroBehaviour
 
     public sealed override string kModuleName => "SplashSubScreenController";
 
-    protected override void OnFirstShown() => backButton?.SetActive(false);
+    protected override void OnFirstShown() => backButton!.SetActive(false);
 
     protected override void HandleBackButton() => OnBackButtonClicked();
 

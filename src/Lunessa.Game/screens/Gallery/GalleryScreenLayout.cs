@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Text;
+using Engine.Widgets;
+
+namespace Lunessa;
+
+/// <summary>
+/// "Screens/GalleryScreen": the ribbon with "Galerie", the close control, a line saying what the gallery holds,
+/// and the grid of thumbnails in an area that scrolls when there are more rows than the screen shows. Over it, the
+/// viewer: a dark veil and the illustration as large as the screen allows; a tap anywhere closes it.
+/// "Widgets/GalleryCell" is one thumbnail: its framed picture, which is also its button.
+/// </summary>
+internal static class GalleryScreenLayout
+{
+    /// <summary>A thumbnail's size on the screen; the pictures are 3 : 4.</summary>
+    public static readonly Vector2 kCellSize = new(200, 266);
+
+    private const float _kGridTop = 292f;
+
+    public static ScreenObject Build(Runtime runtime)
+    {
+        var (root, controller, _) = MenuLayouts.TitleSubScreen<GalleryScreenController>(runtime, "GalleryScreen", "Galerie");
+        root.Child("Subtitle", r => r.StretchWidth(1, 80, -196, 40, 40))
+            .AddLabel("Les illustrations débloquées dans tes histoires", 28, MenuStyle.SoftOnDark, style: FontStyle.Italic);
+
+        var area = root.Child("Grid", r => r.Stretch(30, 24, 30, _kGridTop));
+        area.AddComponent<RectMask>();
+        var scroll = area.AddComponent<ScrollArea>();
+        var content = area.Child("Content", r =>
+        {
+            r.AnchorMin = new Vector2(0, 1);
+            r.AnchorMax = new Vector2(1, 1);
+            r.Pivot = new Vector2(0, 1);
+            r.SizeDelta = Vector2.Zero;
+        });
+        content.AddComponent<ContentHeightFitter>(f => f.BottomMargin = 24);
+        scroll.Content = content.Rect;
+        controller.contentRoot = content;
+
+        var veil = root.Child("Veil", r => r.Stretch());
+        controller.veil = veil.AddImage(new Color(0.06f, 0.03f, 0.08f, 0.88f));
+        veil.AddButton(controller.OnIllustrationClicked).TargetGraphic = null;
+        veil.Child("Hint", r => r.StretchWidth(0, 60, 30, 40, 40))
+            .AddLabel("Touche l’écran pour revenir à la galerie", 28, MenuStyle.SoftOnDark, style: FontStyle.Italic);
+        var view = root.Child("IllustrationView", r => r.Stretch(30, 100, 30, 60));
+        controller.illustrationView = view.AddImage(Color.White);
+        controller.illustrationView.PreserveAspect = true;
+        view.AddButton(controller.OnIllustrationClicked);
+        return root;
+    }
+
+    public static ScreenObject BuildCell()
+    {
+        var cell = new ScreenObject("GalleryCell");
+        cell.Rect.AnchorMin = cell.Rect.AnchorMax = new Vector2(0, 1);
+        cell.Rect.Pivot = new Vector2(0.5f, 1);
+        cell.Rect.SizeDelta = kCellSize;
+        cell.AddImage(Color.White).PreserveAspect = true;
+        var controller = cell.AddComponent<GalleryCellController>();
+        cell.AddButton(controller.OnCellClicked);
+        return cell;
+    }
+}

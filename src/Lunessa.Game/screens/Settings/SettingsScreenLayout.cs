@@ -1,0 +1,57 @@
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Text;
+using Engine.Widgets;
+
+namespace Lunessa;
+
+/// <summary>
+/// "Screens/SettingsScreen": the title picture behind a veil, the ribbon with the screen's title, the close
+/// control in the top-right corner, and a panel of rows: the two switches, the first name, then the notifications,
+/// the support page and the credits, each a row that is one control.
+/// </summary>
+internal static class SettingsScreenLayout
+{
+    private const float _kPanelTop = 236f;
+    private const float _kPadding = 44f;
+    private const float _kRowGap = 22f;
+    private const float _kRowStep = MenuStyle.kRowHeight + _kRowGap;
+    private const float _kDividerGap = 26f;
+
+    public static ScreenObject Build(Runtime runtime)
+    {
+        var (root, controller, title) = MenuLayouts.TitleSubScreen<SettingsScreenController>(runtime, "SettingsScreen", "");
+        controller.screenTitleLabel = title;
+        controller.creditsScreenTemplate = runtime.Assets.LoadTemplate(CreditsScreenLayout.kTemplatePath);
+
+        var panel = MenuLayouts.Panel(runtime, root, _kPanelTop, 0);
+        var y = _kPadding;
+        (controller.enableMusicButtonImage, controller.enableMusicsButtonLabel) = _Switch(runtime, panel, "Music", "Musique", y, controller.OnEnableMusicButtonClicked);
+        y += _kRowStep;
+        (controller.enableSoundFXButtonImage, controller.enableSoundFXButtonLabel) = _Switch(runtime, panel, "SoundFX", "Effets sonores", y, controller.OnEnableSoundFXButtonClicked);
+        y += _kRowStep;
+        // A thin line between the switches and the rows that lead elsewhere, in the middle of the gap.
+        MenuLayouts.Row(panel, "Divider", y + 2, 2).AddImage(MenuStyle.SoftInk.WithAlpha(0.25f)).RaycastTarget = false;
+        y += _kDividerGap;
+        (_, controller.changeUserNameLabel) = MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "ChangeUserName", y), "", "Modifier", controller.OnChangeUserNameButtonClicked);
+        y += _kRowStep;
+        MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "Notifications", y), "Notifications", "›", controller.OnEnableNotificationsButtonClicked);
+        y += _kRowStep;
+        MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "TechnicalSupport", y), "Assistance technique", "›", controller.OnTechnicalSupportButtonClicked);
+        y += _kRowStep;
+        MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "Credits", y), "Crédits", "›", controller.OnCreditsButtonClicked);
+        panel.Rect.SizeDelta = panel.Rect.SizeDelta with { Y = y + MenuStyle.kRowHeight + _kPadding };
+        return root;
+    }
+
+    /// <summary>A switch: its name at the left, and at the right the pill that the screen tints and captions by its state.</summary>
+    private static (Image Image, Label Label) _Switch(Runtime runtime, ScreenObject panel, string name, string caption, float top, Action onClick)
+    {
+        var row = MenuLayouts.Row(panel, name, top);
+        MenuLayouts.RowCaption(row, caption, 220);
+        var (button, label) = MenuLayouts.TextButton(row, name + "Button", r => r.PinTo(1, 0.5f, 196, 96, -4, 0), MenuStyle.Toggle(runtime), "");
+        button.AddListener(onClick);
+        return (button.Object.GetComponent<Image>()!, label);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Objects;
+using Lunessa.Tests.story;
+using Velkaro;
+using static Lunessa.Tests.screens.MenuHost;
+
+namespace Lunessa.Tests.screens;
+
+[Collection("Game")]
+public sealed class GalleryScreenTests
+{
+    /// <summary>Seven of the packaged illustrations, one of them named without ".png".</summary>
+    private static readonly string[] _kGallery =
+    [
+        "ill_first_coffee.png", "ill_bakery_morning.png", "ill_champs_walk", "ill_terrace_sunset.png",
+        "ill_monceau_picnic.png", "ill_pool_night.png", "ill_hotel_party.png",
+    ];
+
+    private static MemoryAssetSource Catalogue()
+    {
+        var assets = TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 3));
+        var catalogue = JsonSerializer.Deserialize<Dictionary<string, object>>(assets.ReadText("meta/stories")!)!;
+        catalogue["gallery"] = _kGallery;
+        return assets.AddText("meta/stories", JsonSerializer.Serialize(catalogue));
+    }
+
+    private static (HeadlessHost Host, SplashScreenController Title, GalleryScreenController Gallery) Open(params string[] unlocked)
+    {
+        var prefs = AfterTutorial();
+        foreach (var name in unlocked)
+            prefs.SetInt("Gallery." + name + ".Unlocked", 1);
+        var (host, title) = OpenTitle(Catalogue(), prefs);
+        return (host, title, OpenSubScreen<GalleryScreenController>(host, title.galleryButton!));
+    }
+
+    private static ScreenObject[] Cells(GalleryScreenController gallery) => [.. gallery.contentRoot!.Children];
+
+    [Fact]
+    public void The_thumbnails_stand_in_three_columns_with_equal_gaps_in_catalogue_order()
+    {
+        var (_, _, gallery) = Open();
+        var cells = Cells(gallery);
+        Assert.Equal(7, cells.Length);
+        var width = gallery.contentRoot!.Rect.Width;
+        var cell = cells[0].Rect.Size;
+        var gap = (width - 3 * cell.X) / 4;
+        Assert.True(gap > 0);
+        float[] columns = [gap + cell.X / 2, gap * 2 + cell.X * 1.5f, gap * 3 + cell.X * 2.5f];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var expected = new Vector2(columns[i % 3], -gap - (gap + cell.Y) * (i / 3));
+            Assert.True(Vector2.Distance(expected, cells[i].Rect.LocalPosition) < 0.01f, $"cell {i} at {cells[i].Rect.LocalPosition}, not {expected}");
+        }
+        // The grid scrolls as far as its last row.
+        Assert.True(gallery.contentRoot.Rect.Height >= gap * 3 + cell.Y * 3);
+    }
+
+    [Fact]
+    public void Locked_thumbnails_do_nothing_and_unlocked_ones_open_their_picture_until_the_viewer_is_tapped()
+    {
+        var (host, _, gallery) = Open("ill_bakery_morning", "ill_champs_walk");
+        string[] thumbnails = [.. Cells(gallery).Select(c => c.GetComponent<Engine.Widgets.Image>()!.Picture!.Name)];
+        Assert.Equal(["Gallery/thumb_locked", "Gallery/thumb_ill_bakery_morning", "Gallery/thumb_ill_champs_walk", "Gallery/thumb_locked",
+            "Gallery/thumb_locked", "Gallery/thumb_locked", "Gallery/thumb_locked"], thumbnails);
+        Assert.False(IsLive(gallery.illustrationView!.Object));
+        Assert.False(IsLive(gallery.veil!.Object));
+
+        host.Tap(Cells(gallery)[0]);
+        Assert.False(IsLive(gallery.illustrationView.Object));
+
+        host.Tap(Cells(gallery)[2]);
+        Assert.True(IsLive(gallery.illustrationView.Object));
+        Assert.True(IsLive(gallery.veil.Object));
+        Assert.Equal("Inserts/ill_champs_walk", gallery.illustrationView.Picture!.Name);
+
+        host.Tap(gallery.illustrationView);
+        Assert.False(IsLive(gallery.illustrationView.Object));
+        Assert.False(IsLive(gallery.veil.Object));
+    }
+
+    [Fact]
+    public void An_illustration_unlocked_meanwhile_shows_the_next_time_the_gallery_opens()
+    {
+        var (host, title, gallery) = Open();
+        host.Prefs.SetInt("Gallery.ill_first_coffee.Unlocked", 1);
+        host.Step();
+        Assert.Equal("Gallery/thumb_locked", Cells(gallery)[0].GetComponent<Engine.Widgets.Image>()!.Picture!.Name);
+
+        host.PressBack();
+        host.Step();
+        var again = OpenSubScreen<GalleryScreenController>(host, title.galleryButton!);
+        Assert.Equal("Gallery/thumb_ill_first_coffee", Cells(again)[0].GetComponent<Engine.Widgets.Image>()!.Picture!.Name);
+    }
+
+    [Fact]
+    public void The_gallery_runs_at_the_maximum_rate_while_open_and_the_back_key_closes_it_even_over_the_viewer()
+    {
+        var (host, title, gallery) = Open("ill_first_coffee");
+        Assert.Equal(60, host.Runtime.TargetFrameRate);
+        host.Tap(Cells(gallery)[0]);
+        Assert.True(IsLive(gallery.illustrationView!.Object));
+
+        host.PressBack();
+        host.Step();
+        Assert.False(ScreenObject.Exists(gallery.Object));
+        Assert.True(title.Object.ActiveSelf);
+        Assert.Equal(10, host.Runtime.TargetFrameRate);
+    }
+}
