@@ -12,7 +12,7 @@ public static class AppSettings
 
     public static AppSettingBool soundFXEnabled => _state.soundFXEnabled;
 
-    internal static void _ResetState() => _state = new AppSettingsState();
+    internal static void ResetState() => _state = new AppSettingsState();
 
     private sealed class AppSettingsState
     {

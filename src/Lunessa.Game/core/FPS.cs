@@ -59,5 +59,5 @@ public static class FPS
         runtime.TargetFrameRate = _state.ScreenMoves || _state.Movers.Count > 0 ? _kMaxFrameRate : _kLowFrameRate;
     }
 
-    internal static void _ResetState() => _state = new State();
+    internal static void ResetState() => _state = new State();
 }

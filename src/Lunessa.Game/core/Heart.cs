@@ -49,7 +49,7 @@ public static partial class Heart
 
     private static void _WriteSwitch(string key, bool on) => Runtime.Current.Prefs.SetInt(key, on ? 1 : 0);
 
-    internal static void _ResetState() => _state = new HeartState();
+    internal static void ResetState() => _state = new HeartState();
 
     private sealed class HeartState
     {

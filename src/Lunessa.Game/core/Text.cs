@@ -6,7 +6,7 @@ namespace Velkaro;
 /// </summary>
 public class Text
 {
-    private static readonly Dictionary<string, string> textEntries = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, string> textEntries = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["popups.alert.cancel"] = "Annuler",
         ["popups.alert.ok"] = "OK",

@@ -33,7 +33,7 @@ public static class FigureLayout
     private const string _kModuleName = "FigureLayout";
 
     // Which field of the CharacterView each part picture fills.
-    private static readonly Dictionary<string, Action<CharacterView, ScreenObject>> _kPartFields = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Action<CharacterView, ScreenObject>> _kPartFields = new Dictionary<string, Action<CharacterView, ScreenObject>>(StringComparer.Ordinal)
     {
         ["nakedBody"] = (v, o) => v.nakedBody = o,
         ["clothBody"] = (v, o) => v.clothBody = o,
@@ -57,7 +57,7 @@ public static class FigureLayout
     };
 
     // Parts a figure may go without: not every character has hair over the body or a resting face.
-    private static readonly HashSet<string> _kOptionalParts = new(StringComparer.Ordinal)
+    private static readonly IReadOnlySet<string> _kOptionalParts = new HashSet<string>(StringComparer.Ordinal)
     {
         "nakedHair", "clothHair", "neutralExpression",
     };

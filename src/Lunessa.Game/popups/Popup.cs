@@ -9,40 +9,41 @@ namespace Velkaro;
 /// </summary>
 public abstract class Popup<T> where T : PopupController
 {
-    // One set per popup kind: each closed generic type has its own statics.
-    protected static ScreenObject? _viewInstance;
-    protected static T? _controllerInstance;
+    // One state per popup kind: each closed generic type has its own statics.
+    private static State _state = new();
 
-    internal static bool IsOpen => ScreenObject.Exists(_viewInstance);
+    internal static bool IsOpen => ScreenObject.Exists(_state.viewInstance);
 
-    internal static T? Controller => _controllerInstance;
+    internal static T? Controller => _state.controllerInstance;
 
     protected static T _Create(string moduleName, string widgetPath)
     {
-        if (ScreenObject.Exists(_viewInstance))
+        if (ScreenObject.Exists(_state.viewInstance))
             throw new InvalidOperationException("An instance of " + moduleName + " already exists.");
         var template = Runtime.Current.Assets.LoadTemplate(widgetPath)
             ?? throw new InvalidOperationException($"There is no popup template '{widgetPath}'.");
         var (view, controller) = PopupManager.CreateWithTemplate(template);
-        _viewInstance = view;
-        _controllerInstance = controller as T;
-        return _controllerInstance!;
+        _state.viewInstance = view;
+        _state.controllerInstance = controller as T;
+        return _state.controllerInstance!;
     }
 
     public static void Destroy()
     {
-        if (!ScreenObject.Exists(_viewInstance))
+        if (!ScreenObject.Exists(_state.viewInstance))
             return;
         PopupManager.NotifyPopupDestroyed();
-        _viewInstance!.Destroy();
-        _viewInstance = null;
+        _state.viewInstance!.Destroy();
+        _state.viewInstance = null;
     }
 
-    public void HandleBackButton() => _controllerInstance?.HandleBackButton();
+    public void HandleBackButton() => _state.controllerInstance?.HandleBackButton();
 
-    internal static void ResetState()
+    internal static void ResetState() => _state = new State();
+
+    private sealed class State
     {
-        _viewInstance = null;
-        _controllerInstance = null;
+        public ScreenObject? viewInstance;
+        public T? controllerInstance;
     }
 }

@@ -29,7 +29,7 @@ public static partial class StoryManager
     private static FileManager _FileManager =>
         Heart.FileManager ?? throw new InvalidOperationException("The story engine has no file manager yet: Heart.InitEverything gives it one.");
 
-    internal static void _ResetState() => _state = new StoryManagerState();
+    internal static void ResetState() => _state = new StoryManagerState();
 
     private sealed class StoryManagerState
     {
