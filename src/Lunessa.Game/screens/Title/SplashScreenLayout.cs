@@ -54,7 +54,6 @@ internal static class SplashScreenLayout
         var (play, caption) = MenuLayouts.TextButton(root, "NextScreenButton", r => r.PinTo(0.5f, 0, 470, 136, 0, 262),
             MenuStyle.PlayButton(runtime), "", 50);
         play.AddListener(controller.OnSplashScreenClicked);
-        play.TapsOnConfirmKey = true;
         controller.nextScreenButton = play;
         controller.clickInvite = caption;
 
