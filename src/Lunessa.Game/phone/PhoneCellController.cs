@@ -129,7 +129,10 @@ public sealed class PhoneCellController : Component
         if (isOther)
         {
             cell.Sender = who!.ToLowerInvariant();
-            cell.characterPhoto!.Picture = cell.PhotoFor(cell.Sender);
+            var photo = cell.characterPhoto!;
+            photo.Picture = cell.PhotoFor(cell.Sender);
+            // An image without a picture would draw a plain square where the photo goes.
+            photo.Object.SetActive(photo.Picture is not null);
         }
         cell._Resize();
         return cell;

@@ -78,9 +78,11 @@ public sealed class PhoneModeController : Component
     public void ChangeCharacterName(string? characterName)
     {
         nameLabel!.Text = (characterName ?? "").ToUpper(CultureInfo.GetCultureInfo("fr-FR"));
-        if (partnerPhoto is not null)
-            partnerPhoto.Picture = Runtime.Assets.LoadTemplate(PhoneCellController.kTemplateOther)?.Preview
-                .GetComponent<PhoneCellController>()?.PhotoFor(characterName);
+        if (partnerPhoto is null)
+            return;
+        partnerPhoto.Picture = Runtime.Assets.LoadTemplate(PhoneCellController.kTemplateOther)?.Preview
+            .GetComponent<PhoneCellController>()?.PhotoFor(characterName);
+        partnerPhoto.Object.SetActive(partnerPhoto.Picture is not null);
     }
 
     /// <summary>Adds the bubble of one phone frame below the others and plays its sound.</summary>

@@ -81,6 +81,7 @@ public sealed class PhoneCellTests
         var (_, layer) = PhoneFixture.Create();
         var cell = PhoneCellController.CreateOther("Salut", who, layer);
         Assert.Equal(photo, cell.characterPhoto!.Picture?.Name);
+        Assert.Equal(photo is not null, cell.characterPhoto.Object.ActiveSelf);
     }
 
     [Fact]

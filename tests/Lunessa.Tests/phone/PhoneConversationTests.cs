@@ -126,7 +126,7 @@ public sealed class PhoneConversationTests
         Assert.Equal(empty.minBubbleHeight, empty.bubbleRect!.Height);
         // A left-hand bubble, without a photo.
         Assert.NotNull(anonymous.characterPhoto);
-        Assert.Null(anonymous.characterPhoto.Picture);
+        Assert.False(anonymous.characterPhoto.Object.ActiveSelf);
         Assert.True(anonymous.Rect.LocalPosition.X > 0);
     }
 
@@ -154,6 +154,8 @@ public sealed class PhoneConversationTests
         var (_, phone) = Conversation();
         phone.ChangeCharacterName(who);
         Assert.Equal(shown, phone.nameLabel!.Text);
+        // The partner's photo beside the name, when there is one.
+        Assert.Equal(who is "adrien" or "???", phone.partnerPhoto!.Object.ActiveSelf);
     }
 
     [Fact]
