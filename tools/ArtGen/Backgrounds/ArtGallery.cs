@@ -15,6 +15,9 @@ internal static class ArtGallery
     private const float _kHalfWidth = 1500;
     private const float _kHeight = 1500;
 
+    // One unit of depth, in the pixels of the nearest depth: what keeps a picture on a side wall in proportion.
+    private const float _kDepthUnit = 1100;
+
     private static readonly SKColor _wall = Ink.Hex("#f3ece2");
     private static readonly SKColor _wallShade = Ink.Hex("#ddd2c4");
     private static readonly SKColor _oak = Ink.Hex("#d8b88e");
@@ -26,11 +29,18 @@ internal static class ArtGallery
         var view = new OnePoint(Stage.kMid, 470, _kEye);
         Room(canvas, view);
         Window(canvas, rng, view, -_kHalfWidth, 0.55f, 1.15f);
-        // Paintings on the side walls, lit from the ceiling.
-        SidePainting(canvas, rng, view, _kHalfWidth, 0.5f, 0.95f, 560, 1080, 0);
-        SidePainting(canvas, rng, view, _kHalfWidth, 1.1f, 1.45f, 620, 1000, 1);
-        SidePainting(canvas, rng, view, -_kHalfWidth, 1.27f, 1.5f, 640, 980, 2);
-        // The back wall: one large canvas in the middle, two small ones beside it.
+        stage.Subject(canvas, Stage.kMid, view.At(0, 0, 0.55f).Y, 0.9f, () => Bench(canvas, view, 0.55f));
+        // Evening: the room falls into a warm dusk; only the spots light the pictures and the wall round them.
+        using var dusk = Ink.Vertical(0, Stage.kHeight, Ink.A(Ink.Hex("#3a2418"), 0.5f), Ink.A(Ink.Hex("#2a1810"), 0.36f));
+        canvas.DrawRect(0, 0, Stage.kWidth, Stage.kHeight, dusk);
+        using var vignette = Ink.Radial(new SKPoint(Stage.kMid, 480), 1250,
+            [Ink.A(Ink.Hex("#1a0e0c"), 0), Ink.A(Ink.Hex("#1a0e0c"), 0), Ink.A(Ink.Hex("#1a0e0c"), 0.45f)], [0, 0.55f, 1]);
+        canvas.DrawRect(0, 0, Stage.kWidth, Stage.kHeight, vignette);
+        // The pictures, each under its spot: on the side walls, then the back wall's large canvas and its two
+        // small neighbours.
+        SidePainting(canvas, rng, view, _kHalfWidth, 0.5f, 0.8f, 600, 1010, 0);
+        SidePainting(canvas, rng, view, _kHalfWidth, 1.05f, 1.3f, 640, 980, 1);
+        SidePainting(canvas, rng, view, -_kHalfWidth, 1.27f, 1.5f, 640, 960, 2);
         stage.Subject(canvas, Stage.kMid, view.At(0, 0, _kBackDepth).Y, 0.86f, () =>
         {
             var big = view.Front(-470, 470, 500, 1160, _kBackDepth);
@@ -43,13 +53,8 @@ internal static class ArtGallery
             Spot(canvas, small);
             Framed(canvas, small, Ink.Hex("#c8a868"), r => Blocks(canvas, rng, r, side < 0));
         }
+        Plinth(canvas, view, 1080, 0.42f);
         Track(canvas, view);
-        Plinth(canvas, view, 1060, 0.75f);
-        stage.Subject(canvas, Stage.kMid, view.At(0, 0, 0.55f).Y, 0.9f, () => Bench(canvas, view, 0.55f));
-        // Evening: the room's corners fall off into warm shadow.
-        using var vignette = Ink.Radial(new SKPoint(Stage.kMid, 480), 1250,
-            [Ink.A(Ink.Hex("#3a2418"), 0), Ink.A(Ink.Hex("#3a2418"), 0), Ink.A(Ink.Hex("#3a2418"), 0.35f)], [0, 0.55f, 1]);
-        canvas.DrawRect(0, 0, Stage.kWidth, Stage.kHeight, vignette);
     }
 
     /// <summary>The white box of the room: ceiling, side walls, back wall, and the oak floor with its boards.</summary>
@@ -130,16 +135,15 @@ internal static class ArtGallery
         canvas.DrawPath(fall, blue);
     }
 
+    /// <summary>A framed picture hung flat on a side wall between two depths and two heights, under its spot.</summary>
     private static void SidePainting(SKCanvas canvas, Rng rng, OnePoint view, float x, float d0, float d1, float h0, float h1, int kind)
     {
         var a = view.At(x, h1, d0);
         var b = view.At(x, h1, d1);
         var c = view.At(x, h0, d1);
         var d = view.At(x, h0, d0);
-        // The spot's pool of light on the wall round it.
-        var mid = view.At(x, (h0 + h1) / 2, (d0 + d1) / 2);
-        Ink.Glow(canvas, mid.X, mid.Y - ((d.Y - a.Y) * 0.2f), (d.Y - a.Y) * 0.9f, _spot, 0.45f);
-        var src = new SKRect(0, 0, 600, 600 * (h1 - h0) / ((d1 - d0) * 1100));
+        Spot(canvas, new SKRect(Math.Min(a.X, d.X), Math.Min(a.Y, b.Y), Math.Max(b.X, c.X), Math.Max(c.Y, d.Y)));
+        var src = new SKRect(0, 0, 600, 600 * (h1 - h0) / ((d1 - d0) * _kDepthUnit));
         canvas.Save();
         canvas.Concat(OnePoint.Onto(src, a, b, c, d));
         Framed(canvas, src, kind == 1 ? Ink.Hex("#c8a868") : Ink.Hex("#2a2224"), r =>
@@ -160,20 +164,20 @@ internal static class ArtGallery
         canvas.Restore();
     }
 
-    /// <summary>The warm light of a ceiling spot on the wall over a picture.</summary>
+    /// <summary>
+    /// The warm light of a ceiling spot on a picture: a soft pool over it and the wall round it, brighter at its
+    /// top, laid on the dimmed wall with a screen blend, so that it lifts the wall's colour rather than painting over it.
+    /// </summary>
     private static void Spot(SKCanvas canvas, SKRect picture)
     {
-        using var cone = Ink.Vertical(picture.Top - (picture.Height * 0.6f), picture.Bottom + (picture.Height * 0.3f),
-            Ink.A(_spot, 0.55f), Ink.A(_spot, 0.2f), Ink.A(_spot, 0));
-        using var path = new SKPath();
-        var spread = picture.Width * 0.25f;
-        path.MoveTo(picture.MidX - (picture.Width * 0.2f), picture.Top - (picture.Height * 0.6f));
-        path.LineTo(picture.MidX + (picture.Width * 0.2f), picture.Top - (picture.Height * 0.6f));
-        path.LineTo(picture.Right + spread, picture.Bottom + (picture.Height * 0.3f));
-        path.LineTo(picture.Left - spread, picture.Bottom + (picture.Height * 0.3f));
-        path.Close();
-        using var soft = new SKPaint { IsAntialias = true, Shader = cone.Shader, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, picture.Width * 0.06f) };
-        canvas.DrawPath(path, soft);
+        var centre = new SKPoint(picture.MidX, picture.MidY - (picture.Height * 0.12f));
+        var radius = Math.Max(picture.Width, picture.Height) * 0.95f;
+        using var pool = Ink.Radial(centre, radius, [Ink.A(_spot, 0.8f), Ink.A(_spot, 0.38f), Ink.A(_spot, 0)], [0, 0.45f, 1]);
+        pool.BlendMode = SKBlendMode.Screen;
+        canvas.Save();
+        canvas.Scale(1, 1.15f, centre.X, centre.Y);
+        canvas.DrawCircle(centre, radius, pool);
+        canvas.Restore();
     }
 
     /// <summary>A picture in its frame, with a thin white mount and the frame's shadow on the wall.</summary>
@@ -256,7 +260,7 @@ internal static class ArtGallery
             canvas.DrawLine(view.At(x, _kHeight - 20, -0.2f), view.At(x, _kHeight - 20, _kBackDepth), rail);
         canvas.DrawLine(view.At(-1300, _kHeight - 20, _kBackDepth - 0.3f), view.At(1300, _kHeight - 20, _kBackDepth - 0.3f), rail);
         using var can = Ink.Fill(Ink.Hex("#1e1a1c"));
-        foreach (var (x, d) in new[] { (-1000f, _kBackDepth - 0.3f), (0f, _kBackDepth - 0.3f), (1000f, _kBackDepth - 0.3f), (900f, 0.7f), (900f, 1.27f), (-900f, 1.38f) })
+        foreach (var (x, d) in new[] { (-1000f, _kBackDepth - 0.3f), (0f, _kBackDepth - 0.3f), (1000f, _kBackDepth - 0.3f), (900f, 0.65f), (900f, 1.18f), (-900f, 1.39f) })
         {
             var p = view.At(x, _kHeight - 20, d);
             var s = OnePoint.Scale(d);
@@ -269,31 +273,34 @@ internal static class ArtGallery
         }
     }
 
-    /// <summary>A white plinth with a small bronze in two curves on it.</summary>
+    /// <summary>A white plinth with a small bronze in two curves on it, in front of the pictures on the right.</summary>
     private static void Plinth(SKCanvas canvas, OnePoint view, float x, float d)
     {
+        // Drawn over the dimmed room, so it takes the evening's shade in its own colours.
+        static SKColor Dim(string hex) => Ink.Mix(Ink.Hex(hex), Ink.Hex("#3a2418"), 0.38f);
+
         const float half = 120;
         const float depth = 0.14f;
         using var side = view.Wall(x - half, d, d + depth, 0, 600);
-        using var sideFill = Ink.Fill(Ink.Hex("#e6ded2"));
+        using var sideFill = Ink.Fill(Dim("#e6ded2"));
         canvas.DrawPath(side, sideFill);
         var front = view.Front(x - half, x + half, 0, 600, d);
-        using var frontFill = Ink.Vertical(front.Top, front.Bottom, Ink.Hex("#fbf8f2"), Ink.Hex("#ece4d8"));
+        using var frontFill = Ink.Vertical(front.Top, front.Bottom, Dim("#fbf8f2"), Dim("#ece4d8"));
         canvas.DrawRect(front, frontFill);
         using var top = view.Flat(x - half, x + half, 600, d, d + depth);
-        using var topFill = Ink.Fill(Ink.Hex("#fffdf8"));
+        using var topFill = Ink.Fill(Dim("#fffdf8"));
         canvas.DrawPath(top, topFill);
         var s = OnePoint.Scale(d);
         var bx = front.MidX;
         var by = front.Top - (8 * s);
-        using var bronze = Ink.Linear(new SKPoint(bx - (60 * s), 0), new SKPoint(bx + (60 * s), 0), [Ink.Hex("#e8b070"), Ink.Hex("#8a5a30"), Ink.Hex("#5a3a20")]);
+        using var bronze = Ink.Linear(new SKPoint(bx - (60 * s), 0), new SKPoint(bx + (60 * s), 0), [Dim("#e8b070"), Dim("#8a5a30"), Dim("#5a3a20")]);
         using var form = new SKPath();
         form.MoveTo(bx - (40 * s), by);
         form.CubicTo(bx - (90 * s), by - (160 * s), bx + (20 * s), by - (220 * s), bx + (10 * s), by - (330 * s));
         form.CubicTo(bx + (70 * s), by - (230 * s), bx + (60 * s), by - (90 * s), bx + (40 * s), by);
         form.Close();
         canvas.DrawPath(form, bronze);
-        using var hole = Ink.Fill(Ink.Hex("#f3ece2"));
+        using var hole = Ink.Fill(Dim("#f3ece2"));
         canvas.DrawOval(bx + (8 * s), by - (150 * s), 14 * s, 34 * s, hole);
     }
 

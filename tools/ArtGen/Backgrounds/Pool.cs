@@ -33,6 +33,7 @@ internal static class Pool
         Arcade(canvas, rng, view);
         SideWalls(canvas, rng, view);
         Deck(canvas, view);
+        Bar(canvas, view);
         // The narrow picture brings the pool and its loungers in towards the middle.
         var spread = stage.Narrow ? 0.78f : 1f;
         Water(canvas, rng, view, _kPoolHalf * spread);
@@ -44,6 +45,7 @@ internal static class Pool
             Palm(canvas, rng, view, side * 950 * spread, 0.05f);
         }
         Ladder(canvas, view, _kPoolHalf * spread);
+        Garlands(canvas, view);
         // The night over the near deck, so the water stays the brightest thing.
         using var veil = Ink.Vertical(600, Stage.kHeight, Ink.A(Ink.Hex("#0a0c2a"), 0), Ink.A(Ink.Hex("#0a0c2a"), 0.25f));
         canvas.DrawRect(0, 600, Stage.kWidth, Stage.kHeight - 600, veil);
@@ -300,6 +302,66 @@ internal static class Pool
         canvas.DrawPath(pot, glaze);
         using var band = Ink.Fill(Ink.Hex("#d8b070"));
         canvas.DrawRect(p.X - (86 * s), p.Y - (236 * s), 172 * s, 14 * s, band);
+    }
+
+    /// <summary>The bar under the arcade's right-hand arches: a zinc-topped counter, bottles lit on the shelf behind.</summary>
+    private static void Bar(SKCanvas canvas, OnePoint view)
+    {
+        const float d = _kBackDepth - 0.25f;
+        var shelf = view.Front(760, 1300, 300, 330, _kBackDepth - 0.02f);
+        using var wood = Ink.Fill(Ink.Hex("#5a3a34"));
+        canvas.DrawRect(shelf, wood);
+        var rng = Rng.For("pool bar");
+        var s = OnePoint.Scale(_kBackDepth);
+        for (var x = shelf.Left + (6 * s); x < shelf.Right - (10 * s); x += rng.Range(18, 30) * s)
+        {
+            var h = rng.Range(60, 100) * s;
+            using var bottle = Ink.Fill(rng.Pick(new[] { Ink.Hex("#6ab08a"), Ink.Hex("#e8a050"), Ink.Hex("#c8d8f0"), Ink.Hex("#b84a5a") }));
+            canvas.DrawRoundRect(new SKRect(x, shelf.Top - h, x + (12 * s), shelf.Top), 3 * s, 3 * s, bottle);
+        }
+        var front = view.Front(700, 1300, 0, 230, d);
+        Ink.Glow(canvas, front.MidX, front.Top, front.Width * 0.9f, _lamp, 0.45f);
+        using var top = view.Flat(690, 1310, 230, d - 0.03f, d + 0.08f);
+        using var zinc = Ink.Fill(Ink.Hex("#c8d0e0"));
+        canvas.DrawPath(top, zinc);
+        using var panel = Ink.Vertical(front.Top, front.Bottom, Ink.Hex("#7a4a3a"), Ink.Hex("#4a2a2a"));
+        canvas.DrawRect(front, panel);
+        using var slat = Ink.Stroke(Ink.A(Ink.Hex("#2a1a1a"), 0.5f), 1.5f, false);
+        for (var x = front.Left + (front.Width / 8); x < front.Right; x += front.Width / 8)
+            canvas.DrawLine(x, front.Top + 4, x, front.Bottom, slat);
+    }
+
+    /// <summary>
+    /// Garlands of bulbs for the party: two strung from the side walls near us to the middle of the arcade, one
+    /// across the courtyard, each sagging a little between its ends.
+    /// </summary>
+    private static void Garlands(SKCanvas canvas, OnePoint view)
+    {
+        var arcade = view.At(0, _kArcadeHeight - 30, _kBackDepth);
+        var strings = new[]
+        {
+            (view.At(-_kHalfWidth, _kArcadeHeight - 40, 0.5f), arcade, 0.8f),
+            (view.At(_kHalfWidth, _kArcadeHeight - 40, 0.5f), arcade, 0.8f),
+            (view.At(-_kHalfWidth, _kArcadeHeight - 40, 2.2f), view.At(_kHalfWidth, _kArcadeHeight - 40, 2.2f), 0.35f),
+        };
+        using var wire = Ink.Stroke(Ink.Hex("#0c0e24"), 2.5f);
+        using var bulb = Ink.Fill(Ink.Hex("#fff1c8"));
+        foreach (var (a, b, scale) in strings)
+        {
+            using var path = new SKPath();
+            path.MoveTo(a);
+            path.QuadTo((a.X + b.X) / 2, Math.Max(a.Y, b.Y) + 60, b.X, b.Y);
+            canvas.DrawPath(path, wire);
+            using var measure = new SKPathMeasure(path);
+            for (var t = 16f; t < measure.Length; t += 44)
+            {
+                measure.GetPosition(t, out var p);
+                // Bulbs nearer us (further from the arcade) are larger.
+                var size = scale * (0.5f + (Math.Abs(p.Y - arcade.Y) / 200f));
+                Ink.Glow(canvas, p.X, p.Y + (10 * size), 40 * size, Ink.Hex("#ffd890"), 0.7f);
+                canvas.DrawCircle(p.X, p.Y + (10 * size), Math.Max(2.5f, 7 * size), bulb);
+            }
+        }
     }
 
     /// <summary>The chrome ladder at the near right corner of the pool.</summary>

@@ -19,6 +19,9 @@ internal static class Quays
     private const float _kFarBankX = 1700;
     private const float _kBridgeDepth = 2.2f;
 
+    // The sun stands a little right of the middle, over the river, so that its road on the water shows.
+    private const float _kSunX = Stage.kMid + 150;
+
     private static readonly SKColor _stone = Ink.Hex("#d9b48a");
     private static readonly SKColor _stoneShade = Ink.Hex("#a8826a");
     private static readonly SKColor _haze = Ink.Hex("#f2c48e");
@@ -33,7 +36,8 @@ internal static class Quays
         Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, 620), [Ink.Hex("#8fa8cc"), Ink.Hex("#d8b8b0"), Ink.Hex("#f6cc94"), Ink.Hex("#ffd48a")], [0, 0.45f, 0.8f, 1]);
         foreach (var (x, y, w) in new[] { (420f, 200f, 520f), (1500f, 150f, 600f), (1180f, 300f, 360f), (260f, 340f, 280f), (1700f, 360f, 300f) })
             Sky.Streak(canvas, x, y, w, 18, Ink.A(Ink.Hex("#ffe0b8"), 0.6f));
-        Sky.Sun(canvas, Stage.kMid + 40, 452, 60, Ink.Hex("#fff6dc"), Ink.Hex("#ffc870"));
+        Sky.Sun(canvas, _kSunX, 452, 60, Ink.Hex("#fff6dc"), Ink.Hex("#ffc870"));
+        Birds(canvas, rng);
         // The island's roofs and towers far down the river.
         var far = Ink.Mix(Ink.Hex("#b07a7a"), _haze, 0.55f);
         Buildings.Skyline(canvas, rng, 560, 1400, 596, 20, 46, far);
@@ -50,6 +54,7 @@ internal static class Quays
         FarBank(canvas, rng, view, _kBridgeDepth, 40);
         Bridge(canvas, rng, view, edgeX);
         FarBank(canvas, rng, view, 0.2f, _kBridgeDepth);
+        Barge(canvas, view);
         Wall(canvas, rng, view);
         LowQuay(canvas, rng, view, edgeX);
         Booksellers(canvas, rng, view);
@@ -69,8 +74,8 @@ internal static class Quays
         {
             var t = rng.Float();
             var y = 600 + (t * t * 470);
-            var spread = 20 + (t * 260);
-            var x = Stage.kMid + 40 + rng.Range(-spread, spread) * rng.Float();
+            var spread = 20 + (t * 200);
+            var x = _kSunX + (rng.Range(-spread, spread) * rng.Float());
             var w = rng.Range(8, 30) * (0.4f + t);
             glitter.Color = Ink.A(Ink.Hex("#fff2c8"), rng.Range(0.4f, 0.95f));
             canvas.DrawRoundRect(new SKRect(x - w, y - 1.5f - t, x + w, y + 1.5f + t), 2, 2, glitter);
@@ -202,13 +207,15 @@ internal static class Quays
         using var joint = Ink.Stroke(Ink.A(_stoneShade, 0.5f), 1.5f, false);
         for (var x = left; x < right; x += 140 * s)
             canvas.DrawLine(x, deck - (90 * s), x, deck - (14 * s), joint);
-        for (var x = -2400f; x <= _kFarBankX + 200; x += 700)
+        // Lamps along the parapet, none standing in front of the sun.
+        foreach (var x in new[] { -2100f, -1300f, -520f, 1050f, 1800f })
         {
             var p = view.At(x, _kHighQuay + 130, d);
             Street.Lamp(canvas, p.X, p.Y, 420 * s, Ink.Hex("#5a4450"), Ink.Hex("#ffe2a8"));
         }
         // The bridge's shadow and reflection on the water in front of it.
-        using var reflection = Ink.Vertical(waterY, waterY + ((waterY - deck) * 0.8f), Ink.A(Ink.Hex("#8a5a5a"), 0.45f), Ink.A(Ink.Hex("#8a5a5a"), 0));
+        // Drawn through the mirror, so the gradient runs in the bridge's own coordinates: strong at the waterline.
+        using var reflection = Ink.Vertical(deck + ((waterY - deck) * 0.2f), waterY, Ink.A(Ink.Hex("#8a5a5a"), 0), Ink.A(Ink.Hex("#8a5a5a"), 0.45f));
         canvas.Save();
         canvas.Scale(1, -1, 0, waterY);
         canvas.ClipRect(new SKRect(view.At(edgeX, 0, d).X, deck, view.At(_kFarBankX, 0, d).X, waterY));
@@ -291,35 +298,120 @@ internal static class Quays
         }
     }
 
-    /// <summary>The booksellers' boxes along the parapet, green, their lids propped open over prints and books.</summary>
+    /// <summary>
+    /// The booksellers' boxes along the parapet, seen from the river side: green chests whose lids, propped open
+    /// towards the street, show us their green backs; here and there one already shut for the night.
+    /// </summary>
     private static void Booksellers(SKCanvas canvas, Rng rng, OnePoint view)
     {
         var top = _kHighQuay + 70;
         var d = -0.42f;
+        using var paint = Ink.Fill(_green);
+        using var sideFill = Ink.Fill(Ink.Shade(_green, 0.3f));
+        using var lidFill = Ink.Fill(Ink.Tint(_green, 0.08f));
+        using var lidEdge = Ink.Fill(Ink.Shade(_green, 0.45f));
+        using var hinge = Ink.Stroke(Ink.Hex("#1e3a2e"), 2, false);
         while (d < _kBridgeDepth - 0.1f)
         {
             var len = 0.16f * (1 + d);
             var d1 = d + len;
-            using var box = view.Wall(_kWallX + 20, d, d1, top, top + 70);
-            using var paint = Ink.Fill(_green);
+            var open = !rng.Chance(0.3f);
+            using var box = view.Wall(_kWallX + 20, d, d1, top, top + 66);
             canvas.DrawPath(box, paint);
-            using var side = view.Wall(_kWallX + 20, d, d + (len * 0.06f), top, top + 70);
-            using var sideFill = Ink.Fill(Ink.Shade(_green, 0.3f));
+            using var side = view.Wall(_kWallX + 20, d, d + (len * 0.06f), top, top + 66);
             canvas.DrawPath(side, sideFill);
-            // The open lid leaning back over the box, its inside hung with prints.
-            using var lid = view.Along(_kWallX + 20, top + 70, _kWallX - 60, top + 150, d, d1);
-            using var lidFill = Ink.Fill(Ink.Tint(_green, 0.12f));
-            canvas.DrawPath(lid, lidFill);
-            using var prints = Ink.Fill(Ink.A(Ink.Hex("#f4e4c4"), 0.9f));
-            for (var k = 0; k < 2; k++)
+            if (open)
             {
-                var p0 = d + (len * (0.18f + (k * 0.42f)));
-                var p1 = p0 + (len * 0.3f);
-                using var print = view.Along(_kWallX + 4, top + 84, _kWallX - 40, top + 128, p0, p1);
-                prints.Color = rng.Pick(new[] { Ink.Hex("#f4e4c4"), Ink.Hex("#e8c0a8"), Ink.Hex("#c8d8c8") });
-                canvas.DrawPath(print, prints);
+                // The lid stands nearly upright, leaning back over the street.
+                using var edge = view.Along(_kWallX + 20, top + 66, _kWallX + 10, top + 72, d, d1);
+                canvas.DrawPath(edge, lidEdge);
+                using var lid = view.Along(_kWallX + 10, top + 72, _kWallX - 40, top + 160, d, d1);
+                canvas.DrawPath(lid, lidFill);
             }
+            else
+            {
+                using var lid = view.Along(_kWallX + 24, top + 66, _kWallX - 60, top + 74, d, d1);
+                canvas.DrawPath(lid, lidFill);
+            }
+            canvas.DrawLine(view.At(_kWallX + 20, top + 66, d), view.At(_kWallX + 20, top + 66, d1), hinge);
             d = d1 + (len * 0.12f);
+        }
+    }
+
+    /// <summary>A barge gliding down the river towards us: its black hull, the cabin with lit windows, pots of geraniums.</summary>
+    private static void Barge(SKCanvas canvas, OnePoint view)
+    {
+        const float x0 = 760;
+        const float x1 = 1010;
+        const float d0 = 1.1f;
+        const float d1 = 1.95f;
+        // Its wake, spreading behind it towards us.
+        using var wake = Ink.Stroke(Ink.A(Ink.Hex("#fff0d0"), 0.45f), 2);
+        for (var k = 1; k <= 3; k++)
+        {
+            var back = d0 - (k * 0.12f);
+            var spread = k * 40;
+            canvas.DrawLine(view.At(x0 - spread, 0, back), view.At(x0 - spread + 60, 0, back), wake);
+            canvas.DrawLine(view.At(x1 + spread - 60, 0, back), view.At(x1 + spread, 0, back), wake);
+        }
+        var hull = Ink.Hex("#2a2430");
+        using var side = view.Wall(x0, d0, d1, 0, 60);
+        using var sideFill = Ink.Fill(hull);
+        canvas.DrawPath(side, sideFill);
+        using var deck = view.Flat(x0, x1, 60, d0, d1);
+        using var deckFill = Ink.Fill(Ink.Hex("#6a4a3e"));
+        canvas.DrawPath(deck, deckFill);
+        using var stripe = view.Wall(x0, d0, d1, 40, 52);
+        using var red = Ink.Fill(Ink.Hex("#a8343a"));
+        canvas.DrawPath(stripe, red);
+        var stern = view.Front(x0, x1, 0, 60, d0);
+        using var sternFill = Ink.Vertical(stern.Top, stern.Bottom, Ink.Hex("#3a3040"), hull);
+        canvas.DrawRect(stern, sternFill);
+        canvas.DrawRect(view.Front(x0, x1, 40, 52, d0), red);
+        // The cabin, its windows lit, pots along its roof.
+        using var cabinSide = view.Wall(x0 + 30, d0 + 0.25f, d1 - 0.15f, 60, 150);
+        using var cabinFill = Ink.Fill(Ink.Hex("#e8d8c0"));
+        canvas.DrawPath(cabinSide, cabinFill);
+        var cabinBack = view.Front(x0 + 30, x1 - 30, 60, 150, d0 + 0.25f);
+        using var backFill = Ink.Fill(Ink.Hex("#d8c4a8"));
+        canvas.DrawRect(cabinBack, backFill);
+        using var roof = view.Flat(x0 + 20, x1 - 20, 150, d0 + 0.23f, d1 - 0.13f);
+        using var roofFill = Ink.Fill(Ink.Hex("#3a5a4a"));
+        canvas.DrawPath(roof, roofFill);
+        using var glass = Ink.Fill(Ink.Hex("#ffd890"));
+        for (var k = 0; k < 3; k++)
+        {
+            var w0 = d0 + 0.29f + (k * 0.14f);
+            using var window = view.Wall(x0 + 30, w0, w0 + 0.08f, 85, 125);
+            canvas.DrawPath(window, glass);
+        }
+        canvas.DrawRect(view.Front(x0 + 80, x1 - 80, 85, 125, d0 + 0.25f), glass);
+        using var leaf = Ink.Fill(Ink.Hex("#4a6a3a"));
+        using var bloom = Ink.Fill(Ink.Hex("#e04a4a"));
+        foreach (var t in new[] { 0.35f, 0.6f, 0.85f })
+        {
+            var p = view.At(x0 + 40, 150, d0 + 0.25f + ((d1 - d0 - 0.4f) * t));
+            var s = OnePoint.Scale(d0 + 0.25f + ((d1 - d0 - 0.4f) * t));
+            canvas.DrawCircle(p.X, p.Y - (14 * s), 14 * s, leaf);
+            canvas.DrawCircle(p.X - (5 * s), p.Y - (20 * s), 6 * s, bloom);
+            canvas.DrawCircle(p.X + (6 * s), p.Y - (16 * s), 5 * s, bloom);
+        }
+    }
+
+    /// <summary>A few gulls high over the river.</summary>
+    private static void Birds(SKCanvas canvas, Rng rng)
+    {
+        using var wing = Ink.Stroke(Ink.Hex("#6a5060"), 3);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = rng.Range(1200, 1700);
+            var y = rng.Range(120, 300);
+            var w = rng.Range(10, 18);
+            using var bird = new SKPath();
+            bird.MoveTo(x - w, y - (w * 0.3f));
+            bird.QuadTo(x - (w * 0.5f), y - (w * 0.6f), x, y);
+            bird.QuadTo(x + (w * 0.5f), y - (w * 0.6f), x + w, y - (w * 0.3f));
+            canvas.DrawPath(bird, wing);
         }
     }
 
@@ -335,21 +427,26 @@ internal static class Quays
             var f = leaves.Hazed(_haze, shade);
             using var bark = Ink.Stroke(f.Trunk, 46 * s);
             canvas.DrawLine(p.X, p.Y, p.X + (20 * s), p.Y - (700 * s), bark);
+            bark.StrokeWidth = 24 * s;
+            canvas.DrawLine(p.X + (16 * s), p.Y - (620 * s), p.X - (150 * s), p.Y - (840 * s), bark);
+            canvas.DrawLine(p.X + (18 * s), p.Y - (660 * s), p.X + (190 * s), p.Y - (860 * s), bark);
             using var patch = Ink.Fill(Ink.A(Ink.Hex("#8a8a6a"), 0.6f));
             for (var k = 0; k < 5; k++)
                 canvas.DrawOval(p.X + rng.Range(-10, 14) * s, p.Y - rng.Range(60, 600) * s, 14 * s, 22 * s, patch);
             var crown = p.Y - (820 * s);
-            for (var k = 0; k < 7; k++)
-            {
-                var cx = p.X + (rng.Range(-320, 360) * s);
-                var cy = crown + (rng.Range(-160, 160) * s);
-                using var dark = Ink.Fill(f.Dark);
-                canvas.DrawCircle(cx, cy + (20 * s), 210 * s, dark);
-                using var mid = Ink.Fill(f.Mid);
-                canvas.DrawCircle(cx - (10 * s), cy, 180 * s, mid);
-                using var lit = Ink.Fill(Ink.A(f.Light, 0.8f));
-                canvas.DrawCircle(cx + (60 * s), cy - (70 * s), 80 * s, lit);
-            }
+            // The crown: many leafy clumps, shadowed below, lit gold on top by the low sun.
+            var clumps = new List<(float X, float Y, float R)>();
+            for (var k = 0; k < 16; k++)
+                clumps.Add((p.X + (rng.Range(-340, 380) * s), crown + (rng.Range(-170, 150) * s), rng.Range(90, 150) * s));
+            using var dark = Ink.Fill(f.Dark);
+            foreach (var c in clumps)
+                canvas.DrawCircle(c.X, c.Y + (16 * s), c.R, dark);
+            using var mid = Ink.Fill(f.Mid);
+            foreach (var c in clumps)
+                canvas.DrawCircle(c.X - (8 * s), c.Y - (6 * s), c.R * 0.82f, mid);
+            using var lit = Ink.Fill(Ink.A(f.Light, 0.75f));
+            foreach (var c in clumps.Where(c => c.Y < crown + (40 * s)))
+                canvas.DrawCircle(c.X + (c.R * 0.25f), c.Y - (c.R * 0.4f), c.R * 0.38f, lit);
         }
     }
 }

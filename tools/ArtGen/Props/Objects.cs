@@ -190,7 +190,10 @@ internal static class Objects
             canvas.DrawOval(rng.Range(80, 420), rng.Range(340, 400), rng.Range(3, 7), rng.Range(2, 4), flake);
     }
 
-    /// <summary>The photo booth strip of the summer in Brittany: three boys pulling faces, four times over.</summary>
+    /// <summary>
+    /// The photo booth strip of the summer in Brittany: three boys pulling faces, four times over, and the round
+    /// glasses of the older boy who minded them peeking in at the edge, as the story tells it.
+    /// </summary>
     private static void PhotoStrip(SKCanvas canvas)
     {
         canvas.Save();
@@ -270,5 +273,12 @@ internal static class Objects
                     break;
             }
         }
+        // A pair of round glasses peeking in at the edge of the frame.
+        using var glasses = Ink.Stroke(Ink.Hex("#3a2a20"), 3);
+        var gy = f.Top + 50 + (frame * 3);
+        using var peek = Ink.Fill(Ink.Hex("#e4c8a0"));
+        canvas.DrawCircle(f.Right + 4, gy, 18, peek);
+        canvas.DrawCircle(f.Right - 6, gy, 8, glasses);
+        canvas.DrawLine(f.Right + 2, gy, f.Right + 10, gy, glasses);
     }
 }
