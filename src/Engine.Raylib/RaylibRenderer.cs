@@ -14,7 +14,7 @@ namespace Engine.Raylib;
 /// under the engine's start-up logo) is not drawn; <see cref="PrepareHidden"/> loads its pictures and glyphs
 /// afterwards, so that the first frame shows at once and the scene is ready when the logo fades.
 /// </summary>
-public sealed class RaylibRenderer(TextureCache textures, TextDrawer text) : IRenderer
+public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<DrawCommand> _hidden = [];

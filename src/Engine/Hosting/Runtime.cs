@@ -35,12 +35,7 @@ public sealed class Runtime
     private DrawList _frame = new();
     private DrawList _drawn = new();
     private bool _redrawRequested = true;
-    private ITapHandler? _pressed;
-    private InputField? _focused;
-    private IScrollHandler? _dragTarget;
-    private Vector2 _dragStart;
-    private Vector2 _dragLast;
-    private bool _dragging;
+    private readonly InputRouter _router;
     private readonly List<Exception> _unhandled = [];
 
     public Runtime(RuntimeOptions options)
@@ -61,13 +56,12 @@ public sealed class Runtime
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
         _frameBuilder = new FrameBuilder(this);
+        _router = new InputRouter(this, _frameBuilder);
         _current = this;
     }
 
     /// <summary>The engine instance of the running program; the game's static services reach it here.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine is running: create a Runtime (or a headless host) first.");
-
-    public static bool HasCurrent => _current is not null;
 
     /// <summary>The game this engine runs: its name, its data-folder variable and its reference shape.</summary>
     public GameDescription Game { get; }
@@ -101,7 +95,7 @@ public sealed class Runtime
     /// <summary>Exceptions caught by the guard since start, oldest first.</summary>
     public IReadOnlyList<Exception> UnhandledExceptions => _unhandled;
 
-    public InputField? FocusedField => _focused is { } f && ScreenObject.Exists(f.Object) && f.IsFocused ? f : null;
+    public InputField? FocusedField => _router.FocusedField;
 
     /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
     public void MakeCurrent() => _current = this;
@@ -115,8 +109,7 @@ public sealed class Runtime
         _current = this;
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame(input);
-        DispatchPointer(input);
-        DispatchKeys(input);
+        _router.Route(input);
         Audio.Update();
 
         var components = new List<Component>();
@@ -183,148 +176,7 @@ public sealed class Runtime
             CollectActive(child, into);
     }
 
-    private bool TakesTaps()
-    {
-        if (!StartupLogoFinished)
-            return false;
-        var any = false;
-        foreach (var o in Scenes.Current.AllObjects())
-        {
-            if (o.GetComponent<InputDispatcher>() is { } d && !o.IsDestroyed)
-            {
-                any = true;
-                if (d.AcceptsInput && o.ActiveInHierarchy)
-                    return true;
-            }
-        }
-        return !any;
-    }
-
-    private void DispatchPointer(InputSnapshot input)
-    {
-        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps() && ScrollHandlerAt(wheelAt) is { } scroll)
-            Guard(scroll as Component, "scroll", () => scroll.ScrollBy(-input.Wheel * scroll.WheelStep));
-        if (input.PointerPressed)
-        {
-            _pressed = null;
-            _dragTarget = null;
-            _dragging = false;
-            var at = input.PressPosition ?? input.Pointer;
-            if (at is { } p && TakesTaps())
-            {
-                _pressed = HandlerAt(p);
-                if (_pressed is { } pressed)
-                    Guard(pressed as Component, "press", pressed.OnPressed);
-                _dragTarget = ScrollHandlerAt(p);
-                _dragStart = _dragLast = p;
-            }
-        }
-        if (!input.PointerPressed || input.PointerReleased)
-            FollowDrag(input.Pointer);
-        if (input.PointerReleased)
-        {
-            var pressed = _pressed;
-            var dragged = _dragging;
-            _pressed = null;
-            _dragTarget = null;
-            _dragging = false;
-            if (pressed is Button b)
-                b.IsPressed = false;
-            if (input.Pointer is { } p && TakesTaps())
-            {
-                var released = HandlerAt(p);
-                if (released is null || released != _focused)
-                    Unfocus();
-                if (released is not null && released == pressed && !dragged)
-                    Guard(released as Component, "tap", released.OnTapped);
-            }
-        }
-    }
-
-    /// <summary>
-    /// While the pointer is held after a press over a scroll view: once it has travelled far enough the press is a
-    /// drag, the control it went down on is released, and the view follows the pointer.
-    /// </summary>
-    private void FollowDrag(Vector2? pointer)
-    {
-        if (_dragTarget is not { } handler || handler is not Component target || pointer is not { } p || !ScreenObject.Exists(target.Object))
-            return;
-        if (!_dragging && Vector2.Distance(p, _dragStart) >= IScrollHandler.kDragThreshold)
-        {
-            _dragging = true;
-            if (_pressed is Button b)
-                b.IsPressed = false;
-        }
-        if (!_dragging)
-            return;
-        var scale = target.Object.Rect.WorldScale.Y;
-        // Display pixels grow downwards: a pointer moving up carries the content up.
-        var delta = scale > 0 ? (_dragLast.Y - p.Y) / scale : 0f;
-        _dragLast = p;
-        if (delta != 0)
-            Guard(target, "drag", () => handler.ScrollBy(delta));
-    }
-
-    /// <summary>The topmost scroll view under a point (display pixels, y down), or null.</summary>
-    private IScrollHandler? ScrollHandlerAt(Vector2 point) =>
-        _frameBuilder.Regions.Reverse().Select(r => r.Target.GetComponentInParent<IScrollHandler>())
-            .FirstOrDefault(s => s is Component c && ScreenObject.Exists(c.Object) && ContainsScreen(c.Object, point));
-
-    private bool ContainsScreen(ScreenObject o, Vector2 p)
-    {
-        var w = o.Rect.WorldRect;
-        return new Layout.RectF(w.X, Display.Height - w.Y - w.Height, w.Width, w.Height).Contains(p);
-    }
-
-    /// <summary>The control a tap at this point (display pixels, y down) reaches, or null when none.</summary>
-    internal ITapHandler? HandlerAt(Vector2 point)
-    {
-        if (_frameBuilder.HitTest(point) is not { } region)
-            return null;
-        for (var o = region.Target; o is not null; o = o.Parent)
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is ITapHandler handler)
-                    return region.Interactable && handler.AcceptsTaps && c.IsEnabled ? handler : null;
-            }
-        }
-        return null;
-    }
-
-    private void DispatchKeys(InputSnapshot input)
-    {
-        if (FocusedField is { } field)
-        {
-            if (input.TypedText.Length > 0)
-                Guard(field, "typing", () => field.Type(input.TypedText));
-            foreach (var key in input.KeysPressed)
-                Guard(field, "key", () => field.PressKey(key));
-            return;
-        }
-        if ((input.KeysPressed.Contains(Key.Space) || input.KeysPressed.Contains(Key.Enter)) && TakesTaps())
-        {
-            // Desktop convenience: the confirm keys tap the topmost button that asks for them.
-            var button = _frameBuilder.Regions.Reverse()
-                .Select(r => (Region: r, Button: r.Target.GetComponentInParent<Button>()))
-                .FirstOrDefault(x => x.Button is { TapsOnConfirmKey: true } && x.Region.Interactable && x.Button.IsEnabled).Button;
-            if (button is not null)
-                button.Click();
-        }
-    }
-
-    internal void Focus(InputField field)
-    {
-        if (_focused is not null && _focused != field)
-            _focused.Unfocus();
-        _focused = field;
-    }
-
-    private void Unfocus()
-    {
-        _focused?.Unfocus();
-        _focused = null;
-    }
+    internal void Focus(InputField field) => _router.Focus(field);
 
     internal void QueueDestroy(ScreenObject obj) => _destroyQueue.Add(obj);
 

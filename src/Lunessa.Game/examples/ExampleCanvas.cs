@@ -17,7 +17,7 @@ internal static class ExampleCanvas
             a.canvas = canvas;
             a.canvasScaler = scaler;
         });
-        screen.AddComponent<InputDispatcher>();
+        screen.AddComponent<InputSwitch>();
         return screen;
     }
 }

@@ -17,9 +17,9 @@ internal static class MenuLayouts
 {
     /// <summary>
     /// A screen's top-level layer, designed for the 750 x 1334 portrait screen and fitted to the display's shape,
-    /// with the dispatcher that delivers its taps.
+    /// with the switch that lets its taps through.
     /// </summary>
-    public static (ScreenObject Root, InputDispatcher Dispatcher) Screen(string name, int sortOrder)
+    public static (ScreenObject Root, InputSwitch Input) Screen(string name, int sortOrder)
     {
         var root = new ScreenObject(name);
         var canvas = root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
@@ -29,8 +29,8 @@ internal static class MenuLayouts
             a.canvas = canvas;
             a.canvasScaler = scaler;
         });
-        var dispatcher = root.AddComponent<InputDispatcher>();
-        return (root, dispatcher);
+        var input = root.AddComponent<InputSwitch>();
+        return (root, input);
     }
 
     /// <summary>

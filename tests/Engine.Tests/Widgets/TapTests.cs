@@ -12,7 +12,7 @@ public class TapTests
         Button under = null!, over = null!;
         var host = TestScenes.HostWithScene((_, canvas) =>
         {
-            canvas.AddComponent<InputDispatcher>();
+            canvas.AddComponent<InputSwitch>();
             under = MakeButton(canvas, "Under", () => taps.Add("under"));
             over = MakeButton(canvas, "Over", () => taps.Add("over"));
         });
@@ -51,10 +51,10 @@ public class TapTests
     }
 
     [Fact]
-    public void A_switched_off_dispatcher_lets_no_tap_through()
+    public void A_switched_off_input_switch_lets_no_tap_through()
     {
         var (host, _, over, taps) = TwoButtons();
-        host.Scene.Roots[0].GetComponent<InputDispatcher>()!.AcceptsInput = false;
+        host.Scene.Roots[0].GetComponent<InputSwitch>()!.AcceptsInput = false;
         host.Tap(over);
         Assert.Empty(taps);
     }

@@ -145,9 +145,9 @@ internal static class SourceReferences
                     }
                 case HandleKind.MethodSpecification:
                     {
-                        var specification = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                        _NoteEntity(files, specification.Method);
-                        _Note(files, specification.DecodeSignature(_collector, null).SelectMany(t => t), "uses");
+                        var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                        _NoteEntity(files, instantiation.Method);
+                        _Note(files, instantiation.DecodeSignature(_collector, null).SelectMany(t => t), "uses");
                         break;
                     }
                 default:

@@ -21,7 +21,7 @@ public sealed class GalleryScreenTests
 
     private static MemoryAssetSource Catalogue()
     {
-        var assets = TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 3));
         var catalogue = JsonSerializer.Deserialize<Dictionary<string, object>>(assets.ReadText("meta/stories")!)!;
         catalogue["gallery"] = _kGallery;
         return assets.AddText("meta/stories", JsonSerializer.Serialize(catalogue));

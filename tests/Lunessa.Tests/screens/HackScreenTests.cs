@@ -11,7 +11,7 @@ public sealed class HackScreenTests
 {
     /// <summary>30 chapter scenes, a good end of 2 and an ok end of 3 over a threshold of 100.</summary>
     private static Engine.Assets.MemoryAssetSource Catalogue() => TestStories.Assets(
-        new StorySpec("FTUE", 3), new StorySpec("season1", 30, GoodEnd: 2, OkEnd: 3, Threshold: 100));
+        new StoryShape("FTUE", 3), new StoryShape("season1", 30, GoodEnd: 2, OkEnd: 3, Threshold: 100));
 
     /// <summary>The developer screen over a store where <paramref name="story"/> is current at the given place, or none is.</summary>
     private static (HeadlessHost Host, HackScreenController Screen, DurablePreferenceStore Prefs) Open(Stories story = Stories.None, int scene = -1, int frame = -1, int score = 0)

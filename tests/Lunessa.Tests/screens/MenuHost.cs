@@ -23,7 +23,7 @@ internal static class MenuHost
         return GameHost.Create(assets, prefs, startupLogoSeconds: startupLogoSeconds);
     }
 
-    /// <summary>The menus without the game screen's scene, as the game was before it had one.</summary>
+    /// <summary>The menus alone, without the game screen's scene.</summary>
     public static HeadlessHost CreateWithoutGameScreen()
     {
         var host = Create();

@@ -58,7 +58,7 @@ public class CatalogueTests
     [MemberData(nameof(ReleaseLimits))]
     public void A_scene_is_released_when_its_index_counted_on_into_the_epilogue_is_below_the_limit(int unlockedUntil, bool[] chapters, bool[] good, bool[] ok)
     {
-        StoryFixtures.Start(TestStories.Assets(new StorySpec("season1", 3, GoodEnd: 2, OkEnd: 2, UnlockedUntil: unlockedUntil)));
+        StoryFixtures.Start(TestStories.Assets(new StoryShape("season1", 3, GoodEnd: 2, OkEnd: 2, UnlockedUntil: unlockedUntil)));
         var story = StoryManager.GetStoryData(Stories.season1)!;
         Assert.Equal(chapters, story.ChapterScenes.Select(s => s.Unlocked));
         Assert.Equal(good, story.GoodEndScenes.Select(s => s.Unlocked));
@@ -73,7 +73,7 @@ public class CatalogueTests
     [InlineData(32, true)]
     public void The_second_good_end_scene_after_30_chapter_scenes_has_scene_index_31(int unlockedUntil, bool released)
     {
-        StoryFixtures.Start(TestStories.Assets(new StorySpec("season1", 30, GoodEnd: 2, OkEnd: 1, UnlockedUntil: unlockedUntil)));
+        StoryFixtures.Start(TestStories.Assets(new StoryShape("season1", 30, GoodEnd: 2, OkEnd: 1, UnlockedUntil: unlockedUntil)));
         var second = StoryManager.GetStoryData(Stories.season1)!.GoodEndScenes[1];
         Assert.Equal((1, released), (second.Index, second.Unlocked));
     }

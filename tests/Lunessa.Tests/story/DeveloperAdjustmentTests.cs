@@ -8,7 +8,7 @@ public class DeveloperAdjustmentTests
     // 30 chapter scenes; above the threshold the good end has 2 scenes (T = 32), otherwise the ok end has 3.
     private static Engine.Hosting.HeadlessHost _Start(int scene, int score = 10, int frame = 0)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 30, GoodEnd: 2, OkEnd: 3, Threshold: 5), new StorySpec("FTUE", 1)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 30, GoodEnd: 2, OkEnd: 3, Threshold: 5), new StoryShape("FTUE", 1)), Stories.season1);
         TestStories.PlaceAt(host, scene, frame, score);
         return host;
     }
@@ -132,7 +132,7 @@ public class DeveloperAdjustmentTests
     public void Setting_the_score_moves_an_over_story_to_the_end_of_the_epilogue_the_new_score_chooses(int scene, int score, int newScore, int sceneAfter, bool over, string? shown)
     {
         // Here with 20 chapter scenes: good end 2, ok end 3.
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
         TestStories.PlaceAt(host, scene, 0, score);
         StoryManager.HackSaveScore(newScore);
         Assert.Equal((newScore, sceneAfter, over), (StoryManager.Score, StoryManager.LoadSceneIndex(), StoryManager.IsOver()));
@@ -145,7 +145,7 @@ public class DeveloperAdjustmentTests
     [Fact]
     public void An_over_story_whose_score_changes_shows_the_final_frame_of_the_epilogue_the_new_score_chooses()
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
         TestStories.PlaceAt(host, 23, 0, 0);
         Assert.Equal("season1_ok2.json 2", TestStories.Shown());
         StoryManager.HackSaveScore(10);
@@ -160,7 +160,7 @@ public class DeveloperAdjustmentTests
     public void The_story_switches_stay_between_the_tutorial_and_the_main_story(Stories from, Stories up, Stories down)
     {
         var prefs = new DurablePreferenceStore();
-        StoryFixtures.Start(TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 3, UnlockedUntil: 2)), prefs);
+        StoryFixtures.Start(TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 3, UnlockedUntil: 2)), prefs);
         prefs.SetString("CurrentStory", from.ToString());
         prefs.Writes.Clear();
         StoryManager.HackIncreaseStoryIndex();
@@ -176,7 +176,7 @@ public class DeveloperAdjustmentTests
     public void The_tutorial_can_be_made_not_complete_again_without_a_flush()
     {
         var prefs = new DurablePreferenceStore();
-        StoryFixtures.Start(TestStories.Assets(new StorySpec("FTUE", 1)), prefs);
+        StoryFixtures.Start(TestStories.Assets(new StoryShape("FTUE", 1)), prefs);
         StoryManager.MarkFTUEAsComplete();
         StoryManager.HackResetFTUE();
         Assert.False(StoryManager.IsFTUEComplete());

@@ -56,7 +56,7 @@ public class InterruptedStepTests
     /// <summary>The main story begun in its second scene, on a question past its first frame with its hint unlocked, the tutorial done.</summary>
     private static List<string> _Prepare(out DurablePreferenceStore prefs)
     {
-        var assets = TestStories.Assets(new StorySpec("FTUE", 1, UnlockedUntil: 1), new StorySpec("season1", 3, GoodEnd: 1, OkEnd: 1, Threshold: 10))
+        var assets = TestStories.Assets(new StoryShape("FTUE", 1, UnlockedUntil: 1), new StoryShape("season1", 3, GoodEnd: 1, OkEnd: 1, Threshold: 10))
             .AddText("stories/season1_c1", _kQuestionScene);
         prefs = new DurablePreferenceStore();
         var host = TestStories.Start(assets, Stories.season1, prefs);

@@ -23,7 +23,7 @@ public class ProgressionTests
 
     private static DurablePreferenceStore _StartQuestions(int frame)
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 2, UnlockedUntil: 2)).AddText("stories/season1_c0", _kQuestionScene);
+        var assets = TestStories.Assets(new StoryShape("season1", 2, UnlockedUntil: 2)).AddText("stories/season1_c0", _kQuestionScene);
         var prefs = new DurablePreferenceStore();
         var host = TestStories.Start(assets, Stories.season1, prefs);
         TestStories.PlaceAt(host, 0, frame);
@@ -42,7 +42,7 @@ public class ProgressionTests
     public void Choosing_and_beginning_a_story_save_their_keys_in_order(string what, Action operation, string[] writes)
     {
         var prefs = new DurablePreferenceStore();
-        var assets = TestStories.Assets(new StorySpec("FTUE", 1, UnlockedUntil: 1), new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("FTUE", 1, UnlockedUntil: 1), new StoryShape("season1", 3));
         TestStories.Start(assets, Stories.season1, prefs);
         prefs.Writes.Clear();
         operation();
@@ -52,7 +52,7 @@ public class ProgressionTests
     [Fact]
     public void Beginning_places_the_cursor_on_the_first_frame_of_the_first_scene_and_a_begun_story_cannot_begin_again()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("season1", 3));
         var prefs = new DurablePreferenceStore();
         prefs.SetInt("Stories.season1.Score", 4);
         TestStories.Start(assets, Stories.season1, prefs);
@@ -89,7 +89,7 @@ public class ProgressionTests
     [Fact]
     public void Answering_writes_its_line_with_the_answer_number()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene);
+        var assets = TestStories.Assets(new StoryShape("season1", 2)).AddText("stories/season1_c0", _kQuestionScene);
         var host = TestStories.Start(assets, Stories.season1);
         TestStories.PlaceAt(host, 0, 1);
         StoryManager.AnswerQuestion(2);
@@ -102,7 +102,7 @@ public class ProgressionTests
         var prefs = _StartQuestions(1);
         StoryManager.UnlockHintOnCurrentFrame();
         Assert.Equal(["Stories.season1.HintFrame=1", "flush"], prefs.Writes);
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs.AfterRestart());
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs.AfterRestart());
         Assert.True(StoryManager.HasUnlockedTheHintOnCurrentFrame());
         TestStories.PlaceAt(host, 0, 2);
         Assert.False(StoryManager.HasUnlockedTheHintOnCurrentFrame());
@@ -119,7 +119,7 @@ public class ProgressionTests
         Assert.Equal("Can't skip a question!", error.Message);
         Assert.Empty(prefs.Writes);
 
-        TestStories.PlaceAt(TestStories.Start(TestStories.Assets(new StorySpec("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs), 0, 5);
+        TestStories.PlaceAt(TestStories.Start(TestStories.Assets(new StoryShape("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs), 0, 5);
         prefs.Writes.Clear();
         StoryManager.AdvanceFrame();
         Assert.Equal(["Stories.season1.Frame=7"], prefs.Writes.Where(w => w != "flush"));
@@ -139,7 +139,7 @@ public class ProgressionTests
     public void Advancing_writes_its_line_and_saves_the_new_frame()
     {
         var prefs = new DurablePreferenceStore();
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 1)), Stories.season1, prefs);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 1)), Stories.season1, prefs);
         StoryManager.BeginStory();
         prefs.Writes.Clear();
         StoryManager.AdvanceFrame();
@@ -159,7 +159,7 @@ public class ProgressionTests
     public void Moving_a_story_that_has_not_begun_is_refused(Action move, string message)
     {
         var prefs = new DurablePreferenceStore();
-        TestStories.Start(TestStories.Assets(new StorySpec("season1", 1)), Stories.season1, prefs);
+        TestStories.Start(TestStories.Assets(new StoryShape("season1", 1)), Stories.season1, prefs);
         prefs.Writes.Clear();
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(move).Message);
         Assert.Empty(prefs.Writes);
@@ -194,7 +194,7 @@ public class ProgressionTests
     [Fact]
     public void Advancing_from_a_common_frame_followed_only_by_branches_is_refused_and_saves_nothing()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 1))
+        var assets = TestStories.Assets(new StoryShape("season1", 1))
             .AddText("stories/season1_c0", """{ "lines": [ { "line": "0" }, { "line": "1" }, { "branch": 2, "line": "2" } ] }""");
         var prefs = new DurablePreferenceStore();
         var host = TestStories.Start(assets, Stories.season1, prefs);
@@ -212,7 +212,7 @@ public class ProgressionTests
     [InlineData(4, "season1_good0.json")]
     public void A_score_equal_to_the_threshold_plays_the_ok_end_and_one_point_more_the_good_end(int score, string firstEpilogScene)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2, GoodEnd: 1, OkEnd: 1, Threshold: 3)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 2, GoodEnd: 1, OkEnd: 1, Threshold: 3)), Stories.season1);
         TestStories.PlaceAt(host, 1, 0, score);
         Assert.Equal(firstEpilogScene, StoryManager.GetSceneData(2).Name);
         Assert.False(StoryManager.EpilogHasAlreadyBegun());
@@ -233,7 +233,7 @@ public class ProgressionTests
     [InlineData(3, -1, null)]
     public void A_scene_index_addresses_the_chapters_then_the_end_list_the_score_chooses_and_nothing_outside_them(int score, int sceneIndex, string? scene)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2, GoodEnd: 1, OkEnd: 2, Threshold: 3)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 2, GoodEnd: 1, OkEnd: 2, Threshold: 3)), Stories.season1);
         host.Prefs.SetInt("Stories.season1.Score", score);
         if (scene is null)
             Assert.Throws<IndexOutOfRangeException>(() => StoryManager.GetSceneData(sceneIndex));
@@ -246,7 +246,7 @@ public class ProgressionTests
     [InlineData(0, 23)]
     public void A_story_is_over_after_the_chapters_and_the_epilogue_its_score_chooses(int score, int overAt)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 20, GoodEnd: 2, OkEnd: 3, Threshold: 5)), Stories.season1);
         TestStories.PlaceAt(host, 19, 0, score);
         var played = new List<string?>();
         while (StoryManager.HasNextScene())
@@ -265,7 +265,7 @@ public class ProgressionTests
     [Fact]
     public void A_story_without_an_epilogue_is_over_after_its_last_chapter_scene()
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 25)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 25)), Stories.season1);
         TestStories.PlaceAt(host, 24, 2);
         Assert.False(StoryManager.HasAnEpilog());
         Assert.False(StoryManager.HasNextScene());
@@ -279,7 +279,7 @@ public class ProgressionTests
     [Fact]
     public void A_story_with_one_empty_end_list_has_no_epilogue_but_counts_the_other_list_for_its_end()
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 2, OkEnd: 1)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 2, OkEnd: 1)), Stories.season1);
         TestStories.PlaceAt(host, 1);
         Assert.False(StoryManager.HasAnEpilog());
         Assert.False(StoryManager.HasNextScene());
@@ -292,7 +292,7 @@ public class ProgressionTests
     public void Completing_a_scene_writes_its_line_and_saves_the_next_scene_at_frame_0()
     {
         var prefs = new DurablePreferenceStore();
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 10)), Stories.season1, prefs);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 10)), Stories.season1, prefs);
         TestStories.PlaceAt(host, 4, 2);
         prefs.Writes.Clear();
         StoryManager.MarkSceneComplete();
@@ -310,7 +310,7 @@ public class ProgressionTests
     [InlineData(12, true, true, true)]
     public void A_scene_is_released_below_the_catalogue_limit_or_with_the_override_and_the_last_scene_has_no_next(int scene, bool ignoreLock, bool nextReleased, bool released)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 30, UnlockedUntil: 12)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 30, UnlockedUntil: 12)), Stories.season1);
         TestStories.PlaceAt(host, scene);
         Heart.IgnoreSceneLock = ignoreLock;
         Assert.Equal((nextReleased, released), (StoryManager.IsNextSceneUnlocked(), StoryManager.IsSceneUnlocked()));
@@ -319,11 +319,11 @@ public class ProgressionTests
     [Fact]
     public void The_release_limit_is_read_from_the_catalogue_at_each_question_not_from_the_remembered_level()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 30, UnlockedUntil: 12));
+        var assets = TestStories.Assets(new StoryShape("season1", 30, UnlockedUntil: 12));
         var host = TestStories.Start(assets, Stories.season1);
         TestStories.PlaceAt(host, 11);
         Assert.False(StoryManager.IsNextSceneUnlocked());
-        assets.AddText("meta/stories", TestStories.Assets(new StorySpec("season1", 30, UnlockedUntil: 13)).ReadText("meta/stories")!);
+        assets.AddText("meta/stories", TestStories.Assets(new StoryShape("season1", 30, UnlockedUntil: 13)).ReadText("meta/stories")!);
         Assert.True(StoryManager.IsNextSceneUnlocked());
         Assert.Equal(12, StoryManager.LoadUnlockLevel());
     }
@@ -342,7 +342,7 @@ public class ProgressionTests
     [MemberData(nameof(DisplayNumbers))]
     public void Chapter_and_scene_numbers_count_from_1_ten_scenes_a_chapter_on_into_the_epilogue(int? scene, string chapter, string sceneNumber, string chapterD2, string sceneD2)
     {
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("season1", 30, GoodEnd: 2, OkEnd: 2)), Stories.season1);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("season1", 30, GoodEnd: 2, OkEnd: 2)), Stories.season1);
         if (scene is { } index)
             TestStories.PlaceAt(host, index);
         Assert.Equal((chapter, sceneNumber), (StoryManager.GetChapterDisplayId(), StoryManager.GetSceneDisplayId()));
@@ -355,7 +355,7 @@ public class ProgressionTests
         var prefs = new DurablePreferenceStore();
         prefs.SetInt("Stories.FTUE.Scene", 1);
         prefs.SetInt("Stories.FTUE.Frame", 0);
-        var host = TestStories.Start(TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 30)), Stories.season1, prefs);
+        var host = TestStories.Start(TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 30)), Stories.season1, prefs);
         TestStories.PlaceAt(host, 12);
         Assert.Equal("season1_S01_Ch02_Sc03", StoryManager._GetSceneAnalyticsId());
         TestStories.PlaceAt(host, 25);
@@ -366,7 +366,7 @@ public class ProgressionTests
     [Fact]
     public void Asking_whether_any_story_has_begun_looks_at_the_main_story_and_comes_back_to_the_current_one()
     {
-        var assets = TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 3));
         var host = TestStories.Start(assets, Stories.FTUE);
         StoryManager.BeginStory();
         StoryManager.AdvanceFrame();
@@ -381,7 +381,7 @@ public class ProgressionTests
     [Fact]
     public void A_current_story_the_catalogue_does_not_list_fails_with_a_message_that_names_it()
     {
-        StoryFixtures.Start(TestStories.Assets(new StorySpec("season1", 3)));
+        StoryFixtures.Start(TestStories.Assets(new StoryShape("season1", 3)));
         var error = Assert.Throws<StoryFileException>(() => StoryManager.SetCurrentStory(Stories.FTUE));
         Assert.Equal("meta/stories.json lists no story named 'FTUE'.", error.Message);
         Assert.Throws<StoryFileException>(() => StoryManager.IsOver());
@@ -390,7 +390,7 @@ public class ProgressionTests
     [Fact]
     public void An_over_story_opened_again_after_a_restart_shows_its_last_frame_and_stays_over()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 2, GoodEnd: 1, OkEnd: 2));
+        var assets = TestStories.Assets(new StoryShape("season1", 2, GoodEnd: 1, OkEnd: 2));
         var prefs = new DurablePreferenceStore();
         var host = TestStories.Start(assets, Stories.season1, prefs);
         TestStories.PlaceAt(host, 4);
@@ -410,7 +410,7 @@ public class ProgressionTests
     [Fact]
     public void Switching_to_an_over_story_never_leaves_the_cursor_on_the_story_left_behind()
     {
-        var assets = TestStories.Assets(new StorySpec("FTUE", 1), new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 3));
         var prefs = new DurablePreferenceStore();
         prefs.SetInt("Stories.FTUE.Scene", 1);
         prefs.SetInt("Stories.FTUE.Frame", 0);
@@ -425,7 +425,7 @@ public class ProgressionTests
     [Fact]
     public void A_saved_frame_of_minus_1_in_a_begun_scene_cannot_be_placed()
     {
-        var assets = TestStories.Assets(new StorySpec("season1", 3));
+        var assets = TestStories.Assets(new StoryShape("season1", 3));
         var prefs = new DurablePreferenceStore();
         prefs.SetString("CurrentStory", "season1");
         prefs.SetInt("Stories.season1.Scene", 1);

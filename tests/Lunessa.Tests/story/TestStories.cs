@@ -6,7 +6,7 @@ using Velkaro;
 namespace Lunessa.Tests.story;
 
 /// <summary>A story of the test catalogue: its scene counts, threshold and release limit.</summary>
-internal sealed record StorySpec(string Name, int Chapters, int GoodEnd = 0, int OkEnd = 0, int Threshold = 0, int UnlockedUntil = 1000);
+internal sealed record StoryShape(string Name, int Chapters, int GoodEnd = 0, int OkEnd = 0, int Threshold = 0, int UnlockedUntil = 1000);
 
 /// <summary>
 /// Catalogues built in code for the rules that count scenes. Scene files are named after their place
@@ -15,7 +15,7 @@ internal sealed record StorySpec(string Name, int Chapters, int GoodEnd = 0, int
 /// </summary>
 internal static class TestStories
 {
-    public static MemoryAssetSource Assets(params StorySpec[] stories)
+    public static MemoryAssetSource Assets(params StoryShape[] stories)
     {
         var assets = new MemoryAssetSource();
         var catalogue = new List<object>();

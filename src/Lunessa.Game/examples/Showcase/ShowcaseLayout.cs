@@ -50,7 +50,7 @@ public static class ShowcaseLayout
         var canvas = new ScreenObject("ShowcaseCanvas");
         canvas.AddComponent<Canvas>();
         var scaler = canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<InputDispatcher>();
+        canvas.AddComponent<InputSwitch>();
         var controller = canvas.AddComponent<ShowcaseController>();
         controller.canvasScaler = scaler;
 

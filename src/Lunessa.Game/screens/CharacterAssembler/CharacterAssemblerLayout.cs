@@ -49,7 +49,7 @@ public static class CharacterAssemblerLayout
             a.canvas = layer;
             a.canvasScaler = scaler;
         });
-        canvas.AddComponent<InputDispatcher>();
+        canvas.AddComponent<InputSwitch>();
         canvas.Child("Background", r => r.Stretch()).AddImage(_kBackground).RaycastTarget = false;
 
         // Everything is laid out on the reference screen, centred, whatever the window's shape.

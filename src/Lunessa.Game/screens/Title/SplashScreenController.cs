@@ -26,7 +26,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
     public Label? gameVersionLabel;
     public ScreenObject? characterRoot;
     public Button? nextScreenButton;
-    public InputDispatcher? eventSystem;
+    public InputSwitch? eventSystem;
     public AudioSource? musicSource;
     public Template? galleryScreenTemplate;
     public Template? settingsScreenTemplate;

@@ -27,9 +27,9 @@ internal static class SplashScreenLayout
 
     public static ScreenObject Build(Runtime runtime)
     {
-        var (root, dispatcher) = MenuLayouts.Screen("SplashScreen", 0);
+        var (root, input) = MenuLayouts.Screen("SplashScreen", 0);
         var controller = root.AddComponent<SplashScreenController>();
-        controller.eventSystem = dispatcher;
+        controller.eventSystem = input;
         controller.galleryScreenTemplate = runtime.Assets.LoadTemplate(kGalleryScreenPath);
         controller.settingsScreenTemplate = runtime.Assets.LoadTemplate(kSettingsScreenPath);
         controller.hackScreenTemplate = runtime.Assets.LoadTemplate(kHackScreenPath);
