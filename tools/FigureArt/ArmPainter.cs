@@ -242,6 +242,19 @@ public static class ArmPainter
         }
         c.Restore();
         ShoulderAwareLine(c, r, a, capped, LineOf(cloth), 0.4f, acrossBody ? 4.5f : 3.5f);
+        // A forearm folded back over its upper arm brings the hand in front of the sleeve.
+        V handCentre = a.Wrist + (a.HandDir.Unit * (r.Hand * 0.35f));
+        if (DistanceToSegment(handCentre, a.Shoulder, a.Elbow) < r.ShoulderR + (r.Hand * 0.4f))
+        {
+            HandPainter.Paint(c, look with { Skin = skin }, a);
+        }
+    }
+
+    static float DistanceToSegment(V p, V a, V b)
+    {
+        V ab = b - a;
+        float t = Math.Clamp((((p.X - a.X) * ab.X) + ((p.Y - a.Y) * ab.Y)) / ((ab.X * ab.X) + (ab.Y * ab.Y)), 0f, 1f);
+        return (p - (a + (ab * t))).Length;
     }
 
     /// <summary>

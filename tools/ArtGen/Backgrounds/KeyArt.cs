@@ -1,15 +1,40 @@
 using ArtGen.Core;
 using ArtGen.Paris;
 using SkiaSharp;
+using Arm = FigureArt.Arm;
+using ArmPainter = FigureArt.ArmPainter;
+using Cast = FigureArt.Cast;
+using Figure = FigureArt.Figure;
+using HandKind = FigureArt.HandKind;
+using Look = FigureArt.Look;
+using Mood = FigureArt.Mood;
+using Pose = FigureArt.Pose;
+using V = FigureArt.V;
 
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// The key art of each man's story, told by a place and his things rather than by a figure: the bakery at
-/// dawn for Adrien, the hotel's front at the blue hour for Gaspard, a camera over the avenue at dusk for Stanislas.
+/// The key art that introduces each man: his portrait, head and shoulders large in the middle of the picture
+/// (the part a portrait screen shows, his face above the text box), in his place and with his things: Adrien
+/// before the bakery at dawn with a warm croissant, Gaspard before the hotel at the blue hour with his plans,
+/// Stanislas on the avenue at dusk with his camera raised.
 /// </summary>
 internal static class KeyArt
 {
+    /// <summary>How big the man is drawn: his crown near the top of the picture, the picture's bottom at his hips.</summary>
+    private const float _kScale = 1.06f;
+
+    /// <summary>The man in front of his place; on the narrow picture, smaller and still in the middle.</summary>
+    private static void Portrait(SKCanvas canvas, Stage stage, Look look, Light light, Action<SKCanvas> paint)
+    {
+        var top = 150 - (look.Rig.Crown * _kScale);
+        var baseY = top + (FigureArt.Rig.kCanvasHeight * _kScale);
+        stage.Subject(canvas, Stage.kMid, Stage.kHeight, 0.84f, () =>
+        {
+            Figures.Place(canvas, Stage.kMid, baseY, _kScale, light, paint);
+        });
+    }
+
     public static void Adrien(SKCanvas canvas, Stage stage)
     {
         var rng = Rng.For("story_screen_adrien_01");
@@ -46,6 +71,16 @@ internal static class KeyArt
             Steam(canvas, Stage.kMid + 260, street - 360);
             Sacks(canvas, Stage.kMid + 390, street + 50);
             Things.Bicycle(canvas, Stage.kMid - 470, street + 58, 230, Ink.Hex("#b8553e"), Ink.Hex("#2a2030"), Ink.Hex("#b88a55"), Ink.Hex("#e1a35a"));
+        });
+        // Adrien in his apron, a croissant from the first batch on his palm.
+        var adrien = Cast.Adrien;
+        var rig = adrien.Rig;
+        var offer = new Arm(1, rig.ShoulderRight, new V(rig.Cx + 262, 820), new V(rig.Cx + 200, 600), HandKind.Open, new V(0.05f, -1f));
+        Portrait(canvas, stage, adrien, new Light(Ink.Hex("#fff0e8"), Ink.Hex("#ffd8a0"), -0.6f, -0.8f, 0.2f), c =>
+        {
+            Figure.ComposePosed(c, adrien, clothed: true, Mood.Smiling, [ArmPainter.Layout(rig, Pose.Default)[0], offer], headTilt: -5);
+            Things.Croissant(c, rig.Cx + 204, 528, 190, Bakery.Bread);
+            Ink.Glow(c, rig.Cx + 204, 500, 120, Ink.Hex("#fff0c8"), 0.35f);
         });
     }
 
@@ -103,6 +138,41 @@ internal static class KeyArt
         stage.Subject(canvas, Stage.kMid, street, 0.66f, () => HotelFront(canvas, rng, stone, Stage.kMid, street));
         using var mist = Ink.Vertical(700, Stage.kHeight, Ink.A(Ink.Hex("#8a88b0"), 0), Ink.A(Ink.Hex("#8a88b0"), 0.25f));
         canvas.DrawRect(0, 700, Stage.kWidth, 380, mist);
+        // Gaspard in his coat, the hotel's plans rolled under his arm.
+        var gaspard = Cast.Gaspard;
+        var rig = gaspard.Rig;
+        var hold = new Arm(1, rig.ShoulderRight, new V(rig.Cx + 240, 820), new V(rig.Cx + 90, 730), HandKind.Cup, new V(-0.85f, -0.5f));
+        Portrait(canvas, stage, gaspard, new Light(Ink.Hex("#d8dcf4"), Ink.Hex("#ffd28e"), 0, 1, 0.25f), c =>
+        {
+            Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [ArmPainter.Layout(rig, Pose.Default)[0]], headTilt: 4);
+            Plans(c, new V(rig.Cx - 50, 600), new V(rig.Cx + 270, 860));
+            ArmPainter.PaintArm(c, gaspard, hold, clothed: true, acrossBody: true);
+        });
+    }
+
+    /// <summary>A roll of plans, pale blue, tied with a string.</summary>
+    private static void Plans(SKCanvas canvas, V from, V to)
+    {
+        using var roll = Ink.Stroke(Ink.Hex("#cfe0f0"), 58, false);
+        canvas.DrawLine(from.X, from.Y, to.X, to.Y, roll);
+        using var edge = Ink.Stroke(Ink.Hex("#7a90b0"), 3);
+        var d = new V(to.X - from.X, to.Y - from.Y).Unit.Perp * 29f;
+        canvas.DrawLine(from.X + d.X, from.Y + d.Y, to.X + d.X, to.Y + d.Y, edge);
+        canvas.DrawLine(from.X - d.X, from.Y - d.Y, to.X - d.X, to.Y - d.Y, edge);
+        using var end = Ink.Fill(Ink.Hex("#e8f0f8"));
+        canvas.DrawOval(from.X, from.Y, 22, 29, end);
+        canvas.DrawOval(from.X, from.Y, 22, 29, edge);
+        using var spiral = Ink.Stroke(Ink.Hex("#9ab0cc"), 2.5f);
+        canvas.DrawOval(from.X, from.Y, 10, 14, spiral);
+        using var grid = Ink.Stroke(Ink.A(Ink.Hex("#7a9ac0"), 0.5f), 2, false);
+        for (var t = 0.2f; t < 1f; t += 0.2f)
+        {
+            var p = V.Lerp(from, to, t);
+            canvas.DrawLine(p.X - d.X, p.Y - d.Y, p.X + d.X, p.Y + d.Y, grid);
+        }
+        using var tie = Ink.Stroke(Ink.Hex("#b8553e"), 6, false);
+        var knot = V.Lerp(from, to, 0.3f);
+        canvas.DrawLine(knot.X - d.X, knot.Y - d.Y, knot.X + d.X, knot.Y + d.Y, tie);
     }
 
     private static void HotelFront(SKCanvas canvas, Rng rng, Facade stone, float cx, float street)
@@ -191,69 +261,18 @@ internal static class KeyArt
         canvas.DrawRect(0, 860, Stage.kWidth, Stage.kHeight - 860, ledge);
         using var lip = Ink.Fill(Ink.Hex("#b8929e"));
         canvas.DrawRect(0, 850, Stage.kWidth, 22, lip);
-        stage.Subject(canvas, Stage.kMid, 860, 0.78f, () =>
+        stage.Subject(canvas, Stage.kMid, 860, 0.78f, () => Things.Guitar(canvas, Stage.kMid + 470, 870, 800, 8));
+        // Stan, his camera raised in both hands, about to take the picture.
+        var stan = Cast.Stanislas;
+        var rig = stan.Rig;
+        var camera = new V(rig.Cx + 10, 630);
+        Arm Holding(int side) => new(side, side < 0 ? rig.ShoulderLeft : rig.ShoulderRight, new V(rig.Cx + (side * 300), 850), new V(rig.Cx + (side * 232), 690), HandKind.Cup, new V(-side * 0.9f, -0.42f));
+        Portrait(canvas, stage, stan, new Light(Ink.Hex("#f4dce4"), Ink.Hex("#ffc8a8"), 0.4f, -1, 0.22f), c =>
         {
-            Things.Guitar(canvas, Stage.kMid + 470, 870, 800, 8);
-            Camera(canvas, Stage.kMid - 20, 860);
+            Figure.ComposePosed(c, stan, clothed: true, Mood.Wink, [], headTilt: -6);
+            FigureArt.Camera.Paint(c, camera, 380, -5);
+            ArmPainter.PaintArm(c, stan, Holding(-1), clothed: true, acrossBody: true);
+            ArmPainter.PaintArm(c, stan, Holding(1), clothed: true, acrossBody: true);
         });
-    }
-
-    private static void Camera(SKCanvas canvas, float cx, float baseY)
-    {
-        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#20122a"), 0.5f), 16);
-        canvas.DrawOval(cx, baseY + 8, 320, 26, shadow);
-        var body = new SKRect(cx - 300, baseY - 300, cx + 300, baseY);
-        using var leather = Ink.Vertical(body.Top, body.Bottom, Ink.Hex("#34405e"), Ink.Hex("#1e2640"));
-        canvas.DrawRoundRect(body, 40, 40, leather);
-        using var grain = Ink.Stroke(Ink.A(Ink.Hex("#4a5678"), 0.5f), 2, false);
-        for (var y = body.Top + 90; y < body.Bottom - 10; y += 12)
-            canvas.DrawLine(body.Left + 14, y, body.Right - 14, y, grain);
-        // The chrome top plate, viewfinder windows, dials and the shutter release.
-        var plate = new SKRect(body.Left, body.Top, body.Right, body.Top + 80);
-        using var chrome = Ink.Vertical(plate.Top, plate.Bottom, Ink.Hex("#f2f0f4"), Ink.Hex("#b8b6c4"), Ink.Hex("#8e8c9c"));
-        canvas.DrawRoundRect(new SKRoundRect(plate, 40, 40), chrome);
-        canvas.DrawRect(plate.Left, plate.Top + 40, plate.Width, 40, chrome);
-        using var window = Ink.Fill(Ink.Hex("#2a2a3a"));
-        canvas.DrawRoundRect(new SKRect(body.Left + 50, body.Top + 22, body.Left + 150, body.Top + 62), 8, 8, window);
-        canvas.DrawRoundRect(new SKRect(body.Right - 140, body.Top + 22, body.Right - 70, body.Top + 62), 8, 8, window);
-        using var glint = Ink.Fill(Ink.A(Ink.Hex("#ffc8d8"), 0.7f));
-        canvas.DrawRect(body.Left + 60, body.Top + 28, 26, 10, glint);
-        foreach (var (dx, r) in new[] { (-170f, 34f), (150f, 30f) })
-        {
-            using var dial = Ink.Vertical(body.Top - 40, body.Top, Ink.Hex("#e8e6ee"), Ink.Hex("#9a98a8"));
-            canvas.DrawRoundRect(new SKRect(cx + dx - r, body.Top - 36, cx + dx + r, body.Top + 4), 8, 8, dial);
-            using var knurl = Ink.Stroke(Ink.Hex("#7a788a"), 2, false);
-            for (var k = -r + 6; k < r; k += 8)
-                canvas.DrawLine(cx + dx + k, body.Top - 34, cx + dx + k, body.Top + 2, knurl);
-        }
-        using var release = Ink.Fill(Ink.Hex("#d84a5a"));
-        canvas.DrawCircle(cx + 230, body.Top - 6, 14, release);
-        // The lens: barrel rings, glass with reflections.
-        var lc = new SKPoint(cx, body.Top + 175);
-        using var barrel = Ink.Fill(Ink.Hex("#1a1a26"));
-        canvas.DrawCircle(lc, 150, barrel);
-        using var ring1 = Ink.Stroke(Ink.Hex("#cfcdd8"), 10);
-        canvas.DrawCircle(lc, 140, ring1);
-        using var ring2 = Ink.Stroke(Ink.Hex("#3a3a4c"), 16);
-        canvas.DrawCircle(lc, 112, ring2);
-        using var markings = Ink.Stroke(Ink.Hex("#e8e6ee"), 3, false);
-        for (var i = 0; i < 24; i++)
-        {
-            var a = i * MathF.PI / 12;
-            canvas.DrawLine(lc.X + (MathF.Cos(a) * 124), lc.Y + (MathF.Sin(a) * 124), lc.X + (MathF.Cos(a) * 132), lc.Y + (MathF.Sin(a) * 132), markings);
-        }
-        using var glass = Ink.Radial(new SKPoint(lc.X - 20, lc.Y - 20), 100, [Ink.Hex("#6a5a9a"), Ink.Hex("#2a2250"), Ink.Hex("#100c24")]);
-        canvas.DrawCircle(lc, 96, glass);
-        using var reflect = Ink.Fill(Ink.A(Ink.Hex("#ffb8c8"), 0.55f));
-        canvas.DrawOval(lc.X - 34, lc.Y - 40, 34, 20, reflect);
-        using var reflect2 = Ink.Fill(Ink.A(Ink.Hex("#ffe0a0"), 0.5f));
-        canvas.DrawCircle(lc.X + 40, lc.Y + 34, 12, reflect2);
-        // The strap, slack over the ledge.
-        using var strap = Ink.Stroke(Ink.Hex("#b8553e"), 22);
-        using var strapPath = new SKPath();
-        strapPath.MoveTo(body.Left + 10, body.Top + 100);
-        strapPath.CubicTo(body.Left - 120, body.Top + 160, body.Left - 160, baseY + 20, body.Left - 20, baseY + 60);
-        strapPath.LineTo(body.Left + 200, baseY + 90);
-        canvas.DrawPath(strapPath, strap);
     }
 }
