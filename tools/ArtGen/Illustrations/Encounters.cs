@@ -2,16 +2,6 @@ using ArtGen.Backgrounds;
 using ArtGen.Core;
 using ArtGen.Paris;
 using SkiaSharp;
-using Arm = FigureArt.Arm;
-using ArmPainter = FigureArt.ArmPainter;
-using BackView = FigureArt.BackView;
-using Cast = FigureArt.Cast;
-using Figure = FigureArt.Figure;
-using HandKind = FigureArt.HandKind;
-using Look = FigureArt.Look;
-using Mood = FigureArt.Mood;
-using Pose = FigureArt.Pose;
-using V = FigureArt.V;
 
 namespace ArtGen.Illustrations;
 
