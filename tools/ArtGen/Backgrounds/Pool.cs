@@ -251,6 +251,7 @@ internal static class Pool
         var x0 = side * inner;
         var x1 = side * (inner + 240);
         const float len = 0.42f;
+        var knee = d + (len * 0.7f);
         var wood = Ink.Hex("#8a5a44");
         using var leg = Ink.Stroke(Ink.Shade(wood, 0.3f), 6 * OnePoint.Scale(d), false);
         foreach (var x in new[] { x0, x1 })
@@ -258,23 +259,37 @@ internal static class Pool
             foreach (var dd in new[] { d, d + len })
                 canvas.DrawLine(view.At(x, 0, dd), view.At(x, 110, dd), leg);
         }
-        using var bed = view.Flat(x0, x1, 110, d, d + (len * 0.7f));
-        using var slats = Ink.Fill(wood);
-        canvas.DrawPath(bed, slats);
-        using var side1 = view.Wall(x0, d, d + (len * 0.7f), 86, 110);
-        using var sideFill = Ink.Fill(Ink.Shade(wood, 0.25f));
-        canvas.DrawPath(side1, sideFill);
-        using var back = view.Across(x0, x1, 110, d + (len * 0.7f), 330, d + len);
+        // The teak frame: its side rail, its foot, and the raised back.
+        using var rail = view.Wall(x0, d, knee, 86, 110);
+        using var railFill = Ink.Fill(Ink.Shade(wood, 0.25f));
+        canvas.DrawPath(rail, railFill);
+        using var back = view.Across(x0, x1, 110, knee, 330, d + len);
         using var backFill = Ink.Fill(Ink.Tint(wood, 0.1f));
         canvas.DrawPath(back, backFill);
-        var t0 = d + (len * 0.2f);
-        var t1 = d + (len * 0.42f);
-        using var cloth = view.Flat(x0 - (side * 10), x1 + (side * 10), 116, t0, t1);
+        using var foot = Ink.Fill(wood);
+        canvas.DrawRect(view.Front(x0, x1, 86, 110, d), foot);
+        // Its cushions, the seat's and the back's, piped in the towel's colour.
+        var cream = Ink.Hex("#efe8dc");
+        using var top = view.Flat(x0 + (side * 8), x1 - (side * 8), 136, d + 0.01f, knee);
+        using var topFill = Ink.Fill(cream);
+        canvas.DrawPath(top, topFill);
+        using var edge = Ink.Fill(Ink.Shade(cream, 0.18f));
+        canvas.DrawRect(view.Front(x0 + (side * 8), x1 - (side * 8), 110, 136, d + 0.01f), edge);
+        using var sideCushion = view.Wall(x0 + (side * 8), d + 0.01f, knee, 110, 136);
+        canvas.DrawPath(sideCushion, edge);
+        using var backCushion = view.Across(x0 + (side * 8), x1 - (side * 8), 136, knee, 350, d + len - 0.01f);
+        using var backCushionFill = Ink.Fill(Ink.Tint(cream, 0.2f));
+        canvas.DrawPath(backCushion, backCushionFill);
+        using var piping = Ink.Stroke(towel, Math.Max(1.5f, 4 * OnePoint.Scale(d)), false);
+        canvas.DrawLine(view.At(x0 + (side * 8), 136, knee), view.At(x1 - (side * 8), 136, knee), piping);
+        // A towel folded over the foot.
+        var t0 = d + 0.03f;
+        var t1 = d + 0.13f;
+        using var cloth = view.Flat(x0 - (side * 6), x1 + (side * 6), 146, t0, t1);
         using var clothFill = Ink.Fill(towel);
         canvas.DrawPath(cloth, clothFill);
-        using var fold = view.Wall(x0 - (side * 10), t0, t1, 70, 116);
-        using var foldFill = Ink.Fill(Ink.Shade(towel, 0.2f));
-        canvas.DrawPath(fold, foldFill);
+        using var fold = Ink.Fill(Ink.Shade(towel, 0.2f));
+        canvas.DrawRect(view.Front(x0 - (side * 6), x1 + (side * 6), 96, 146, t0), fold);
     }
 
     /// <summary>A palm in a glazed pot on the deck, at lateral offset x and depth d.</summary>

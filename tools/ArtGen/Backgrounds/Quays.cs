@@ -57,8 +57,9 @@ internal static class Quays
         Barge(canvas, view);
         Wall(canvas, rng, view);
         LowQuay(canvas, rng, view, edgeX);
-        Booksellers(canvas, rng, view);
+        // The trees stand back from the parapet, so its boxes hide the foot of their trunks.
         PlaneTrees(canvas, rng, view);
+        Booksellers(canvas, rng, view);
         // The warm evening air over everything.
         using var warm = Ink.Vertical(0, Stage.kHeight, Ink.A(Ink.Hex("#ffb860"), 0.06f), Ink.A(Ink.Hex("#ff9a5a"), 0.12f));
         canvas.DrawRect(0, 0, Stage.kWidth, Stage.kHeight, warm);
