@@ -49,7 +49,7 @@ public static class DesktopLauncher
 
         // Fonts and the asset index need no window: they are found and read while the window opens.
         var fontPath = string.IsNullOrWhiteSpace(options.FontPath) ? Environment.GetEnvironmentVariable(kFontVariable) : options.FontPath;
-        var preparing = Task.Run(() => Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, log));
+        var preparing = Task.Run(() => _Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, log));
         var hostOptions = new DesktopHostOptions
         {
             Width = width,
@@ -102,7 +102,7 @@ public static class DesktopLauncher
                     DisplayHeight = host.Stage.Height,
                 });
                 LunessaGame.Configure(runtime);
-                var first = FirstScene(runtime, options.Scene);
+                var first = _FirstScene(runtime, options.Scene);
                 log.Info(_kModule, $"Data folder {dataFolder}; font {fontFiles.Regular}; first scene {first}.");
                 try
                 {
@@ -125,11 +125,11 @@ public static class DesktopLauncher
     }
 
     /// <summary>The scene asked for, else the splash screen when the game has one, else the widget showcase.</summary>
-    private static string FirstScene(Runtime runtime, string? asked) =>
+    private static string _FirstScene(Runtime runtime, string? asked) =>
         asked ?? (runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene);
 
     /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the packaged assets.</summary>
-    private static (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) Prepare(string? fontOption, EngineLog log)
+    private static (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) _Prepare(string? fontOption, EngineLog log)
     {
         var files = SystemFontFiles.Find(fontOption);
         var faces = FontFaces.Load(files);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Velkaro;
 
 /// <summary>
@@ -6,6 +7,7 @@ namespace Velkaro;
 /// </summary>
 public class Text
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "The text table keeps the name the game's design gives it.")]
     private static readonly IReadOnlyDictionary<string, string> textEntries = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["popups.alert.cancel"] = "Annuler",

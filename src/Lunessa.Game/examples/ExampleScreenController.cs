@@ -21,7 +21,7 @@ internal sealed class ExampleScreenController : VelkaroBehaviour
                 Heart.DisplayExitPopup();
                 break;
             case "Examples/NamePrompt":
-                OpenNamePrompt(backButtonEnabled: true);
+                _OpenNamePrompt(backButtonEnabled: true);
                 break;
             case "Examples/ToBeContinued":
                 ToBeContinuedPopup.Create(Stories.season1, ToBeContinuedPopup.Destroy);
@@ -30,13 +30,13 @@ internal sealed class ExampleScreenController : VelkaroBehaviour
                 SpinnerWheel.Require();
                 break;
             case "Examples/Stacked":
-                OpenNamePrompt(backButtonEnabled: false);
+                _OpenNamePrompt(backButtonEnabled: false);
                 Heart.DisplayExitPopup();
                 break;
         }
     }
 
-    private static void OpenNamePrompt(bool backButtonEnabled)
+    private static void _OpenNamePrompt(bool backButtonEnabled)
     {
         var prompt = PlayerNamePromptPopup.Create(backButtonEnabled);
         prompt.onOkClickedCallback = PlayerNamePromptPopup.Destroy;

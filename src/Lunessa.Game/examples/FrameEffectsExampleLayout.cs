@@ -19,9 +19,9 @@ internal static class FrameEffectsExampleLayout
 
     private static readonly Color _kCaptionPanel = new(0.12f, 0.07f, 0.16f, 0.72f);
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, scene => Build(runtime, scene));
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, scene => _Build(runtime, scene));
 
-    private static void Build(Runtime runtime, Scene scene)
+    private static void _Build(Runtime runtime, Scene scene)
     {
         var screen = ExampleCanvas.Create();
         var canvas = screen.GetComponent<Canvas>()!;

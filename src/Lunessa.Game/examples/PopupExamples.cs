@@ -20,10 +20,10 @@ internal static class PopupExamples
     public static void Register(Runtime runtime)
     {
         foreach (var name in kSceneNames)
-            runtime.Scenes.Register(name, scene => Build(runtime, scene, name));
+            runtime.Scenes.Register(name, scene => _Build(runtime, scene, name));
     }
 
-    private static void Build(Runtime runtime, Scene scene, string name)
+    private static void _Build(Runtime runtime, Scene scene, string name)
     {
         var screen = ExampleCanvas.Create();
         var background = screen.Child("Background", r => r.Stretch());

@@ -67,10 +67,10 @@ public static class FigureLayout
     public static void Register(Runtime runtime)
     {
         foreach (var figure in kFigures)
-            runtime.Templates.Register(figure + kTemplateSuffix, () => Build(runtime, figure));
+            runtime.Templates.Register(figure + kTemplateSuffix, () => _Build(runtime, figure));
     }
 
-    private static ScreenObject Build(Runtime runtime, string figure)
+    private static ScreenObject _Build(Runtime runtime, string figure)
     {
         var root = new ScreenObject(figure + kTemplateSuffix);
         var view = root.AddComponent<CharacterView>();

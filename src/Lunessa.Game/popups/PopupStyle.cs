@@ -36,11 +36,11 @@ internal static class PopupStyle
     public static Picture PanelPicture(Runtime runtime) =>
         runtime.Assets.LoadPicture("UI/panel") ?? GeneratedPictures.RoundedPanel(Panel, kCornerRadius, PanelOutline, 3f);
 
-    public static Picture ConservativeButton(Runtime runtime) => Button(runtime, "UI/button_conservative", Conservative);
+    public static Picture ConservativeButton(Runtime runtime) => _Button(runtime, "UI/button_conservative", Conservative);
 
-    public static Picture DestructiveButton(Runtime runtime) => Button(runtime, "UI/button_destructive", Destructive);
+    public static Picture DestructiveButton(Runtime runtime) => _Button(runtime, "UI/button_destructive", Destructive);
 
-    public static Picture MeliorativeButton(Runtime runtime) => Button(runtime, "UI/button_meliorative", Meliorative);
+    public static Picture MeliorativeButton(Runtime runtime) => _Button(runtime, "UI/button_meliorative", Meliorative);
 
     public static Picture FieldPicture(Runtime runtime) =>
         runtime.Assets.LoadPicture("UI/input_field") ?? GeneratedPictures.RoundedPanel(FieldBackground, 22f, FieldOutline, 3f, shade: 0f);
@@ -48,6 +48,6 @@ internal static class PopupStyle
     /// <summary>The packaged conservative button is a light one; the one drawn by code is dark.</summary>
     public static bool ConservativeIsLight(Runtime runtime) => runtime.Assets.LoadPicture("UI/button_conservative") is not null;
 
-    private static Picture Button(Runtime runtime, string path, Color color) =>
+    private static Picture _Button(Runtime runtime, string path, Color color) =>
         runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(color, 30f, shade: 0.16f);
 }

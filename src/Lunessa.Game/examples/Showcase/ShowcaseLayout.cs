@@ -43,9 +43,9 @@ public static class ShowcaseLayout
     /// <summary>A plain white picture, tinted and turned where a shape must lean.</summary>
     private static readonly Picture _kSolid = new("showcase/solid", 2, 2, rgbaPixels: [.. Enumerable.Repeat((byte)255, 16)]);
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, scene => Build(scene, runtime));
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, scene => _Build(scene, runtime));
 
-    private static void Build(Scene scene, Runtime runtime)
+    private static void _Build(Scene scene, Runtime runtime)
     {
         var canvas = new ScreenObject("ShowcaseCanvas");
         canvas.AddComponent<Canvas>();
@@ -76,16 +76,16 @@ public static class ShowcaseLayout
             HorizontalAlignment.Left, VerticalAlignment.Top);
         rich.LineSpacing = 1.05f;
 
-        controller.tapCountLabel = Buttons(card, controller, runtime);
-        controller.echoLabel = Field(card, controller);
-        controller.spinner = Spinner(card, controller, runtime).Rect;
-        Seasons(card, controller);
-        Scroller(card);
-        Blocks(canvas);
+        controller.tapCountLabel = _Buttons(card, controller, runtime);
+        controller.echoLabel = _Field(card, controller);
+        controller.spinner = _Spinner(card, controller, runtime).Rect;
+        _Seasons(card, controller);
+        _Scroller(card);
+        _Blocks(canvas);
         scene.AddRoot(canvas);
     }
 
-    private static Label Buttons(ScreenObject card, ShowcaseController controller, Runtime runtime)
+    private static Label _Buttons(ScreenObject card, ShowcaseController controller, Runtime runtime)
     {
         var start = card.Child("StartButton", r => r.PinTo(0, 1, 300, 96, 32, -300));
         start.AddImage(Color.White, GeneratedPictures.RoundedPanel(_kRose, 30f, shade: 0.16f));
@@ -102,7 +102,7 @@ public static class ShowcaseLayout
             .AddLabel("Touche « Commencer » ou appuie sur Entrée", 26, _kSoftInk, style: FontStyle.Italic);
     }
 
-    private static Label Field(ScreenObject card, ShowcaseController controller)
+    private static Label _Field(ScreenObject card, ShowcaseController controller)
     {
         var o = card.Child("NameField", r => r.StretchWidth(1, 84, -460, 32, 32));
         o.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.White, 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
@@ -119,7 +119,7 @@ public static class ShowcaseLayout
             .AddLabel("Écris ton prénom…", 30, _kInk, HorizontalAlignment.Left);
     }
 
-    private static ScreenObject Spinner(ScreenObject card, ShowcaseController controller, Runtime runtime)
+    private static ScreenObject _Spinner(ScreenObject card, ShowcaseController controller, Runtime runtime)
     {
         var heart = card.Child("Spinner", r => r.PinTo(0, 1, 150, 150, 40, -616));
         var picture = runtime.Assets.LoadPicture("Emoji/Emoji_Heart");
@@ -128,7 +128,7 @@ public static class ShowcaseLayout
         return heart;
     }
 
-    private static void Seasons(ScreenObject card, ShowcaseController controller)
+    private static void _Seasons(ScreenObject card, ShowcaseController controller)
     {
         var o = card.Child("Seasons", r => r.PinTo(1, 1, 420, 84, -32, -648));
         o.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.Rgb(250, 240, 246), 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
@@ -147,7 +147,7 @@ public static class ShowcaseLayout
         dropdown.AddValueChangedListener(controller.OnSeasonChanged);
     }
 
-    private static void Scroller(ScreenObject card)
+    private static void _Scroller(ScreenObject card)
     {
         var area = card.Child("Scroller", r => r.Stretch(32, 24, 32, 800));
         area.AddImage(Color.Rgb(246, 236, 242), cornerRadius: 18);
@@ -172,7 +172,7 @@ public static class ShowcaseLayout
         scroll.Content = content.Rect;
     }
 
-    private static void Blocks(ScreenObject canvas)
+    private static void _Blocks(ScreenObject canvas)
     {
         for (var i = 0; i < kBlockColors.Length; i++)
         {

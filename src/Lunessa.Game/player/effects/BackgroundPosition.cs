@@ -21,7 +21,7 @@ public sealed class BackgroundPosition
     {
         get
         {
-            var edge = EdgeOffset(Runtime.Current.Display);
+            var edge = _EdgeOffset(Runtime.Current.Display);
             if (edge != _edgeOffsetOfX)
             {
                 // A screen on which the picture fits exactly has no travel: nothing to scale from.
@@ -34,7 +34,7 @@ public sealed class BackgroundPosition
         set
         {
             _x = value;
-            _edgeOffsetOfX = EdgeOffset(Runtime.Current.Display);
+            _edgeOffsetOfX = _EdgeOffset(Runtime.Current.Display);
         }
     }
 
@@ -45,5 +45,5 @@ public sealed class BackgroundPosition
     public static float EdgeOffset(float width, float height) =>
         height * Globals.kBackgroundsAspectRatio * 0.5f - width * 0.5f;
 
-    private static float EdgeOffset(Display display) => EdgeOffset(display.Width, display.Height);
+    private static float _EdgeOffset(Display display) => EdgeOffset(display.Width, display.Height);
 }

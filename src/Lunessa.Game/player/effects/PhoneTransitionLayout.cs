@@ -18,11 +18,11 @@ internal static class PhoneTransitionLayout
 
     public static void Register(Runtime runtime)
     {
-        runtime.Templates.Register(_kWidgetsFolder + kPhoneOnWidgetName, () => Build(runtime, PhoneTransitionController.Direction.On));
-        runtime.Templates.Register(_kWidgetsFolder + kPhoneOffWidgetName, () => Build(runtime, PhoneTransitionController.Direction.Off));
+        runtime.Templates.Register(_kWidgetsFolder + kPhoneOnWidgetName, () => _Build(runtime, PhoneTransitionController.Direction.On));
+        runtime.Templates.Register(_kWidgetsFolder + kPhoneOffWidgetName, () => _Build(runtime, PhoneTransitionController.Direction.Off));
     }
 
-    private static ScreenObject Build(Runtime runtime, PhoneTransitionController.Direction direction)
+    private static ScreenObject _Build(Runtime runtime, PhoneTransitionController.Direction direction)
     {
         var root = new ScreenObject(direction == PhoneTransitionController.Direction.On ? kPhoneOnWidgetName : kPhoneOffWidgetName);
         root.Rect.Stretch();

@@ -36,9 +36,9 @@ public static class CharacterAssemblerLayout
         "Bulldo", "YoungAdrien", "YoungGaspard", "YoungStanislas",
     ];
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, Build);
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(kSceneName, _Build);
 
-    private static void Build(Scene scene)
+    private static void _Build(Scene scene)
     {
         var canvas = new ScreenObject("CharacterAssemblerCanvas");
         var layer = canvas.AddComponent<Canvas>();

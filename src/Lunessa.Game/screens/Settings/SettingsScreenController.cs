@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Layout;
 using Engine.Objects;
@@ -95,6 +96,7 @@ public sealed class SettingsScreenController : SplashSubScreenController
         _loadCreditsSubScreen();
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives this operation.")]
     private void _loadCreditsSubScreen()
     {
         var copy = creditsScreenTemplate!.Instantiate(Runtime.Scenes.Current);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Objects;
@@ -36,6 +37,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
     public ScreenObject? debugButton;
 
     private readonly int[] _secretCode = BuildSettings.DeveloperModeCode();
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives the ready flag.")]
     private bool okLetsGo;
     private int _secretCodeIndex;
 
@@ -126,6 +128,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
         _loadSubScreen(Globals.kHackScreenName);
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives this routine.")]
     private void _loadSubScreen(string screenName)
     {
         var template = screenName switch
@@ -187,6 +190,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
         Heart.InitEverything(() => Logger.Debug("Heart systems are ready", kModuleName));
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives this routine.")]
     private IEnumerator _loadNextScene(string nextSceneName)
     {
         eventSystem!.AcceptsInput = false;
