@@ -27,7 +27,7 @@ public sealed class FolderArrowsTests
     /// <summary>Uses that run upwards: from a folder to one file of a higher folder, and why the game needs it.</summary>
     private static readonly (string FromFolder, string ToFile, string Why)[] _kExceptions =
     [
-        ("story", "popups/AlertPopup.cs", "the story engine tells the player of an unlocked illustration with an alert"),
+        ("story", "popups/AlertPopup.cs", "the story engine tells the player with an alert of an unlocked illustration, and of saves it could not make"),
         ("popups", "screens/NarrowScreenCanvasAdapter.cs", "the popup canvas and the busy indicator fit a narrow window as every screen does"),
         ("player", "screens/VelkaroBehaviour.cs", "the game screen's controller derives from the screen base, as every screen controller does"),
     ];

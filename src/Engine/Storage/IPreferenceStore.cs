@@ -16,4 +16,10 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
     void Flush();
+
+    /// <summary>
+    /// What happened to the saves that the player must be told (a save set aside, saving refused or failing),
+    /// oldest first; each is given once. Stores with nothing to tell keep this default.
+    /// </summary>
+    IReadOnlyList<PreferenceNotice> TakeNotices() => [];
 }

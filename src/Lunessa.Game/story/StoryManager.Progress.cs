@@ -116,8 +116,11 @@ public static partial class StoryManager
 
     private static void _FlushUnlessInStep()
     {
-        if (_state.openSteps == 0)
-            _Prefs.Flush();
+        if (_state.openSteps > 0)
+            return;
+        _Prefs.Flush();
+        // A save that failed is told to the player at once, over whatever screen is up.
+        SaveNotices.ShowPending();
     }
 
     /// <summary>True when both the scene and the frame index of the current story are at least 0.</summary>

@@ -89,7 +89,10 @@ internal static class SourceReferences
                         _NoteEntity(files, MetadataTokens.EntityHandle(il.ReadInt32()));
                         break;
                     case OperandType.InlineSwitch:
-                        il.Offset += 4 * il.ReadInt32();
+                        // The count is read before the offset it moves: "il.Offset += 4 * il.ReadInt32()" would
+                        // add to the offset as it was before the count.
+                        var targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
                         break;
                     case OperandType.InlineNone:
                         break;

@@ -82,6 +82,8 @@ public sealed class SplashScreenController : VelkaroBehaviour
             clickInvite!.Text = Text.Get("splashscreen.playbutton.storynotyetstarted");
         }
         okLetsGo = true;
+        // What start-up found wrong with the saves, now that the player sees the screen.
+        SaveNotices.ShowPending();
     }
 
     protected override void OnDestroyed() => AppSettings.musicEnabled.settingChanged -= _OnMusicEnabledChanged;

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Engine.Files;
+
+/// <summary>
+/// Reads files that come from outside the program (the player's saves, story folders, asset folders) as only
+/// regular files, and only so much of them. A named pipe would make an ordinary open wait for a writer that never
+/// comes, and a device such as /dev/zero never ends; so on Unix the file is opened without blocking and its type
+/// asked of the open handle (not of the name, which could be swapped in between) before a byte is read.
+/// </summary>
+public static class RegularFile
+{
+    /// <summary>Opens <paramref name="path"/> for reading; throws <see cref="NotARegularFileException"/> for anything but a regular file.</summary>
+    /// <exception cref="FileNotFoundException">Nothing is there.</exception>
+    /// <exception cref="UnauthorizedAccessException">The system refuses to open it.</exception>
+    /// <exception cref="IOException">Any other reason it cannot be opened.</exception>
+    public static FileStream OpenRead(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (OperatingSystem.IsWindows())
+            return _OpenOnWindows(path);
+        var handle = UnixFile.OpenWithoutBlocking(path);
+        FileStream? stream = null;
+        try
+        {
+            var kind = UnixFile.KindOf(handle);
+            if (kind is not (FileKind.Regular or FileKind.Unknown))
+                throw new NotARegularFileException(path, kind);
+            stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            // Where the system cannot say, a handle that cannot seek is a pipe, a socket or a terminal.
+            if (!stream.CanSeek)
+                throw new NotARegularFileException(path, FileKind.Other);
+            return stream;
+        }
+        catch
+        {
+            if (stream is null)
+                handle.Dispose();
+            else
+                stream.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The whole content of a regular file of at most <paramref name="maxBytes"/> bytes; a longer one throws
+    /// <see cref="FileTooLargeException"/> without being read to its end.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        using var stream = OpenRead(path);
+        if (stream.Length > maxBytes)
+            throw new FileTooLargeException(path, maxBytes);
+        // The length said at the open is a hint: the file may grow while it is read.
+        var buffer = new byte[(int)stream.Length + 1];
+        var count = 0;
+        while (true)
+        {
+            if (count == buffer.Length)
+            {
+                if (buffer.Length > maxBytes)
+                    throw new FileTooLargeException(path, maxBytes);
+                Array.Resize(ref buffer, (int)Math.Min((long)maxBytes + 1, buffer.Length * 2L));
+            }
+            var read = stream.Read(buffer, count, buffer.Length - count);
+            if (read == 0)
+                break;
+            count += read;
+        }
+        if (count > maxBytes)
+            throw new FileTooLargeException(path, maxBytes);
+        Array.Resize(ref buffer, count);
+        return buffer;
+    }
+
+    private static FileStream _OpenOnWindows(string path)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        // A device name (CON, NUL, COM1) or a pipe opens like a file; only a file on a disk is one.
+        const int fileTypeDisk = 1;
+        if (_GetFileType(stream.SafeFileHandle) != fileTypeDisk)
+        {
+            stream.Dispose();
+            throw new NotARegularFileException(path, FileKind.Other);
+        }
+        return stream;
+    }
+
+    [DllImport("kernel32.dll", EntryPoint = "GetFileType")]
+    private static extern int _GetFileType(SafeFileHandle handle);
+}
