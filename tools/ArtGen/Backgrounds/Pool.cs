@@ -31,7 +31,7 @@ internal static class Pool
         Sky.Stars(canvas, rng, new SKRect(0, 0, Stage.kWidth, 300), 150, Ink.Hex("#f4f4ff"));
         Hotel(canvas, rng, view);
         Arcade(canvas, rng, view);
-        SideWalls(canvas, rng, view);
+        SideWalls(canvas, view);
         Deck(canvas, view);
         Bar(canvas, view);
         // The narrow picture brings the pool and its loungers in towards the middle.
@@ -108,7 +108,7 @@ internal static class Pool
     }
 
     /// <summary>The courtyard's side walls: tiles to shoulder height, plaster above, an arched niche with a sconce in each bay.</summary>
-    private static void SideWalls(SKCanvas canvas, Rng rng, OnePoint view)
+    private static void SideWalls(SKCanvas canvas, OnePoint view)
     {
         foreach (var side in new[] { -1f, 1f })
         {
@@ -152,7 +152,6 @@ internal static class Pool
                 canvas.DrawCircle(lamp.X, lamp.Y, 14 * s, bulb);
             }
         }
-        _ = rng;
     }
 
     /// <summary>The deck of pale tiles round the pool, its grid running to the arcade.</summary>

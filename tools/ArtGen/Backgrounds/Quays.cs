@@ -52,7 +52,7 @@ internal static class Quays
         canvas.DrawPath(spire, farFill);
         River(canvas, rng, view, edgeX);
         FarBank(canvas, rng, view, _kBridgeDepth, 40);
-        Bridge(canvas, rng, view, edgeX);
+        Bridge(canvas, view, edgeX);
         FarBank(canvas, rng, view, 0.2f, _kBridgeDepth);
         Barge(canvas, view);
         Wall(canvas, rng, view);
@@ -150,7 +150,7 @@ internal static class Quays
     }
 
     /// <summary>The stone bridge across the river, its arches full of the light on the water beyond.</summary>
-    private static void Bridge(SKCanvas canvas, Rng rng, OnePoint view, float edgeX)
+    private static void Bridge(SKCanvas canvas, OnePoint view, float edgeX)
     {
         var d = _kBridgeDepth;
         var s = OnePoint.Scale(d);
@@ -222,7 +222,6 @@ internal static class Quays
         canvas.ClipRect(new SKRect(view.At(edgeX, 0, d).X, deck, view.At(_kFarBankX, 0, d).X, waterY));
         canvas.DrawPath(solid, reflection);
         canvas.Restore();
-        _ = rng;
     }
 
     /// <summary>The high quay wall on our left, in dressed stone, with its mooring rings.</summary>

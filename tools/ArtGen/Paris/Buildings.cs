@@ -67,7 +67,7 @@ internal static class Buildings
             for (var c = 0; c < columns; c++)
             {
                 var wx = x + (pitch * c) + ((pitch - winW) / 2);
-                Window(canvas, rng, new SKRect(wx, winTop, wx + winW, winTop + winH), f, floor == 0 ? 0.5f : 0f);
+                Window(canvas, rng, new SKRect(wx, winTop, wx + winW, winTop + winH), f);
             }
             var balcony = floor == 1 || floor == floors - 1;
             if (balcony)
@@ -106,7 +106,7 @@ internal static class Buildings
         return top;
     }
 
-    private static void Window(SKCanvas canvas, Rng rng, SKRect r, Facade f, float archBias)
+    private static void Window(SKCanvas canvas, Rng rng, SKRect r, Facade f)
     {
         using var frame = Ink.Fill(f.Frame);
         canvas.DrawRect(Grow(r, r.Width * 0.07f), frame);
@@ -138,7 +138,6 @@ internal static class Buildings
         using var bar = Ink.Stroke(f.Frame, Math.Max(1f, r.Width * 0.06f), false);
         canvas.DrawLine(r.MidX, r.Top, r.MidX, r.Bottom, bar);
         canvas.DrawLine(r.Left, r.Top + (r.Height * 0.33f), r.Right, r.Top + (r.Height * 0.33f), bar);
-        _ = archBias;
     }
 
     /// <summary>A wrought-iron rail from x0 to x1 whose top is at y - height.</summary>

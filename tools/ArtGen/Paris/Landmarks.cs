@@ -40,7 +40,6 @@ internal static class Landmarks
     public static SKPath TowerPath(float x, float baseY, float h)
     {
         SKPoint P(float fx, float fy) => new(x + (fx * h), baseY - (fy * h));
-        var right = new List<(SKPoint ctrl, SKPoint end)>();
         using var half = new SKPath();
         half.MoveTo(P(0, 1.0f));
         half.LineTo(P(0.004f, 1.0f));
@@ -68,7 +67,6 @@ internal static class Landmarks
         var union = full.Simplify() ?? full;
         if (!ReferenceEquals(union, full))
             full.Dispose();
-        _ = right;
         return union;
     }
 
