@@ -57,9 +57,9 @@ internal static class Scenes
         canvas.DrawPath(heart, foam);
         using var spoon = Ink.Stroke(Ink.Hex("#c8c6cc"), 10);
         canvas.DrawLine(300, 500, 250, 560, spoon);
-        // Two hands: one sliding the cup across, one reaching for it.
-        Figures.Hand(canvas, 540, 240, 145, 105, Ink.Hex("#c99a74"), Ink.Hex("#b8553e"));
-        Figures.Hand(canvas, 320, 610, -60, 95, Ink.Hex("#f1cdb0"), Ink.Hex("#e0b24e"));
+        // Two hands: Adrien's sliding the cup across, the player's reaching for it.
+        Figures.Forearm(canvas, Cast.Adrien, 580, 214, 145, 1.1f);
+        Figures.Forearm(canvas, Cast.Player, 322, 640, -62, 1.1f);
         // Steam.
         using var steam = Ink.Stroke(Ink.A(SKColors.White, 0.7f), 10);
         using var wisp = new SKPath();

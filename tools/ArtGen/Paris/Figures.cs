@@ -85,29 +85,20 @@ internal static class Figures
         return surface.Snapshot();
     }
 
-    /// <summary>A hand seen from above, palm down, pointing along angle (degrees, 0 = right), with its sleeve.</summary>
-    public static void Hand(SKCanvas canvas, float x, float y, float angle, float size, SKColor skin, SKColor sleeve)
+    /// <summary>
+    /// Someone's forearm and hand laid flat on a table seen from above, from beyond the picture's edge to the
+    /// wrist at (x, y), pointing along angle (degrees, 0 = right), drawn scale times the size of the figure's own.
+    /// </summary>
+    public static void Forearm(SKCanvas canvas, Look look, float x, float y, float angle, float scale)
     {
+        var rad = angle * MathF.PI / 180f;
+        var d = new V(MathF.Cos(rad), MathF.Sin(rad));
+        var wrist = new V(x / scale, y / scale);
+        var elbow = wrist - (d * look.Rig.Forearm);
+        var arm = new Arm(1, elbow - (d * look.Rig.UpperArm), elbow, wrist, HandKind.Flat, d);
         canvas.Save();
-        canvas.Translate(x, y);
-        canvas.RotateDegrees(angle);
-        using var cuff = Ink.Fill(sleeve);
-        canvas.DrawRoundRect(new SKRect(-size * 2.2f, -size * 0.36f, -size * 0.35f, size * 0.36f), size * 0.12f, size * 0.12f, cuff);
-        using var s = Ink.Fill(skin);
-        canvas.DrawRoundRect(new SKRect(-size * 0.45f, -size * 0.3f, size * 0.3f, size * 0.3f), size * 0.28f, size * 0.28f, s);
-        float[] lengths = [0.42f, 0.5f, 0.47f, 0.38f];
-        for (var i = 0; i < 4; i++)
-        {
-            var fy = (-size * 0.22f) + (i * size * 0.145f);
-            canvas.DrawRoundRect(new SKRect(size * 0.1f, fy - (size * 0.065f), size * (0.25f + lengths[i]), fy + (size * 0.065f)), size * 0.065f, size * 0.065f, s);
-        }
-        // The thumb, tucked along the side.
-        canvas.Save();
-        canvas.RotateDegrees(-35, -size * 0.1f, -size * 0.28f);
-        canvas.DrawRoundRect(new SKRect(-size * 0.1f, -size * 0.36f, size * 0.32f, -size * 0.22f), size * 0.07f, size * 0.07f, s);
-        canvas.Restore();
-        using var line = Ink.Stroke(Ink.Shade(skin, 0.18f), Math.Max(1f, size * 0.02f));
-        canvas.DrawLine(-size * 0.05f, -size * 0.2f, size * 0.05f, size * 0.2f, line);
+        canvas.Scale(scale);
+        ArmPainter.PaintArm(canvas, look, arm, clothed: true);
         canvas.Restore();
     }
 }
