@@ -83,8 +83,9 @@ internal static class FrameChecks
         }
         if (question.hint is null)
             problems.ErrorAtFrame(frame, "the question has no hint field: write \"hint\": \"*\" when it has no hint");
-        if (string.IsNullOrWhiteSpace(question.answer3))
+        if (string.IsNullOrWhiteSpace(question.answer3) || entry.AnswersOffered.Contains(3))
             return;
+        // Why the question panel leaves the third answer out.
         if (entry.IsARhetoricalQuestion)
             problems.WarningAtFrame(frame, "answer2 is empty, so the question offers answer1 only and answer3 is never offered");
         else if (entry.IsAPremiumQuestion)
