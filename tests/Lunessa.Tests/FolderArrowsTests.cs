@@ -30,6 +30,7 @@ public sealed class FolderArrowsTests
         ("story", "popups/AlertPopup.cs", "the story engine tells the player with an alert of an unlocked illustration, and of saves it could not make"),
         ("popups", "screens/NarrowScreenCanvasAdapter.cs", "the popup canvas and the busy indicator fit a narrow window as every screen does"),
         ("player", "screens/VelkaroBehaviour.cs", "the game screen's controller derives from the screen base, as every screen controller does"),
+        ("player", "screens/NarrowScreenCanvasAdapter.cs", "the game screen fits a narrow window and shows the narrow pictures of the backgrounds there"),
     ];
 
     /// <summary>Types declared across folders, and why.</summary>
