@@ -64,6 +64,28 @@ public static class HandPainter
         Line(c, shape, LineOf(look.Skin), 3f * (look.Rig.HeadH / 300f));
     }
 
+    /// <summary>
+    /// The palm or the back of the hand. It grows out of the wrist: its colour fades in from the forearm and no
+    /// outline crosses the wrist.
+    /// </summary>
+    static void Root(SKCanvas c, Look look, Frame f, SKPath shape)
+    {
+        c.SaveLayer();
+        Soft(c, shape, look.Skin, 0.12f, 0.06f);
+        using var fade = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        using var fadeShader = SKShader.CreateLinearGradient(
+            f.At(-0.02f, 0), f.At(0.16f, 0), [SKColors.Black.WithAlpha(0), SKColors.Black], null, SKShaderTileMode.Clamp);
+        fade.Shader = fadeShader;
+        using SKPath bounds = Circle(f.Wrist, f.Length * 1.5f);
+        c.DrawPath(bounds, fade);
+        c.Restore();
+        using SKPath wrist = Capsule(f.Wrist - (f.Along * (f.Length * 0.5f)), f.Wrist + (f.Along * (f.Length * 0.04f)), look.Rig.WristR * 0.92f, look.Rig.WristR * 0.92f);
+        c.Save();
+        c.ClipPath(wrist, SKClipOperation.Difference, true);
+        Line(c, shape, LineOf(look.Skin), 3f * (look.Rig.HeadH / 300f));
+        c.Restore();
+    }
+
     static void Crease(SKCanvas c, Look look, params V[] pts)
     {
         using SKPath p = Curve(pts);
@@ -74,7 +96,7 @@ public static class HandPainter
     {
         float w = look.Rig.WristR / f.Length;
         // Fingers first, the far ones behind: each a little shorter and curled a little more toward the palm.
-        (float across, float length, float curl)[] fingers = [(-0.16f, 0.36f, 0.26f), (-0.07f, 0.42f, 0.22f), (0.03f, 0.45f, 0.16f), (0.12f, 0.42f, 0.1f)];
+        (float across, float length, float curl)[] fingers = [(-0.16f, 0.4f, 0.22f), (-0.07f, 0.47f, 0.18f), (0.03f, 0.5f, 0.13f), (0.12f, 0.46f, 0.08f)];
         foreach ((float across, float length, float curl) in fingers)
         {
             V root = f.At(0.5f, across);
@@ -90,10 +112,10 @@ public static class HandPainter
             f.At(0, -w * 0.95f), f.At(0.18f, -0.22f), f.At(0.5f, -0.22f), f.At(0.6f, -0.05f),
             f.At(0.58f, 0.17f), f.At(0.3f, 0.24f), f.At(0, w * 0.95f),
         ], tension: 0.8f);
-        Part(c, look, back);
+        Root(c, look, f, back);
         Crease(c, look, f.At(0.5f, -0.18f), f.At(0.56f, -0.02f), f.At(0.54f, 0.14f));
         // The thumb, in front, along the palm toward the fingers.
-        using SKPath thumb = Capsule(f.At(0.16f, 0.2f), f.At(0.5f, 0.27f), f.Length * 0.11f, f.Length * 0.075f);
+        using SKPath thumb = Capsule(f.At(0.18f, 0.19f), f.At(0.52f, 0.26f), f.Length * 0.09f, f.Length * 0.068f);
         Part(c, look, thumb);
     }
 
@@ -113,7 +135,7 @@ public static class HandPainter
             using SKPath finger = Capsule(root, tip, f.Length * 0.075f, f.Length * 0.064f);
             Part(c, look, finger);
         }
-        Part(c, look, palm);
+        Root(c, look, f, palm);
         Crease(c, look, f.At(0.18f, -0.14f), f.At(0.3f, 0.02f), f.At(0.4f, 0.14f));
         Crease(c, look, f.At(0.42f, -0.18f), f.At(0.44f, 0.04f));
         using SKPath thumb = Capsule(f.At(0.16f, 0.2f), f.At(0.36f, 0.44f), f.Length * 0.1f, f.Length * 0.075f);
@@ -152,7 +174,7 @@ public static class HandPainter
         [
             f.At(0, -w), f.At(0.25f, -0.24f), f.At(0.55f, -0.18f), f.At(0.6f, 0.08f), f.At(0.3f, 0.2f), f.At(0, w),
         ], tension: 0.8f);
-        Part(c, look, palm);
+        Root(c, look, f, palm);
         for (int i = 0; i < 4; i++)
         {
             V root = f.At(0.22f + (i * 0.11f), 0.12f);
@@ -180,7 +202,7 @@ public static class HandPainter
         [
             f.At(0, -w), f.At(0.2f, -0.23f), f.At(0.48f, -0.22f), f.At(0.52f, 0f), f.At(0.48f, 0.22f), f.At(0.2f, 0.24f), f.At(0, w),
         ], tension: 0.8f);
-        Part(c, look, back);
+        Root(c, look, f, back);
         foreach (float across in new[] { 0.15f, 0.05f, -0.05f, -0.15f })
         {
             Crease(c, look, f.At(0.4f, across - 0.03f), f.At(0.42f, across + 0.03f));
