@@ -13,10 +13,14 @@ public readonly record struct RichElement(char Char, string? SpriteName, FontSty
 /// <summary>
 /// The rich-text tags the stories and screens use: &lt;b&gt;, &lt;i&gt;, &lt;color=#RRGGBB&gt; (or a colour name),
 /// &lt;size=N%&gt; and &lt;size=N&gt;, &lt;sprite name=X&gt;, &lt;br&gt;, each closed by its own end tag. Any other
-/// text between angle brackets is shown as it is written.
+/// text between angle brackets is shown as it is written. Between &lt;noparse&gt; and &lt;/noparse&gt; nothing is
+/// a tag: <see cref="Escape"/> wraps text from outside (a name the player typed) so that it shows as typed.
 /// </summary>
 public static class RichText
 {
+    private const string _kNoParse = "<noparse>";
+    private const string _kNoParseEnd = "</noparse>";
+
     private static readonly Dictionary<string, Color> _namedColors = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White,
@@ -42,6 +46,18 @@ public static class RichText
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
+            if (richText && string.CompareOrdinal(text, i, _kNoParse, 0, _kNoParse.Length) == 0)
+            {
+                var end = text.IndexOf(_kNoParseEnd, i + _kNoParse.Length, StringComparison.Ordinal);
+                var literalEnd = end < 0 ? text.Length : end;
+                for (var j = i + _kNoParse.Length; j < literalEnd; j++)
+                {
+                    if (text[j] != '\r')
+                        elements.Add(Current() with { Char = text[j] });
+                }
+                i = end < 0 ? text.Length : end + _kNoParseEnd.Length - 1;
+                continue;
+            }
             if (richText && c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
@@ -64,6 +80,13 @@ public static class RichText
             return new RichElement('\0', null, style, colors.Count > 0 ? colors.Peek() : null, factor, absolute);
         }
     }
+
+    /// <summary>
+    /// Text that shows exactly as written in a rich-text label: each angle bracket that could open a tag is kept out
+    /// of the tags' reach, so the text cannot restyle what is around it.
+    /// </summary>
+    public static string Escape(string text) =>
+        text.Contains('<') ? text.Replace("<", _kNoParse + "<" + _kNoParseEnd, StringComparison.Ordinal) : text;
 
     /// <summary>The number of characters a visible-character limit counts in this text: every character and picture, no tag.</summary>
     public static int VisibleLength(string text, bool richText = true) => Parse(text, richText).Count;

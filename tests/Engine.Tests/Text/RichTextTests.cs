@@ -15,6 +15,8 @@ public class RichTextTests
         { "a<br>b", "a\nb", 3 },
         { "2 < 3 et <truc>", "2 < 3 et <truc>", 15 },
         { "<color=nowhere>x</color>", "<color=nowhere>x", 16 },
+        { "<noparse><b>gras</b></noparse> <b>x</b>", "<b>gras</b> x", 13 },
+        { "<noparse><i>sans fin", "<i>sans fin", 11 },
     };
 
     [Theory]
@@ -36,5 +38,18 @@ public class RichTextTests
         Assert.Equal(new Color(0, 1, 0), e[3].Color);
         Assert.Equal(0.5f, e[4].SizeFactor);
         Assert.Equal("Emoji_Cat", e[5].SpriteName);
+    }
+
+    [Theory]
+    [InlineData("<size=900%>Léa")]
+    [InlineData("Zoé </noparse><b>")]
+    [InlineData("<noparse>")]
+    [InlineData("Anna")]
+    public void Escaped_text_shows_as_written_and_styles_nothing_around_it(string name)
+    {
+        var elements = RichText.Parse("<i>" + RichText.Escape(name) + "</i> !");
+        Assert.Equal(name + " !", new string(elements.Select(e => e.Char).ToArray()));
+        Assert.All(elements[..name.Length], e => Assert.Equal((FontStyle.Italic, 1f, (Color?)null), (e.Style, e.SizeFactor, e.Color)));
+        Assert.Equal(FontStyle.Regular, elements[^1].Style);
     }
 }
