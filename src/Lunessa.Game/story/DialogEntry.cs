@@ -1,3 +1,4 @@
+using Engine.Text;
 using Lunessa;
 
 namespace Velkaro;
@@ -28,7 +29,16 @@ public class DialogEntry
     public string? recap = "";
 
     /// <summary>The line with every first-name placeholder, in any letter case, replaced by the player's first name.</summary>
-    public string? Line => line?.Replace(Globals.kFirstnamePattern, Globals.firstName, StringComparison.OrdinalIgnoreCase);
+    public string? Line => _WithFirstName(Globals.firstName);
+
+    /// <summary>
+    /// The line as a rich-text label shows it: like <see cref="Line"/>, but the first name, which the player typed,
+    /// shows as typed and cannot restyle the line with markup of its own.
+    /// </summary>
+    public string? RichLine => _WithFirstName(RichText.Escape(Globals.firstName));
+
+    private string? _WithFirstName(string firstName) =>
+        line?.Replace(Globals.kFirstnamePattern, firstName, StringComparison.OrdinalIgnoreCase);
 
     public bool IsAQuestion => question is not null && !string.IsNullOrWhiteSpace(question.answer1);
 

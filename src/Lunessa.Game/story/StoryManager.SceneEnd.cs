@@ -40,11 +40,14 @@ public static partial class StoryManager
         return GetCurrentStory() == Stories.FTUE ? SceneEnd.TutorialOver : SceneEnd.StoryOver;
     }
 
-    /// <summary>At the end of the tutorial, in one step: marks it complete, then makes the main story current and begins it.</summary>
+    /// <summary>
+    /// At the end of the tutorial, in one step: marks it complete, then makes the main story current and begins it,
+    /// or lets it go on where it stands when it has begun already (the tutorial was played again after a reset of
+    /// its flag alone).
+    /// </summary>
     public static void LeadIntoMainStory() => _SaveAsOneStep(() =>
     {
         MarkFTUEAsComplete();
-        SetCurrentStory(Stories.season1);
-        BeginStory();
+        OpenStory(Stories.season1);
     });
 }
