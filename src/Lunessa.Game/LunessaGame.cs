@@ -25,6 +25,8 @@ public static class LunessaGame
         runtime.Templates.Register(PhoneCellController.kTemplateOther, () => PhoneCellLayout.Build(runtime, mine: false));
         runtime.Templates.Register(PhoneCellController.kTemplateMe, () => PhoneCellLayout.Build(runtime, mine: true));
         FigureLayout.Register(runtime);
+        runtime.Templates.Register(InsertController.kWidgetPath, GameScreenLayout.BuildInsertView);
+        runtime.Templates.Register(NewSceneWidgetController.kWidgetPath, () => GameScreenLayout.BuildNewSceneWidget(runtime));
 
         CharacterAssemblerLayout.Register(runtime);
         ShowcaseLayout.Register(runtime);
@@ -40,5 +42,6 @@ public static class LunessaGame
         runtime.Templates.Register(GalleryScreenController.kCellTemplatePath, GalleryScreenLayout.BuildCell);
         runtime.Templates.Register(SplashScreenLayout.kHackScreenPath, () => HackScreenLayout.Build(runtime));
         MenuExamples.Register(runtime);
+        runtime.Scenes.Register(Globals.kGameScreenName, scene => GameScreenLayout.Build(runtime, scene));
     }
 }

@@ -13,7 +13,7 @@ public class TextTests
         { "popups.illustration.description", "Une illustration vient d'être débloquée ! Retrouve-la dans la section \"Galerie\"\u00A0!" },
         { "popups.tobecontinued.description", "Le prochain chapitre de l\u2019histoire de \"{0}\" sortira très bientôt.\n\nSuis \"Lunessa\" sur les réseaux sociaux pour connaître sa date de sortie\u00A0!" },
         { "popups.connectionproblem.body", "Impossible de se connecter à internet.\nVérifiez que vous avez du wifi ou du réseau.\nSinon réessayez plus tard." },
-        { "homescreen.chapterscenelabel.storystarted", "Chapitre {0} - Scene {1}" },
+        { "homescreen.chapterscenelabel.storystarted", "Chapitre {0} - Scène {1}" },
         { "homescreen.playbutton.storytobecontinued", "À suivre..." },
         { "settingsscreen.screenTitle", "Réglages" },
         { "settingsscreen.notificationsalert.description", "Nous ne pouvons changer les options de notifications pour vous. Pour cela, vous devez ouvrir l'application \"Réglages\" de votre appareil, puis suivre les menus 'Notifications' > 'Lunessa'" },

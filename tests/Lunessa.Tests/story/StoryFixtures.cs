@@ -23,6 +23,14 @@ internal static class StoryFixtures
         return assets;
     }
 
+    /// <summary>The game's packaged assets (pictures, sounds, figures), read once for every test.</summary>
+    public static IAssetSource Packaged => _kPackaged.Value;
+
+    private static readonly Lazy<FolderAssetSource> _kPackaged = new(() => new FolderAssetSource(FolderAssetSource.DefaultRoot, new Engine.Services.EngineLog()));
+
+    /// <summary>Story files laid over the packaged assets, so that the game screen finds its pictures and figures.</summary>
+    public static IAssetSource OverPackaged(IAssetSource stories) => new LayeredAssetSource(stories, Packaged);
+
     public static string Catalogue() => File.ReadAllText(Path.Combine(Folder, "meta", "stories.json"));
 
     /// <summary>A fresh engine over these assets and preferences, with the services reset and started.</summary>

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Widgets;
+using Velkaro.Utils;
+
+namespace Lunessa;
+
+/// <summary>
+/// The insert widget: a picture shown over the scene while its frame is on screen, fitted without stretching into
+/// the room the layout gives it; an illustration is printed with a white border, a cut-out object floats as it is. A picture the asset store lacks (or a name it
+/// refuses) hides the widget rather than show an empty box.
+/// </summary>
+public sealed class InsertController : Component
+{
+    public const string kWidgetPath = "Widgets/InsertView";
+    private const string _kFolder = "Inserts/";
+
+    /// <summary>The largest the picture is shown, in layout units; it keeps its own shape inside.</summary>
+    public Vector2 MaxSize { get; set; }
+
+    /// <summary>The white border printed round a picture that fills its frame, such as a gallery illustration.</summary>
+    public ScreenObject? frame;
+
+    public static InsertController CreateAsChildOf(ScreenObject parent)
+    {
+        var template = Runtime.Current.Assets.LoadTemplate(kWidgetPath)
+            ?? throw new InvalidOperationException("There is no template '" + kWidgetPath + "'.");
+        return template.Instantiate(parent).GetComponent<InsertController>()
+            ?? throw new InvalidOperationException("The template '" + kWidgetPath + "' has no InsertController on its root.");
+    }
+
+    public void ChangeImage(string image)
+    {
+        var path = _kFolder + image;
+        Logger.Debug("Displaying insert '" + path + "'");
+        var picture = StageAssets.LoadPicture(path);
+        Object.GetComponent<Image>()!.Picture = picture;
+        if (picture is null)
+        {
+            Logger.Warning(string.Format(CultureInfo.InvariantCulture, "There is no insert picture '{0}': the frame shows none", path));
+            Object.SetActive(false);
+            return;
+        }
+        Object.SetActive(true);
+        var scale = MathF.Min(MaxSize.X / picture.Width, MaxSize.Y / picture.Height);
+        Rect.SizeDelta = new Vector2(picture.Width * scale, picture.Height * scale);
+    }
+
+    public void SetFramed(bool framed) => frame!.SetActive(framed);
+}

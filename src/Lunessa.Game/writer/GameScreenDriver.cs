@@ -1,0 +1,141 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa.Writer;
+
+/// <summary>
+/// Plays the real game screen headless, as a player does: it runs the screen until it waits for the player, says
+/// what it waits for, and taps the control a player would tap (the screen to pass a line, an answer, the hint
+/// prompt, the buttons of the popups). It reads what the screen shows from the screen itself. The writer's play
+/// and the tests drive the game through it.
+/// </summary>
+internal sealed class GameScreenDriver(HeadlessHost host)
+{
+    /// <summary>What the screen waits for.</summary>
+    public enum Pause
+    {
+        /// <summary>A tap on a line, a silent frame or a phone message.</summary>
+        Line,
+        Question,
+        /// <summary>The alert of an unlocked illustration.</summary>
+        Alert,
+        NamePrompt,
+        ToBeContinued,
+        /// <summary>The story cannot go on: the screen shows its error frame.</summary>
+        Error,
+        /// <summary>The game screen is gone: the title screen is on.</summary>
+        Left,
+    }
+
+    private const int _kMaxFramesToSettle = 60 * 60;
+    private const float _kTimeBeforeATapIsTaken = 0.4f;
+
+    public HeadlessHost Host => host;
+
+    public GameScreenController Screen => host.Find<GameScreenController>()
+        ?? throw new InvalidOperationException("The game screen is not on: the scene is " + host.Scene.Name + ".");
+
+    public void Open() => host.LoadScene(Globals.kGameScreenName);
+
+    /// <summary>Runs the screen until it waits for the player, showing a line's whole text at once as an impatient player does.</summary>
+    public Pause Settle()
+    {
+        for (var i = 0; i < _kMaxFramesToSettle; i++)
+        {
+            if (host.Scene.Name != Globals.kGameScreenName)
+                return Pause.Left;
+            if (AlertPopup.IsOpen)
+                return Pause.Alert;
+            if (PlayerNamePromptPopup.IsOpen)
+                return Pause.NamePrompt;
+            if (ToBeContinuedPopup.IsOpen)
+                return Pause.ToBeContinued;
+            var screen = Screen;
+            switch (screen.CurrentStateName)
+            {
+                case "_stateWaitingClick":
+                    return screen.questionUIInterface!.rootObject!.ActiveInHierarchy ? Pause.Question : Pause.Line;
+                case "_stateShowingError":
+                    return Pause.Error;
+                case "_stateDrawingText" when screen.passTextButton!.ActiveInHierarchy:
+                    host.Tap(screen.passTextButton);
+                    continue;
+            }
+            host.Step();
+        }
+        throw new InvalidOperationException("The game screen did not wait for the player within a minute of play: it stands in "
+            + Screen.CurrentStateName + ".");
+    }
+
+    /// <summary>Taps the screen to pass the line, once the screen takes taps.</summary>
+    public void Pass()
+    {
+        host.StepSeconds(_kTimeBeforeATapIsTaken);
+        host.Tap(Screen.passTextButton!);
+    }
+
+    /// <summary>The speaker's name and the text of the line shown, or null when no speech box shows.</summary>
+    public (string Speaker, string Text)? ShownLine
+    {
+        get
+        {
+            var line = Screen.lineUI!;
+            var box = new[] { line.OtherBox, line.FirstnameBox, line.NarrativeBox, line.SystemBox }
+                .FirstOrDefault(b => b!.Object.ActiveInHierarchy);
+            return box is null ? null : (box.characterNameLabel!.Text, box.speechLabel!.Text);
+        }
+    }
+
+    /// <summary>The answers the question on screen offers, by the number the story engine takes them with.</summary>
+    public IReadOnlyList<(int Number, string Text, bool CanBeTapped)> OfferedAnswers
+    {
+        get
+        {
+            var screen = Screen;
+            var numbers = StoryManager.GetDialogEntry()!.IsAPremiumQuestion ? new[] { 1, 2 } : [1, 2, 3];
+            return numbers.Select(n => (Number: n, Box: screen.AnswerBoxFor(n)))
+                .Where(a => a.Box.ActiveInHierarchy)
+                .Select(a => (a.Number, a.Box.GetComponentInChildren<Label>()!.Text, a.Box.GetComponent<Button>()!.Interactable))
+                .ToList();
+        }
+    }
+
+    public bool HintPromptShown => Screen.questionUIInterface!.hintPrompt!.Object.ActiveInHierarchy;
+
+    /// <summary>The hint on screen, or null when none shows.</summary>
+    public string? ShownHint
+    {
+        get
+        {
+            var ui = Screen.questionUIInterface!;
+            return ui.hint!.ActiveInHierarchy ? ui.hintLabel!.Text : null;
+        }
+    }
+
+    public void UnlockHint() => host.Tap(Screen.questionUIInterface!.hintPrompt!.Object);
+
+    /// <summary>Taps the box of answer <paramref name="number"/>, once the screen takes taps.</summary>
+    public void Answer(int number)
+    {
+        host.StepSeconds(_kTimeBeforeATapIsTaken);
+        host.Tap(Screen.AnswerBoxFor(number));
+    }
+
+    public void CloseAlert() => host.Tap(AlertPopup.Controller!.Action0Button!);
+
+    /// <summary>Types the name into the prompt and confirms it.</summary>
+    public void TypeName(string name)
+    {
+        var prompt = PlayerNamePromptPopup.Controller!;
+        host.Tap(prompt.nameInputField!);
+        host.Type(name);
+        host.Tap(prompt.okButton!);
+    }
+
+    public void AcknowledgeToBeContinued() => host.Tap(_OkButtonOf(ToBeContinuedPopup.Controller!.Object));
+
+    private static ScreenObject _OkButtonOf(ScreenObject popup) =>
+        popup.GetComponentsInChildren<Button>().Select(b => b.Object).First(o => o.ActiveInHierarchy);
+}

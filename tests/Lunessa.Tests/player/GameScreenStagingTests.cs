@@ -1,0 +1,194 @@
+using Engine.Audio;
+using Engine.Layout;
+using Engine.Services;
+using Lunessa.Writer;
+using Velkaro;
+using static Lunessa.Tests.player.ScreenStories;
+
+namespace Lunessa.Tests.player;
+
+/// <summary>The stage of each frame: background, music, sound effects, inserts with the illustration alert, the banner.</summary>
+[Collection("Game")]
+public sealed class GameScreenStagingTests
+{
+    private static void _Next(GameScreenDriver screen)
+    {
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+    }
+
+    private static string? _Background(GameScreenDriver screen) => screen.Screen.backgroundImage!.Picture?.Name;
+
+    [Fact]
+    public void The_background_changes_only_with_its_name_and_a_new_one_starts_centred()
+    {
+        var screen = Open(Frame(bg: "champs", fx: "pan_bg_left"), Frame(bg: "champs"), Frame(bg: "bakery"));
+        screen.Settle();
+        var panned = screen.Screen.backgroundImage!.Rect.WorldPosition.X;
+        Assert.True(panned > 750 / 2f + 100, "the pan shows the picture's left part");
+
+        _Next(screen);
+        Assert.Equal(("champs", panned), (_Background(screen), screen.Screen.backgroundImage.Rect.WorldPosition.X));
+        Assert.Single(screen.Host.LogSink.Lines, l => l.EndsWith("Changing Background to \"champs\"", StringComparison.Ordinal));
+
+        _Next(screen);
+        Assert.Equal(("bakery", 750 / 2f), (_Background(screen), screen.Screen.backgroundImage.Rect.WorldPosition.X));
+    }
+
+    [Fact]
+    public void A_narrow_screen_shows_the_narrow_picture_when_there_is_one_and_follows_a_resize()
+    {
+        var screen = Open(Files([[Frame(bg: "bakery"), Frame(bg: "pattern_light")]]), width: 600, height: 1334);
+        screen.Settle();
+        Assert.Equal("bakery.narrow", _Background(screen));
+
+        screen.Host.Runtime.Display.Resize(750, 1334);
+        screen.Host.Step();
+        Assert.Equal("bakery", _Background(screen));
+
+        screen.Host.Runtime.Display.Resize(600, 1334);
+        screen.Pass();
+        screen.Settle();
+        Assert.Equal("pattern_light", _Background(screen));
+    }
+
+    [Fact]
+    public void Black_is_a_plain_colour_a_missing_name_shows_the_error_picture_in_its_own_colours_and_is_tried_again()
+    {
+        var screen = Open(Frame(bg: "black"), Frame(bg: ""), Frame(bg: "nowhere"), Frame(bg: "nowhere"), Frame(bg: "Black"));
+        var image = screen.Screen.backgroundImage!;
+        screen.Settle();
+        Assert.Equal((null, Color.Black), (image.Picture, image.Color));
+
+        _Next(screen);
+        Assert.Equal(("error_bg", Color.White), (_Background(screen), image.Color));
+        _Next(screen);
+        _Next(screen);
+        _Next(screen);
+        var errors = screen.Host.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Line[(e.Line.LastIndexOf(']') + 2)..]);
+        Assert.Equal(
+        [
+            "There is no Background named \"\"",
+            "There is no Background named \"nowhere\"",
+            "There is no Background named \"nowhere\"",
+            "There is no Background named \"Black\"",
+        ], errors);
+        Assert.Equal("error_bg", _Background(screen));
+    }
+
+    [Fact]
+    public void A_new_track_fades_in_against_the_old_one_and_silence_fades_it_out()
+    {
+        var screen = Open(Frame(bgm: "title"), Frame(bgm: "title"), Frame(bgm: "tender"), Frame(bgm: ""), Frame(bgm: "party"));
+        var controller = screen.Screen;
+        var first = controller.musicSource1!;
+        screen.Settle();
+        Assert.Equal(("Music/title", 1f, true), (first.Clip?.Name, first.Volume, first.IsPlaying));
+
+        _Next(screen);
+        Assert.Single(screen.Host.Audio.Events, e => e.Kind == AudioEventKind.Play);
+        _Next(screen);
+        var second = controller.musicSource2!;
+        Assert.Equal("Music/tender", second.Clip?.Name);
+        // One fixed step of 0.02 a displayed frame: 50 frames whatever their length.
+        screen.Host.Step(50);
+        Assert.Same(second, controller.musicSource1);
+        Assert.Equal((1f, false, (string?)null), (second.Volume, first.IsPlaying, first.Clip?.Name));
+
+        _Next(screen);
+        screen.Host.Step(50);
+        Assert.False(second.IsPlaying);
+        _Next(screen);
+        Assert.Equal(("Music/party", 1f), (controller.musicSource1!.Clip?.Name, controller.musicSource1.Volume));
+    }
+
+    [Fact]
+    public void With_music_and_sounds_switched_off_nothing_plays_but_the_premium_answer()
+    {
+        var screen = Open(Files([[Frame(bgm: "title", soundFX: "sparkle"), Question("*Un baiser", "Un sourire"), Frame(branch: 1), Frame(branch: 2)]]),
+            beforeOpening: () =>
+            {
+                AppSettings.musicEnabled.SetEnabled(false);
+                AppSettings.soundFXEnabled.SetEnabled(false);
+            });
+        _Next(screen);
+        Assert.Empty(screen.Host.Audio.Events);
+
+        screen.Answer(1);
+        var played = Assert.Single(screen.Host.Audio.Events);
+        Assert.Equal((AudioEventKind.OneShot, "SFX/premium_answer"), (played.Kind, played.Clip?.Name));
+    }
+
+    [Fact]
+    public void A_sound_effect_plays_once_when_the_line_is_drawn()
+    {
+        var screen = Open(Frame(soundFX: "sparkle"), Frame(soundFX: "door_knock"));
+        screen.Settle();
+        _Next(screen);
+        Assert.Equal(["SFX/sparkle", "SFX/door_knock"], screen.Host.Audio.OneShots.Select(e => e.Clip!.Name));
+    }
+
+    [Fact]
+    public void An_insert_shows_while_its_frame_is_on_and_each_frame_gets_its_own()
+    {
+        var screen = Open(Frame(insert: "prop_croissant"), Frame(insert: "prop_croissant"), Frame(insert: "nowhere"), Frame());
+        var root = screen.Screen.insertUIRoot!;
+        screen.Settle();
+        var first = Assert.Single(root.Children);
+        Assert.Equal("Inserts/prop_croissant", screen.Host.PictureOf("InsertView")?.Name);
+        Assert.False(first.Find("Frame")!.ActiveSelf, "a cut-out object floats without a border");
+
+        _Next(screen);
+        Assert.True(first.IsDestroyed);
+        var second = Assert.Single(root.Children, c => !c.IsDestroyed);
+        Assert.NotSame(first, second);
+
+        _Next(screen);
+        Assert.False(screen.Host.IsShown("InsertView"), "a missing picture shows no empty box");
+        Assert.Contains(screen.Host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("'Inserts/nowhere'", StringComparison.Ordinal));
+        _Next(screen);
+        Assert.DoesNotContain(root.Children, c => !c.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_illustration_is_unlocked_with_an_alert_the_first_time_its_frame_loads()
+    {
+        var screen = Open(Frame(insert: "ill_first_coffee"), Frame(insert: "ill_first_coffee", line: "Encore."));
+        Assert.Equal(GameScreenDriver.Pause.Alert, screen.Settle());
+        Assert.True(StoryManager.IsIllustrationUnlocked("ill_first_coffee"));
+        Assert.True(screen.Host.Find("InsertView")!.Find("Frame")!.ActiveSelf);
+
+        // Space passes a line, but not one under the alert.
+        screen.Host.StepSeconds(1f);
+        screen.Host.PressKey(Engine.Hosting.Key.Space);
+        Assert.Equal(0, StoryManager.LoadFrameIndex());
+
+        screen.CloseAlert();
+        screen.Host.StepSeconds(0.4f);
+        screen.Host.PressKey(Engine.Hosting.Key.Space);
+        Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
+        Assert.Equal(("narrative", "Encore."), screen.ShownLine);
+        Assert.False(AlertPopup.IsOpen);
+    }
+
+    [Fact]
+    public void A_new_scene_opens_behind_a_banner_with_its_numbers_that_fades_out_and_goes()
+    {
+        var screen = Open(Files([[Frame(line: "Fin de la scène.")], [Frame(line: "Une autre scène.")]]));
+        screen.Settle();
+        screen.Pass();
+        var banner = screen.Screen.newSceneWidgetRoot!.Children.Single();
+        Assert.Equal("Chapitre 1 - Scène 2", banner.GetComponent<NewSceneWidgetController>()!.chapterSceneLabel!.Text);
+
+        var group = banner.GetComponent<OpacityGroup>()!;
+        screen.Host.StepSeconds(3.05f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(60, screen.Host.Runtime.TargetFrameRate);
+        screen.Host.StepSeconds(0.5f);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        screen.Host.StepSeconds(0.6f);
+        Assert.True(banner.IsDestroyed);
+        Assert.Equal(10, screen.Host.Runtime.TargetFrameRate);
+    }
+}
