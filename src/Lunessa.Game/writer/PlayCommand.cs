@@ -9,9 +9,10 @@ using Velkaro;
 namespace Lunessa.Writer;
 
 /// <summary>
-/// The writer command "play": reads one path through a story, headless, with the real story engine, in a data
-/// folder of its own that is removed afterwards (never the player's saves). The stories are the packaged ones
-/// beside the program.
+/// The writer command "play": reads one path through a story on the real game screen, headless, tapping as a player
+/// does, in a data folder of its own that is removed afterwards (never the player's saves). The stories are the
+/// packaged ones beside the program. What the game logs as a problem (a character it cannot show, a missing picture
+/// or sound) goes to the error stream as it happens.
 /// </summary>
 public static class PlayCommand
 {
@@ -69,10 +70,11 @@ public static class PlayCommand
         {
             using var prefs = new FilePreferenceStore(dataFolder.FullName, _LogTo(errors));
             var host = new HeadlessHost(LunessaGame.Description, assets, prefs);
+            host.Runtime.Log.AddSink(new ProblemLogSink(errors));
             GameServices.ResetAll();
             LunessaGame.Configure(host.Runtime);
             Heart.InitEverything(null);
-            var refusal = new StoryReadThrough(output, answers).Play(story);
+            var refusal = new ScreenReadThrough(new GameScreenDriver(host), output, answers).Play(story);
             if (refusal is null)
                 return 0;
             errors.WriteLine("lunessa play: " + refusal + ".");
@@ -82,6 +84,11 @@ public static class PlayCommand
         catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
         {
             errors.WriteLine("lunessa play: " + e.Message);
+            return 1;
+        }
+        catch (AggregateException e)
+        {
+            errors.WriteLine("lunessa play: the game failed: " + string.Join("; ", e.InnerExceptions.Select(inner => inner.Message)));
             return 1;
         }
         finally
@@ -129,5 +136,15 @@ public static class PlayCommand
         var log = new EngineLog();
         log.AddSink(new ConsoleLogSink(TextWriter.Null, errors));
         return log;
+    }
+
+    /// <summary>The game's warnings and errors, for the writer; its running commentary stays out.</summary>
+    private sealed class ProblemLogSink(TextWriter errors) : ILogSink
+    {
+        public void Write(LogLevel level, string line)
+        {
+            if (level != LogLevel.Info)
+                errors.WriteLine(line);
+        }
     }
 }

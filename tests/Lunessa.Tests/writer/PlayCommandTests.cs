@@ -13,7 +13,7 @@ public class PlayCommandTests
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = PlayCommand.Run(assets ?? StoryFixtures.Assets(), story, answers, output, errors);
+        var code = PlayCommand.Run(StoryFixtures.OverPackaged(assets ?? StoryFixtures.Assets()), story, answers, output, errors);
         return (code, output.ToString().ReplaceLineEndings("\n"), errors.ToString());
     }
 
@@ -21,14 +21,17 @@ public class PlayCommandTests
     public void By_default_the_tutorial_then_the_main_story_are_read_frame_by_frame_with_the_answers_taken()
     {
         var (code, output, errors) = _Play(null, [1, 1, 1, 1]);
-        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(0, code);
+        // The fixtures name music and an insert the game does not ship: the screen says so and plays on.
+        Assert.All(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Contains("[Warning]", line));
+        Assert.Contains("there is no music 'Music/night'", errors);
         Assert.StartsWith("""
             == FTUE, chapter 1, scene 1: tuto_01.json ==
             [0] narrative: Bienvenue à Paris.  [fade_in]
             [1] system: Comment t'appelles-tu ?  [input_name]
                 (name prompt: the player types Léa)
             [2] Léa: Je m'appelle Léa.
-            [3] question, narrative: Prête ?
+            [3] question
                 1) Allons-y ! (+1)
                 -> answer 1, score 1
             [4] Rose: Parfait.
@@ -38,7 +41,7 @@ public class PlayCommandTests
             [0] (recap, not shown) Hier, sur les Champs-Élysées, un photographe t'a prise en photo.
             [1] narrative: Le soir tombe sur Paris.
             [2] Gaspard: Tu viens, Léa ?
-            [3] question, Gaspard: Alors ?
+            [3] question
                 1) Le suivre (+2)
                 2) Rester (0)
                 3) Appeler Rose (-1)
@@ -47,7 +50,7 @@ public class PlayCommandTests
             [4] Gaspard: Je savais que tu dirais oui.
             """.ReplaceLineEndings("\n"), output);
         Assert.Contains("""
-            [1] question, Gaspard: Et maintenant ?
+            [1] question
                 1) Un baiser [premium] (+3)
                 2) Un sourire (+1)
                 -> answer 1, score 5
@@ -94,7 +97,12 @@ public class PlayCommandTests
         var (code, _, errors) = _Play(Stories.season1, [], assets);
         Assert.Equal(1, code);
         Assert.StartsWith("lunessa play: s1_01.json: line 1, column ", errors);
-        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "lunessa-play-*"));
+        // Other runs of play on the machine (other test runs) come and go meanwhile: a folder of theirs is soon
+        // removed, a folder this run left would stay.
+        string[] Left() => Directory.GetDirectories(Path.GetTempPath(), "lunessa-play-*").Except(before).ToArray();
+        for (var wait = 0; wait < 50 && Left().Length > 0; wait++)
+            Thread.Sleep(100);
+        Assert.Empty(Left());
     }
 
     public static TheoryData<string[], string> UsageErrors() => new()

@@ -1,0 +1,189 @@
+using System.Globalization;
+using Velkaro;
+
+namespace Lunessa.Writer;
+
+/// <summary>
+/// Plays one path through the stories on the real game screen, headless, tapping as a player does, and writes what
+/// the screen shows for a writer to read: scene, frame index, speaker, line, question, hint and the answer taken,
+/// the recap frames the screen skips, the name prompt, the illustration alerts and the release limit. The answers
+/// are taken in order, one per question; when they run out, answer 1 is taken and the text says so. At the name
+/// prompt the player types <see cref="kFirstName"/>.
+/// </summary>
+internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter output, IReadOnlyList<int> answers)
+{
+    public const string kFirstName = "Léa";
+    private int _answersTaken;
+    private int _shownScene = -1;
+    private Stories _shownStory = Stories.None;
+    private string? _answerTaken;
+    private string? _storyEnd;
+    private Stories _playing;
+    private bool _onlyThisStory;
+
+    /// <summary>
+    /// Plays <paramref name="story"/> from where the store stands, or, when it is null, the tutorial and then the
+    /// main story as the game chains them. Returns null at the story's end or at its release limit, or the reason
+    /// the path cannot go on (an answer that the question does not offer). A story the game cannot go on with
+    /// raises <see cref="StoryFileException"/> with the reason the screen gives.
+    /// </summary>
+    public string? Play(Stories? story)
+    {
+        // The main story is played once the tutorial is over: the screen then teaches the hint no more.
+        if (story == Stories.season1)
+            StoryManager.MarkFTUEAsComplete();
+        StoryManager.OpenStory(story ?? StoryManager.GetStoryToPlay());
+        _playing = StoryManager.GetCurrentStory();
+        _onlyThisStory = story is not null;
+        driver.Open();
+        driver.Screen.RecapFrameSkipped += _WriteRecap;
+        while (true)
+        {
+            var pause = driver.Settle();
+            _WriteAnswerTaken();
+            if (pause == GameScreenDriver.Pause.Left || _HasLeftTheStoryPlayed())
+            {
+                output.WriteLine();
+                output.WriteLine(_storyEnd);
+                return null;
+            }
+            switch (pause)
+            {
+                case GameScreenDriver.Pause.Error:
+                    throw new StoryFileException(driver.Screen.StoryError ?? "The story cannot go on.", StoryManager.GetSceneJsonFilename());
+                case GameScreenDriver.Pause.Alert:
+                    output.WriteLine("    (illustration unlocked: " + StoryManager.GetDialogEntry()!.insert + ")");
+                    driver.CloseAlert();
+                    break;
+                case GameScreenDriver.Pause.NamePrompt:
+                    output.WriteLine("    (name prompt: the player types " + kFirstName + ")");
+                    driver.TypeName(kFirstName);
+                    break;
+                case GameScreenDriver.Pause.ToBeContinued:
+                    output.WriteLine();
+                    output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
+                    driver.AcknowledgeToBeContinued();
+                    return null;
+                case GameScreenDriver.Pause.Line:
+                    _WriteFrame();
+                    driver.Pass();
+                    break;
+                case GameScreenDriver.Pause.Question:
+                    _WriteFrame();
+                    if (_Answer() is { } refusal)
+                        return refusal;
+                    break;
+            }
+        }
+    }
+
+    private void _WriteSceneHeading()
+    {
+        var story = StoryManager.GetCurrentStory();
+        var scene = StoryManager.LoadSceneIndex();
+        if (story == _shownStory && scene == _shownScene)
+            return;
+        (_shownStory, _shownScene) = (story, scene);
+        if (scene > 0 || story != Stories.FTUE)
+            output.WriteLine();
+        output.WriteLine($"== {story}, chapter {StoryManager.GetChapterDisplayId()}, scene {StoryManager.GetSceneDisplayId()}: {StoryManager.GetSceneJsonFilename()} ==");
+    }
+
+    // A story chosen by name is read to its own end; the tutorial would otherwise lead into the main story.
+    private bool _HasLeftTheStoryPlayed() => _onlyThisStory && StoryManager.GetCurrentStory() != _playing;
+
+    private void _WriteRecap(int frame, DialogEntry entry)
+    {
+        if (_HasLeftTheStoryPlayed())
+            return;
+        _WriteAnswerTaken();
+        _WriteSceneHeading();
+        output.WriteLine($"[{frame}] (recap, not shown) {entry.recap}");
+    }
+
+    private void _WriteFrame()
+    {
+        _WriteSceneHeading();
+        if (!StoryManager.HasNextEntry() && !StoryManager.HasNextScene())
+            _storyEnd = _StoryEnd();
+        var entry = StoryManager.GetDialogEntry()!;
+        var effect = string.IsNullOrWhiteSpace(entry.fx) ? "" : "  [" + entry.fx + "]";
+        output.WriteLine($"[{StoryManager.LoadFrameIndex()}] {_Shown(entry)}{effect}");
+    }
+
+    // The speaker and line as the screen shows them; a phone message as the frame gives it to the conversation.
+    private string _Shown(DialogEntry entry)
+    {
+        if (entry.IsPhoneMode)
+            return "phone, " + (entry.character == Globals.kPhoneModeSpecialCaseFirstname ? "me" : entry.who) + ": " + entry.Line;
+        if (entry.IsAQuestion)
+            return "question";
+        if (driver.ShownLine is not var (speaker, text))
+            return "(no line shown)";
+        if (driver.Screen.lineUI!.FirstnameBox!.Object.ActiveInHierarchy && speaker.Length == 0)
+            speaker = "(the player, not named yet)";
+        return speaker + ": " + text;
+    }
+
+    private string? _Answer()
+    {
+        var entry = StoryManager.GetDialogEntry()!;
+        var question = entry.question!;
+        if (driver.HintPromptShown)
+            driver.UnlockHint();
+        var offered = driver.OfferedAnswers;
+        foreach (var (number, text, _) in offered)
+        {
+            var premium = number == 1 && entry.IsAPremiumQuestion ? " [premium]" : "";
+            var points = question.PointsOf(number).ToString("+0;-0;0", CultureInfo.InvariantCulture);
+            output.WriteLine($"    {number}) {text}{premium} ({points})");
+        }
+        if (driver.ShownHint is { } hint)
+            output.WriteLine("    hint: " + hint);
+        int answer;
+        var note = "";
+        if (_answersTaken < answers.Count)
+        {
+            answer = answers[_answersTaken++];
+        }
+        else
+        {
+            answer = 1;
+            note = " (no answers left: taking answer 1)";
+        }
+        if (!offered.Any(o => o.Number == answer))
+        {
+            return $"answer {answer} is not offered by the question at {StoryManager.GetSceneJsonFilename()} frame {StoryManager.LoadFrameIndex()} "
+                + $"(it offers {string.Join(", ", offered.Select(o => o.Number))})";
+        }
+        if (!offered.Single(o => o.Number == answer).CanBeTapped)
+        {
+            // The tutorial teaches the hint by letting only the answer it points at be tapped.
+            var allowed = offered.First(o => o.CanBeTapped).Number;
+            note = $" (the tutorial lets only answer {allowed} be tapped here)";
+            answer = allowed;
+        }
+        if (!StoryManager.HasNextEntry())
+            output.WriteLine("    (the scene ends on this question: no answer is taken)");
+        else
+            _answerTaken = $"    -> answer {answer}{note}, score ";
+        driver.Answer(answer);
+        return null;
+    }
+
+    // The score an answer earns is saved when the screen ends its frame, after any effect the frame runs.
+    private void _WriteAnswerTaken()
+    {
+        if (_answerTaken is null)
+            return;
+        output.WriteLine(_answerTaken + StoryManager.Score.ToString(CultureInfo.InvariantCulture));
+        _answerTaken = null;
+    }
+
+    // Written when the story's last frame shows, while the story is still current: the screen goes on from there.
+    private static string _StoryEnd()
+    {
+        var end = StoryManager.HasAnEpilog() ? (StoryManager.CanPlayGoodEnd() ? ", good end" : ", ok end") : "";
+        return $"== End of {StoryManager.GetCurrentStory()}: score {StoryManager.Score}{end} ==";
+    }
+}
