@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using System.Text;
 using System.Text.Json;
 using Engine.Audio;
+using Engine.Files;
 using Engine.Services;
 
 namespace Engine.Assets;
@@ -19,10 +19,19 @@ namespace Engine.Assets;
 ///
 /// Nine-slice borders come from an optional <see cref="kSlicesFile"/> at the root:
 /// <c>{"UI/panel": [left, bottom, right, top]}</c>, in pixels.
+///
+/// A story folder or a mod's assets are outside input, so nothing here reads a file outside the root: a symbolic
+/// link is judged by where it really leads, once every link on its way is followed; one that leads out of the root
+/// is left out with a warning, and a link back to a folder already indexed is never walked again, so a loop of
+/// links ends. The check is made again when a file is opened, in case a link changed since. Only regular files are
+/// read (a named pipe would wait for ever, a device never end), and texts only up to <see cref="kMaxTextBytes"/>.
 /// </summary>
 public sealed class FolderAssetSource : IAssetSource
 {
     public const string kSlicesFile = "slices.json";
+
+    /// <summary>A text file larger than this is no story, layout or table the game wrote; it is not read.</summary>
+    public const int kMaxTextBytes = 4 * 1024 * 1024;
 
     private static readonly string[] _textExtensions = [".json", ".txt"];
     private static readonly string[] _pictureExtensions = [".png"];
@@ -31,7 +40,6 @@ public sealed class FolderAssetSource : IAssetSource
     private static readonly byte[] _pngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     private readonly EngineLog _log;
-    private readonly string _rootWithSeparator;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _sounds = new(StringComparer.Ordinal);
@@ -46,12 +54,12 @@ public sealed class FolderAssetSource : IAssetSource
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        _rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
-        if (Directory.Exists(Root))
-            Index();
+        RealRoot = _ResolveRoot(Root);
+        if (Directory.Exists(RealRoot))
+            _IndexFolder(RealRoot, "", new HashSet<string>(_PathComparer) { RealRoot });
         else
             _log.Warning($"Assets: the folder '{Root}' does not exist; no packaged file will be found.");
-        ReadSlices();
+        _ReadSlices();
     }
 
     /// <summary>The assets folder beside the program.</summary>
@@ -59,33 +67,39 @@ public sealed class FolderAssetSource : IAssetSource
 
     public string Root { get; }
 
+    /// <summary>The root with every symbolic link on its way followed: what a file must lie inside.</summary>
+    public string RealRoot { get; }
+
     public IEnumerable<string> Paths => _paths;
 
+    /// <summary>
+    /// The text of the file (UTF-8 unless a byte-order mark says otherwise), or null when there is none. A file
+    /// that is there but cannot be read throws <see cref="AssetReadException"/>, so that the story engine can say
+    /// why.
+    /// </summary>
     public string? ReadText(string path)
     {
-        if (Resolve(_texts, path) is not { } file)
+        if (_Resolve(_texts, path) is not { } file)
             return null;
         try
         {
-            // UTF-8 unless a byte-order mark says otherwise; the mark itself is not part of the text.
-            return File.ReadAllText(file, Encoding.UTF8);
+            return RegularFile.ReadAllText(file, kMaxTextBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Assets: could not read '{file}': {e.Message}");
-            return null;
+            throw new AssetReadException(path, file, e);
         }
     }
 
     public Picture? LoadPicture(string path)
     {
-        if (Resolve(_pictures, path) is not { } file)
+        if (_TryResolve(_pictures, path) is not { } file)
             return null;
         (int Width, int Height)? size;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64);
-            size = PngSize(ReadStart(stream, 24));
+            using var stream = RegularFile.OpenRead(file);
+            size = PngSize(_ReadStart(stream, 24));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,57 +122,135 @@ public sealed class FolderAssetSource : IAssetSource
 
     public AudioClip? LoadClip(string path)
     {
-        if (Resolve(_sounds, path) is not { } file)
+        if (_TryResolve(_sounds, path) is not { } file)
             return null;
         float? length = Path.GetExtension(file) switch
         {
-            ".wav" => ReadSound(file, WavLength),
-            ".qoa" => ReadSound(file, stream => QoaLength(ReadStart(stream, 12))),
+            ".wav" => _ReadSound(file, WavLength),
+            ".qoa" => _ReadSound(file, stream => QoaLength(_ReadStart(stream, 12))),
             // Their length is only known by decoding; the backend knows it once the stream is open.
-            _ => 0f,
+            _ => _ReadSound(file, _ => 0f),
         };
         return length is { } seconds ? new AudioClip(path, file, seconds) : null;
     }
 
-    /// <summary>Whether a full path lies inside the assets folder: the last guard before a file is opened.</summary>
-    internal bool IsInsideRoot(string fullPath)
+    /// <summary>Whether a path, once its links are followed, lies inside the assets folder: the last guard before a file is opened.</summary>
+    internal bool IsInsideRoot(string fullPath) => RealPath.IsInside(RealPath.Resolve(fullPath), RealRoot);
+
+    private static StringComparer _PathComparer =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal;
+
+    private string _ResolveRoot(string root)
     {
-        // On the case-blind disks of Windows and macOS the same folder may be spelt in another case.
-        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
-        return Path.GetFullPath(fullPath).StartsWith(_rootWithSeparator, comparison);
+        try
+        {
+            return RealPath.Resolve(root);
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"Assets: the folder '{root}' cannot be followed to its place: {e.Message}");
+            return root;
+        }
     }
 
-    private string? Resolve(Dictionary<string, string> kind, string path)
+    /// <summary>
+    /// The file an indexed path names, followed to where it really is; null when it is not indexed. A file that now
+    /// leads out of the folder throws <see cref="AssetReadException"/>.
+    /// </summary>
+    private string? _Resolve(Dictionary<string, string> kind, string path)
     {
         AssetPath.Check(path);
         if (!kind.TryGetValue(path, out var relative))
             return null;
-        var file = Path.GetFullPath(Path.Combine(Root, relative));
-        if (!IsInsideRoot(file))
-            throw new AssetPathException($"The asset path '{path}' resolves to '{file}', outside the assets folder '{Root}'.");
+        string file;
+        try
+        {
+            file = RealPath.Resolve(RealRoot, relative);
+        }
+        catch (IOException e)
+        {
+            throw new AssetReadException(path, Path.Combine(Root, relative), e);
+        }
+        if (!RealPath.IsInside(file, RealRoot))
+            throw new AssetReadException(path, file, new IOException($"it lies outside the folder '{Root}'"));
         return file;
     }
 
-    private void Index()
+    // For pictures and sounds: a file that cannot be reached is missing, with a warning, and shows its placeholder.
+    private string? _TryResolve(Dictionary<string, string> kind, string path)
     {
-        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.Hidden | FileAttributes.System };
-        foreach (var file in Directory.EnumerateFiles(Root, "*", options))
+        try
         {
-            var relative = Path.GetRelativePath(Root, file);
-            var name = Path.GetFileName(relative);
-            // Dot files (.gitkeep, .DS_Store) are the tools' business, not the game's.
-            if (name.StartsWith('.'))
-                continue;
-            var extension = Path.GetExtension(name);
-            var key = relative[..^extension.Length].Replace(Path.DirectorySeparatorChar, '/');
-            _paths.Add(key);
-            Add(_texts, _textExtensions, key, relative, extension);
-            Add(_pictures, _pictureExtensions, key, relative, extension);
-            Add(_sounds, _soundExtensions, key, relative, extension);
+            return _Resolve(kind, path);
+        }
+        catch (AssetReadException e)
+        {
+            _log.Warning("Assets: " + e.Message);
+            return null;
         }
     }
 
-    private static void Add(Dictionary<string, string> kind, string[] extensions, string key, string relative, string extension)
+    /// <summary>Indexes a folder already followed to its real place, and the folders under it that lead nowhere already walked.</summary>
+    private void _IndexFolder(string realFolder, string relativeFolder, HashSet<string> walked)
+    {
+        FileSystemInfo[] entries;
+        try
+        {
+            entries = new DirectoryInfo(realFolder).GetFileSystemInfos();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Assets: the folder '{realFolder}' cannot be read: {e.Message}");
+            return;
+        }
+        foreach (var entry in entries.OrderBy(e => e.Name, StringComparer.Ordinal))
+        {
+            // Dot files and folders (.gitkeep, .DS_Store, .git) are the tools' business, not the game's.
+            if (entry.Name.StartsWith('.'))
+                continue;
+            var relative = relativeFolder.Length == 0 ? entry.Name : Path.Join(relativeFolder, entry.Name);
+            var real = entry.FullName;
+            if (entry.LinkTarget is not null)
+            {
+                try
+                {
+                    real = RealPath.Resolve(realFolder, entry.Name);
+                }
+                catch (IOException e)
+                {
+                    _log.Warning($"Assets: '{entry.FullName}' is left out: {e.Message}");
+                    continue;
+                }
+                // A link back to the root itself is a loop, which the walk below ends, not a way out.
+                if (!RealPath.IsInside(real, RealRoot) && !_PathComparer.Equals(real, RealRoot))
+                {
+                    _log.Warning($"Assets: '{entry.FullName}' is a symbolic link to '{real}', outside the folder '{Root}'; it is left out.");
+                    continue;
+                }
+            }
+            if (Directory.Exists(real))
+            {
+                // A second way into a folder already walked (a link to its own folder, or to a parent) is not taken again.
+                if (walked.Add(real))
+                    _IndexFolder(real, relative, walked);
+                continue;
+            }
+            if (File.Exists(real))
+                _IndexFile(relative);
+        }
+    }
+
+    private void _IndexFile(string relative)
+    {
+        var extension = Path.GetExtension(relative);
+        var key = relative[..^extension.Length].Replace(Path.DirectorySeparatorChar, '/');
+        _paths.Add(key);
+        _Add(_texts, _textExtensions, key, relative, extension);
+        _Add(_pictures, _pictureExtensions, key, relative, extension);
+        _Add(_sounds, _soundExtensions, key, relative, extension);
+    }
+
+    private static void _Add(Dictionary<string, string> kind, string[] extensions, string key, string relative, string extension)
     {
         var rank = Array.IndexOf(extensions, extension);
         if (rank < 0)
@@ -168,15 +260,15 @@ public sealed class FolderAssetSource : IAssetSource
         kind[key] = relative;
     }
 
-    private void ReadSlices()
+    private void _ReadSlices()
     {
         var file = Path.Combine(Root, kSlicesFile);
-        if (!File.Exists(file))
+        if (!_texts.ContainsKey(Path.GetFileNameWithoutExtension(kSlicesFile)))
             return;
         try
         {
             // As text, so that a byte-order mark left by an editor is honoured.
-            using var document = JsonDocument.Parse(File.ReadAllText(file, Encoding.UTF8));
+            using var document = JsonDocument.Parse(ReadText(Path.GetFileNameWithoutExtension(kSlicesFile))!);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 _log.Warning($"Assets: '{file}' must hold an object of picture paths; no nine-slice border is set.");
@@ -184,7 +276,7 @@ public sealed class FolderAssetSource : IAssetSource
             }
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (ReadBorder(entry.Value) is not { } border)
+                if (_ReadBorder(entry.Value) is not { } border)
                 {
                     _log.Warning($"Assets: in '{file}', \"{entry.Name}\" must be four numbers of zero or more, [left, bottom, right, top]; it is left out.");
                     continue;
@@ -198,13 +290,13 @@ public sealed class FolderAssetSource : IAssetSource
         {
             _log.Warning($"Assets: '{file}' is not valid JSON ({e.Message}); no nine-slice border is set.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (AssetReadException e)
         {
-            _log.Warning($"Assets: could not read '{file}': {e.Message}");
+            _log.Warning("Assets: " + e.Message);
         }
     }
 
-    private static SliceBorder? ReadBorder(JsonElement value)
+    private static SliceBorder? _ReadBorder(JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 4)
             return null;
@@ -219,11 +311,11 @@ public sealed class FolderAssetSource : IAssetSource
     }
 
     /// <summary>Reads a sound file's header; null, with a warning naming the file, when it cannot be read or is broken.</summary>
-    private float? ReadSound(string file, Func<Stream, float?> readLength)
+    private float? _ReadSound(string file, Func<Stream, float?> readLength)
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 512);
+            using var stream = RegularFile.OpenRead(file);
             if (readLength(stream) is { } seconds)
                 return seconds;
             _log.Warning($"Assets: '{file}' has a broken sound header; the sound is not played.");
@@ -235,7 +327,7 @@ public sealed class FolderAssetSource : IAssetSource
         return null;
     }
 
-    private static byte[] ReadStart(Stream stream, int count)
+    private static byte[] _ReadStart(Stream stream, int count)
     {
         var buffer = new byte[count];
         var read = stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false);

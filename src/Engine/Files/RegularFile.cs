@@ -75,6 +75,17 @@ public static class RegularFile
         return buffer;
     }
 
+    /// <summary>
+    /// The text of a regular file of at most <paramref name="maxBytes"/> bytes: UTF-8 unless a byte-order mark says
+    /// otherwise, the mark itself left out. Bytes that are not valid UTF-8 read as U+FFFD.
+    /// </summary>
+    public static string ReadAllText(string path, int maxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     private static FileStream _OpenOnWindows(string path)
     {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);

@@ -47,7 +47,7 @@ public sealed class Runtime
         Fonts = options.Fonts;
         Log = options.Log;
         Templates = new TemplateRegistry();
-        Assets = new AssetStore(options.Assets, Templates);
+        Assets = new AssetStore(options.Assets, Templates, options.Log);
         Display = new Display(options.DisplayWidth, options.DisplayHeight);
         Clock = new Clock();
         Input = new Input();

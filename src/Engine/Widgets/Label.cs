@@ -76,17 +76,7 @@ public sealed class Label : Graphic
         return _layout;
     }
 
-    private Picture? LoadSprite(Runtime runtime, string name)
-    {
-        try
-        {
-            return runtime.Assets.LoadPicture(SpriteFolder + name);
-        }
-        catch (AssetPathException)
-        {
-            return null;
-        }
-    }
+    private Picture? LoadSprite(Runtime runtime, string name) => runtime.Assets.LoadPicture(SpriteFolder + name);
 
     private void ApplyFit()
     {

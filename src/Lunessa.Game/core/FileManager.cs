@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Files;
 using Engine.Hosting;
 using Velkaro.Utils;
 
@@ -7,6 +9,11 @@ namespace Velkaro;
 /// Reads the story catalogue and the scene dialog files as whole texts: a loose file under the working directory
 /// wins, so a writer can try a changed scene without repackaging; otherwise the packaged asset store answers.
 /// Nothing is cached: every call reads its file again. Immutable after construction.
+///
+/// A loose file is outside input as much as a packaged one: it is read only when it is a regular file, no larger
+/// than a packaged text may be, whose symbolic links (if any) keep it inside its folder. A file that is there but
+/// cannot be read so raises <see cref="StoryFileException"/> naming it and why, rather than be passed over for the
+/// packaged one.
 /// </summary>
 public sealed class FileManager
 {
@@ -26,6 +33,9 @@ public sealed class FileManager
 
     internal string _StoriesJsonPath => FilePath.Join(kMetaFolderName, _kStoriesFilename);
 
+    /// <summary>Where loose files are looked for: the working directory when empty, nowhere when null.</summary>
+    internal string? LooseFilesFolder { get; init; } = "";
+
     public static FileManager InstantiateStandardOfflineFileManager() => new("");
 
     public static FileManager InstantiateTestLocalFileManager() => new("Local/");
@@ -42,10 +52,34 @@ public sealed class FileManager
     {
         var filePath = FilePath.Join(parentFolder, filename);
         Logger.Debug("Trying to load " + filePath, _kModuleName);
-        if (File.Exists(filePath))
-            return File.ReadAllText(filePath);
+        if (LooseFilesFolder is { } looseFolder && File.Exists(Path.Combine(looseFolder, filePath)))
+            return _ReadLooseFile(looseFolder, parentFolder, filePath);
         var assetPath = FilePath.Join(_localFilesRootFolderName, parentFolder, FilePath.WithoutExtension(filename));
-        return Runtime.Current.Assets.LoadText(assetPath);
+        try
+        {
+            return Runtime.Current.Assets.LoadText(assetPath);
+        }
+        catch (AssetReadException e)
+        {
+            throw new StoryFileException($"{filePath}: the file cannot be read: {e.InnerException?.Message ?? e.Message}", filePath, innerException: e);
+        }
+    }
+
+    private static string _ReadLooseFile(string looseFolder, string parentFolder, string filePath)
+    {
+        var file = Path.GetFullPath(Path.Combine(looseFolder, filePath));
+        try
+        {
+            var folder = RealPath.Resolve(Path.Combine(looseFolder, parentFolder));
+            var real = RealPath.Resolve(file);
+            if (!RealPath.IsInside(real, folder))
+                throw new StoryFileException($"{filePath}: the loose file '{file}' is a symbolic link to '{real}', outside its folder '{folder}'; it is not read.", filePath);
+            return RegularFile.ReadAllText(real, FolderAssetSource.kMaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoryFileException($"{filePath}: the loose file '{file}' cannot be read: {e.Message}", filePath, innerException: e);
+        }
     }
 
     public string? GetStoryFileContents(string filename) => GetFileContents(kStoriesFolderName, filename);

@@ -20,9 +20,12 @@ public static partial class Heart
     /// Creates the file manager of the process, then calls <paramref name="onSuccess"/> before returning. Nothing is
     /// read yet: the story engine reads its files when it first needs them.
     /// </summary>
-    public static void InitEverything(Action? onSuccess)
+    public static void InitEverything(Action? onSuccess) => InitEverything(onSuccess, FileManager.InstantiateStandardOfflineFileManager());
+
+    /// <summary>The same start with a file manager of the caller's: the writer tools read a writer's folder through one without loose files.</summary>
+    internal static void InitEverything(Action? onSuccess, FileManager fileManager)
     {
-        _state.fileManager = FileManager.InstantiateStandardOfflineFileManager();
+        _state.fileManager = fileManager;
         if (onSuccess is not null && IsEverythingReady)
             onSuccess();
     }

@@ -14,8 +14,10 @@ namespace Lunessa.Writer;
 ///
 /// The stories are read by the game's own engine, headless and with preferences in memory: <see cref="StartEngine"/>
 /// gives every static service a fresh state and boots the story engine as the game does, so the tools see exactly
-/// what the game would (including a loose stories/ or meta/ file in the working folder, which the game also
-/// prefers to the packaged one).
+/// what the game would. For the packaged stories that includes a loose stories/ or meta/ file in the working
+/// folder, which the game also prefers to the packaged one; a writer's folder is read alone, whatever the working
+/// folder holds. What the folders' index left out (a symbolic link that leads out of its folder, one that loops) is
+/// kept in <see cref="IndexWarnings"/> for the report.
 /// </summary>
 internal sealed class StoryWorkspace
 {
@@ -24,15 +26,23 @@ internal sealed class StoryWorkspace
 
     private static readonly string[] _assetFolders = ["Music", "SFX", "Inserts", "Emoji", "Gallery"];
 
-    private StoryWorkspace(string storyRoot, string assetRoot, string displayRoot)
+    private readonly bool _readsLooseFiles;
+    private readonly MemoryLogSink _indexLog = new();
+
+    private StoryWorkspace(string storyRoot, string assetRoot, string displayRoot, bool readsLooseFiles)
     {
         StoryRoot = storyRoot;
         AssetRoot = assetRoot;
         DisplayRoot = displayRoot;
+        _readsLooseFiles = readsLooseFiles;
         var log = new EngineLog();
+        log.AddSink(_indexLog);
         Stories = new FolderAssetSource(storyRoot, log);
         Assets = assetRoot == storyRoot ? Stories : new FolderAssetSource(assetRoot, log);
     }
+
+    /// <summary>What the index of the story and asset folders warned of, one message a line.</summary>
+    public IEnumerable<string> IndexWarnings => _indexLog.Lines.Select(l => l.StartsWith("Assets: ", StringComparison.Ordinal) ? l["Assets: ".Length..] : l);
 
     /// <summary>The folder that holds meta/ and stories/.</summary>
     public string StoryRoot { get; }
@@ -49,7 +59,7 @@ internal sealed class StoryWorkspace
     /// <summary>The pictures and sounds the stories name.</summary>
     public IAssetSource Assets { get; }
 
-    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, FolderAssetSource.DefaultRoot, "assets");
+    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, FolderAssetSource.DefaultRoot, "assets", readsLooseFiles: true);
 
     /// <param name="folder">The folder holding meta/ and stories/.</param>
     /// <param name="displayAs">How its files are named in reports; the folder as given when null.</param>
@@ -64,21 +74,26 @@ internal sealed class StoryWorkspace
             assetRoot = root;
         else
             assetRoot = FolderAssetSource.DefaultRoot;
-        return new StoryWorkspace(root, assetRoot, displayAs ?? folder);
+        return new StoryWorkspace(root, assetRoot, displayAs ?? folder, readsLooseFiles: false);
     }
 
-    /// <summary>The scene files present in stories/, by file name, in ordinal order.</summary>
+    /// <summary>The scene files present in stories/ as the game finds them (a link out of the folder is not one), by file name, in ordinal order.</summary>
     public IReadOnlyList<string> SceneFiles()
     {
         var folder = Path.Combine(StoryRoot, kStoriesFolder);
         if (!Directory.Exists(folder))
             return [];
+        var indexed = Stories.Paths.ToHashSet(StringComparer.Ordinal);
         return Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileName).OfType<string>()
+            .Where(name => indexed.Contains(kStoriesFolder + "/" + Path.GetFileNameWithoutExtension(name)))
             .Order(StringComparer.Ordinal).ToList();
     }
 
     /// <summary>A story file's name as the writer reads it in a report: "assets/stories/s1_ch01_sc01.json".</summary>
     public string Display(string relativePath) => Path.Join(DisplayRoot, relativePath).Replace('\\', '/');
+
+    /// <summary>The folder itself as the writer reads it in a report.</summary>
+    public string DisplayFolder => DisplayRoot.Length == 0 ? "." : DisplayRoot.Replace('\\', '/');
 
     public string DisplayScene(string sceneFile) => Display(kStoriesFolder + "/" + sceneFile);
 
@@ -90,7 +105,7 @@ internal sealed class StoryWorkspace
     {
         var host = new HeadlessHost(LunessaGame.Description, Stories);
         GameServices.ResetAll();
-        Heart.InitEverything(null);
+        Heart.InitEverything(null, new FileManager("") { LooseFilesFolder = _readsLooseFiles ? "" : null });
         return host;
     }
 

@@ -303,6 +303,70 @@ public sealed class FolderAssetSourceTests : IDisposable
     }
 
     [Fact]
+    public void Links_are_followed_inside_the_folder_refused_out_of_it_and_a_loop_ends()
+    {
+        Write("bakery.png", AssetFiles.PngHeader(750, 1334));
+        Write("stories/scene.json", "{}");
+        _outer.Write("secret.png", AssetFiles.PngHeader(4, 4));
+        _outer.Write("etc/passwd.txt", "root");
+        Directory.CreateDirectory(Full("Inserts"));
+        File.CreateSymbolicLink(Full("Inserts/alias.png"), Path.Combine("..", "bakery.png"));
+        File.CreateSymbolicLink(Full("Inserts/secret.png"), Path.Combine("..", "..", "secret.png"));
+        Directory.CreateSymbolicLink(Full("etc"), Path.Combine(_outer.Path, "etc"));
+        // Two links back to their own folder would make a walk without end.
+        Directory.CreateSymbolicLink(Full("stories/a"), ".");
+        Directory.CreateSymbolicLink(Full("stories/b"), "..");
+        File.CreateSymbolicLink(Full("loop1.json"), "loop2.json");
+        File.CreateSymbolicLink(Full("loop2.json"), "loop1.json");
+
+        var source = Source();
+
+        Assert.Equal(["Inserts/alias", "bakery", "stories/scene"], source.Paths);
+        Assert.Equal(Full("bakery.png"), source.LoadPicture("Inserts/alias")!.FilePath);
+        Assert.Null(source.LoadPicture("Inserts/secret"));
+        Assert.Null(source.ReadText("etc/passwd"));
+        var warnings = _logSink.Lines.ToArray();
+        Assert.True(warnings.Length == 4, string.Join("\n", warnings));
+        Assert.Contains(warnings, w => w.Contains(Full("Inserts/secret.png")) && w.Contains("outside the folder"));
+        Assert.Contains(warnings, w => w.Contains(Full("etc")) && w.Contains("outside the folder"));
+        Assert.Equal(2, warnings.Count(w => w.Contains("loop")));
+    }
+
+    [Fact]
+    public void A_link_that_leads_out_after_the_index_is_refused_when_the_file_is_opened()
+    {
+        Write("inside.json", "{\"here\": true}");
+        _outer.Write("outside.json", "{\"secret\": true}");
+        File.CreateSymbolicLink(Full("scene.json"), "inside.json");
+        var source = Source();
+
+        File.Delete(Full("scene.json"));
+        File.CreateSymbolicLink(Full("scene.json"), Path.Combine(_outer.Path, "outside.json"));
+
+        var error = Assert.Throws<AssetReadException>(() => source.ReadText("scene"));
+        Assert.Contains("outside the folder", error.Message);
+    }
+
+    [Fact]
+    public void What_is_not_a_regular_file_or_is_too_large_is_not_read_and_nothing_waits()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        UnixTestFiles.MakePipe(Full("bakery.png"));
+        UnixTestFiles.MakePipe(Full("stories.json"));
+        Directory.CreateDirectory(Full("Music"));
+        UnixTestFiles.MakePipe(Full("Music/tender.ogg"));
+        Write("huge.json", new byte[FolderAssetSource.kMaxTextBytes + 1]);
+        var source = Source();
+
+        Assert.Null(source.LoadPicture("bakery"));
+        Assert.Null(source.LoadClip("Music/tender"));
+        Assert.Contains("a named pipe", Assert.Throws<AssetReadException>(() => source.ReadText("stories")).Message);
+        Assert.Contains("larger than", Assert.Throws<AssetReadException>(() => source.ReadText("huge")).Message);
+        Assert.Equal(2, _logSink.Lines.Count(l => l.Contains("a named pipe")));
+    }
+
+    [Fact]
     public void A_missing_folder_is_an_empty_source_and_a_warning()
     {
         var source = new FolderAssetSource(Path.Combine(_outer.Path, "nowhere"), _log);

@@ -22,11 +22,20 @@ public class AppServicesTests
         Assert.Equal(Platform.Headless, app.Platform);
     }
 
+    // The system's openers, where a test says they are.
+    private static string? Opener(Platform platform) => platform switch
+    {
+        Platform.Linux => "/usr/bin/xdg-open",
+        Platform.MacOS => "/usr/bin/open",
+        Platform.Windows => "C:\\Windows\\System32\\rundll32.exe",
+        _ => null,
+    };
+
     public static TheoryData<Platform, string, string[]> Openers => new()
     {
-        { Platform.Linux, "xdg-open", ["https://example.com/a?b=c"] },
-        { Platform.MacOS, "open", ["https://example.com/a?b=c"] },
-        { Platform.Windows, "rundll32", ["url.dll,FileProtocolHandler", "https://example.com/a?b=c"] },
+        { Platform.Linux, "/usr/bin/xdg-open", ["https://example.com/a?b=c"] },
+        { Platform.MacOS, "/usr/bin/open", ["https://example.com/a?b=c"] },
+        { Platform.Windows, "C:\\Windows\\System32\\rundll32.exe", ["url.dll,FileProtocolHandler", "https://example.com/a?b=c"] },
     };
 
     [Theory]
@@ -38,7 +47,7 @@ public class AppServicesTests
         {
             started.Add(info);
             return true;
-        });
+        }, Opener);
 
         Assert.True(app.OpenUrl("https://example.com/a?b=c"));
 
@@ -58,7 +67,7 @@ public class AppServicesTests
         {
             started = info;
             return true;
-        });
+        }, Opener);
 
         Assert.True(app.OpenUrl("https://example.com/a b\"&calc"));
 
@@ -73,7 +82,7 @@ public class AppServicesTests
     public void A_refused_address_starts_nothing(string url)
     {
         var starts = 0;
-        var app = new DesktopAppServices(Platform.Linux, null, _ => ++starts > 0);
+        var app = new DesktopAppServices(Platform.Linux, null, _ => ++starts > 0, Opener);
 
         Assert.False(app.OpenUrl(url));
         Assert.Equal(0, starts);
@@ -93,13 +102,37 @@ public class AppServicesTests
         var sink = new MemoryLogSink();
         var log = new EngineLog();
         log.AddSink(sink);
-        var app = new DesktopAppServices(Platform.Linux, log, start);
+        var app = new DesktopAppServices(Platform.Linux, log, start, Opener);
 
         Assert.False(app.OpenUrl("https://example.com"));
 
         var warning = Assert.Single(sink.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("xdg-open", warning.Line);
+    }
+
+    [Fact]
+    public void The_opener_is_found_in_the_system_folders_never_in_the_working_folder()
+    {
+        using var folder = new Storage.TempFolder();
+        var bin = folder.Write("bin/xdg-open", "#!/bin/sh");
+        folder.Write("work/xdg-open", "#!/bin/sh");
+        var before = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = folder.File("work");
+            // An empty entry or "." in PATH means the working folder: it is skipped.
+            Assert.Null(DesktopAppServices.OpenerProgram(Platform.Linux, ":.:work", "C:\\Windows\\System32"));
+            Assert.Equal(bin, DesktopAppServices.OpenerProgram(Platform.Linux, "::" + folder.File("none") + ":" + folder.File("bin"), ""));
+        }
+        finally
+        {
+            Environment.CurrentDirectory = before;
+        }
+        Assert.Equal("/usr/bin/open", DesktopAppServices.OpenerProgram(Platform.MacOS, null, ""));
+        Assert.Equal(Path.Join("C:\\Windows\\System32", "rundll32.exe"), DesktopAppServices.OpenerProgram(Platform.Windows, null, "C:\\Windows\\System32"));
+        Assert.Null(DesktopAppServices.OpenerProgram(Platform.Windows, null, ""));
+        Assert.Null(DesktopAppServices.OpenerProgram(Platform.Headless, "/usr/bin", ""));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Tests.Storage;
 using Velkaro;
 
 namespace Lunessa.Tests.core;
@@ -74,6 +75,54 @@ public class FileManagerTests
             Environment.CurrentDirectory = before;
             folder.Delete(recursive: true);
         }
+    }
+
+    public static TheoryData<string, Action<string>, string> UnsafeLooseFiles()
+    {
+        var cases = new TheoryData<string, Action<string>, string>
+        {
+            { "larger than a story file may be", file => File.WriteAllBytes(file, new byte[FolderAssetSource.kMaxTextBytes + 1]), "larger than" },
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            cases.Add("a link out of its folder", file => File.CreateSymbolicLink(file, Path.Combine("..", "..", "secret.json")), "outside its folder");
+            cases.Add("a named pipe", UnixTestFiles.MakePipe, "a named pipe");
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnsafeLooseFiles))]
+    public void A_loose_file_that_cannot_be_read_safely_is_refused_naming_it(string what, Action<string> make, string why)
+    {
+        using var folder = new TempFolder();
+        folder.Write("secret.json", "{\"secret\": true}");
+        folder.Write("game/stories/.keep", "");
+        make(folder.File("game/stories/ch01_sc01.json"));
+        GameHost.Create(new MemoryAssetSource().AddText("stories/ch01_sc01", "packaged"));
+        var files = new FileManager("") { LooseFilesFolder = folder.File("game") };
+
+        var error = Assert.Throws<StoryFileException>(() => files.GetStoryFileContents("ch01_sc01.json"));
+
+        Assert.Equal("stories/ch01_sc01.json", error.File);
+        Assert.Contains(why, error.Message);
+        Assert.DoesNotContain("secret", error.Message.Replace("secret.json'", ""), StringComparison.Ordinal);
+        Assert.True(error.Message.StartsWith("stories/ch01_sc01.json: ", StringComparison.Ordinal), what);
+    }
+
+    [Fact]
+    public void A_loose_stories_folder_may_itself_be_a_link_and_a_writer_folder_reads_no_loose_file()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var folder = new TempFolder();
+        folder.Write("drafts/ch01_sc01.json", "loose");
+        Directory.CreateDirectory(folder.File("game"));
+        Directory.CreateSymbolicLink(folder.File("game/stories"), folder.File("drafts"));
+        GameHost.Create(new MemoryAssetSource().AddText("stories/ch01_sc01", "packaged"));
+
+        Assert.Equal("loose", new FileManager("") { LooseFilesFolder = folder.File("game") }.GetStoryFileContents("ch01_sc01.json"));
+        Assert.Equal("packaged", new FileManager("") { LooseFilesFolder = null }.GetStoryFileContents("ch01_sc01.json"));
     }
 
     public static TheoryData<string> NamesOutsideTheirFolder() =>

@@ -1,6 +1,6 @@
 using Engine.Services;
 using Engine.Storage;
-using Lunessa.Tests.TestSupport;
+using Engine.Tests.Storage;
 using Velkaro;
 using static Lunessa.Tests.screens.MenuHost;
 

@@ -29,6 +29,9 @@ internal sealed class LintReport
         return new FileProblems(file, _problems);
     }
 
+    /// <summary>A warning about a folder rather than one of the files checked.</summary>
+    public void AddFolderWarning(string folder, string message) => _problems.Add(new LintProblem(folder, null, LintSeverity.Warning, message));
+
     private static string _Count(int count, string noun) => $"{count} {noun}{(count == 1 ? "" : "s")}";
 }
 

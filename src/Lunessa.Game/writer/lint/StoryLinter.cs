@@ -17,6 +17,10 @@ internal static class StoryLinter
         var files = StoryWorkspace.Files;
         var assets = new AssetChecks(workspace.Assets);
 
+        // What the index of the folders left out (a link out of its folder, a loop of links) comes first.
+        foreach (var warning in workspace.IndexWarnings)
+            report.AddFolderWarning(workspace.DisplayFolder, warning);
+
         var catalogueProblems = report.BeginFile(workspace.Display(StoryWorkspace.kCatalogueFile));
         var catalogue = _ReadCatalogue(catalogueProblems, files, workspace);
         var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files);
@@ -44,7 +48,16 @@ internal static class StoryLinter
 
     private static StoriesJson? _ReadCatalogue(FileProblems problems, FileManager files, StoryWorkspace workspace)
     {
-        var text = files.GetMetaFileContents("stories.json");
+        string? text;
+        try
+        {
+            text = files.GetMetaFileContents("stories.json");
+        }
+        catch (StoryFileException e)
+        {
+            StoryFileErrors.Report(problems, e);
+            return null;
+        }
         if (text is null)
         {
             problems.Error(null, $"the catalogue is missing: {workspace.Display(StoryWorkspace.kCatalogueFile)} lists the stories and their scenes");
@@ -71,7 +84,7 @@ internal static class StoryLinter
 
     private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files)
     {
-        var scenes = CatalogueChecks.Check(problems, catalogue, name => files.GetStoryFileContents(name) is not null);
+        var scenes = CatalogueChecks.Check(problems, catalogue, name => _SceneIsThere(files, name));
         // The story engine's own check of the catalogue, which the game runs at every query. It stops at the
         // first fault, which the checks above have already named when they found any.
         try
@@ -86,6 +99,19 @@ internal static class StoryLinter
         {
         }
         return scenes;
+    }
+
+    // A scene file that is there but cannot be read counts as there: its own report says why it cannot be read.
+    private static bool _SceneIsThere(FileManager files, string name)
+    {
+        try
+        {
+            return files.GetStoryFileContents(name) is not null;
+        }
+        catch (StoryFileException)
+        {
+            return true;
+        }
     }
 
     private static void _LintScene(FileProblems problems, FileManager files, string scene, AssetChecks assets, HashSet<string> inserts)
