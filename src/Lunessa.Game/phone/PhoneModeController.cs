@@ -45,6 +45,9 @@ public sealed class PhoneModeController : Component
 
     public ConversationScroller? scroller;
 
+    /// <summary>The bar where a message would be typed; hidden while the answers of a question take its place.</summary>
+    public ScreenObject? inputBar;
+
     private readonly List<PhoneCellController> _cellList = [];
     private float? _contentTop;
 
@@ -146,6 +149,7 @@ public sealed class PhoneModeController : Component
         var y = QuestionModeEnabled ? 0f : -0.5f * visible;
         var p = content.LocalPosition;
         content.LocalPosition = new Vector2(p.X, y);
+        inputBar?.SetActive(!QuestionModeEnabled);
         if (scroller is null)
             return;
         // The bubbles hang from the content's top: when it moves, the scroller glides them to their new place.

@@ -13,8 +13,9 @@ namespace Lunessa;
 /// "Widgets/PhoneMessageInterface": a phone held up in the middle of the screen, showing a messaging app. From the
 /// top of its screen: the status bar, the header with the partner's photo and name, the conversation (the visible
 /// area clips it; its centre is its reference point, the bubbles' content hangs inside it by its lower edge), and the
-/// bar where a message would be typed. The body of the phone is drawn over it all. The view lets taps through to
-/// the game screen below it, which advances the story; the wheel and drags still reach the conversation.
+/// bar where a message would be typed, which gives way to the answers of a question. The body of the phone is drawn
+/// over it all. The view lets taps through to the game screen below it, which advances the story; the wheel and
+/// drags still reach the conversation.
 /// </summary>
 internal static class PhoneModeLayout
 {
@@ -34,7 +35,7 @@ internal static class PhoneModeLayout
         _Conversation(screen, controller);
         _StatusBar(screen);
         _Header(runtime, screen, controller);
-        _InputBar(screen);
+        controller.inputBar = _InputBar(screen);
 
         var frame = runtime.Assets.LoadPicture("Phone/phone_frame");
         if (frame is not null)
@@ -107,7 +108,7 @@ internal static class PhoneModeLayout
             .AddLabel("en ligne", 22, PhoneStyle.BarSoftText, HorizontalAlignment.Left, VerticalAlignment.Top);
     }
 
-    private static void _InputBar(ScreenObject screen)
+    private static ScreenObject _InputBar(ScreenObject screen)
     {
         var bar = screen.Child("InputBar", r => r.StretchWidth(0, PhoneStyle.kInputBarHeight));
         bar.Rect.Pivot = new Vector2(0.5f, 0);
@@ -127,5 +128,6 @@ internal static class PhoneModeLayout
             stroke.Rect.Rotation = angle;
             stroke.AddImage(Color.White, PhoneStyle.Solid).RaycastTarget = false;
         }
+        return bar;
     }
 }

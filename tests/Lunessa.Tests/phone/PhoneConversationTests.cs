@@ -85,12 +85,15 @@ public sealed class PhoneConversationTests
         host.Step();
         Assert.Equal(0, phone.content.LocalPosition.Y, 3);
         Assert.Single(phone.Cells);
+        // The answers take the place of the bar where a message would be typed.
+        Assert.False(phone.inputBar!.ActiveSelf);
 
         phone.QuestionModeEnabled = false;
         phone.AddMessage(FromMe("Je meurs de faim\u00A0!"));
         host.Step();
         Assert.Equal(-phone.contentRoot.Height / 2, phone.content.LocalPosition.Y, 3);
         Assert.Equal(2, phone.Cells.Count);
+        Assert.True(phone.inputBar.ActiveSelf);
     }
 
     [Fact]
