@@ -196,7 +196,7 @@ internal static class ContactSheet
                     c.Translate(cellW / 2f, 14);
                     c.Scale(scale);
                     c.Translate(-r.Cx, -(r.Crown - 20));
-                    figures[row].Draw(c, "cloth", Figure.kMoods[col] == "thinking" ? "thinking" : "default", Figure.kMoods[col]);
+                    figures[row].Draw(c, "cloth", "default", Figure.kMoods[col]);
                     c.Restore();
                 }
             }

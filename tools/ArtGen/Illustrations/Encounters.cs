@@ -176,11 +176,12 @@ internal static class Encounters
     {
         Polaroid.Backdrop(canvas, r, Pool.Paint, 900, 600, 1.25f);
         var gaspard = Cast.Gaspard;
-        var light = new Light(Ink.Hex("#b8c8ec"), Ink.Hex("#a8f4ff"), -1, 0.2f, 0.3f);
+        var light = new Light(Ink.Hex("#b8c8ec"), Ink.A(Ink.Hex("#a8f4ff"), 0.6f), -1, 0.2f, 0.3f);
         var rig = gaspard.Rig;
-        var arms = ArmPainter.Layout(rig, Pose.Open);
+        // His hand held out, palm up, toward the water: the blue he spent six months looking for.
+        var present = new Arm(-1, rig.ShoulderLeft, new V(rig.Cx - 270, 830), new V(rig.Cx - 420, 770), HandKind.Open, new V(-0.62f, -0.78f));
         var hanging = ArmPainter.Layout(rig, Pose.Default);
-        Figures.Place(canvas, 470, 870, 0.58f, light, c => Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [arms[0], hanging[1]], headTilt: 3));
+        Figures.Place(canvas, 470, 870, 0.58f, light, c => Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [present, hanging[1]], headTilt: 3), reach: 200);
         using var glow = Ink.Vertical(r.Height - 200, r.Height, Ink.A(Ink.Hex("#4ad8f0"), 0), Ink.A(Ink.Hex("#4ad8f0"), 0.18f));
         canvas.DrawRect(0, r.Height - 200, r.Width, 200, glow);
     }
@@ -193,28 +194,27 @@ internal static class Encounters
         using var evening = Ink.Vertical(0, r.Height, Ink.A(Ink.Hex("#3a1c44"), 0.45f), Ink.A(Ink.Hex("#1a0e2a"), 0.6f));
         canvas.DrawRect(r, evening);
         Ink.Glow(canvas, 320, 120, 340, Ink.Hex("#ffd890"), 0.55f);
-        // The guests, in the middle of the hall.
+        // Candles on tall stands at the back, and the guests in the middle of the hall.
+        foreach (var cx in new[] { 40f, 300f, 470f })
+        {
+            using var stem = Ink.Stroke(Hotel.Gilt, 5);
+            canvas.DrawLine(cx, 520, cx, 400, stem);
+            Ink.Glow(canvas, cx, 384, 56, Ink.Hex("#ffcf80"), 0.9f);
+            using var flame = Ink.Fill(Ink.Hex("#fff0b0"));
+            canvas.DrawOval(cx, 386, 5, 11, flame);
+        }
         var party = new Light(Ink.Hex("#e8d0c8"), Ink.Hex("#ffd890"), 0, -1, 0.15f);
         (Look Look, float X, Mood Mood, Pose Pose)[] guests =
         [
             (Cast.Yung, 70, Mood.Laughing, Pose.Default),
             (Guest(Cast.Gisele, "#8a2440", "#3a2620"), 150, Mood.Smiling, Pose.Open),
             (Cast.Richard, 250, Mood.Neutral, Pose.Thinking),
-            (Guest(Cast.Gaspard, "#2a3650", "#e8c89a"), 540, Mood.Smiling, Pose.Default),
-            (Cast.Gisele, 600, Mood.Smiling, Pose.Thinking),
+            (Cast.Gisele, 612, Mood.Smiling, Pose.Thinking),
         ];
         foreach (var (look, gx, mood, pose) in guests)
         {
             var g = look;
             Figures.Place(canvas, gx, 640, 0.27f, party with { Tint = Ink.Hex("#c8b0b8") }, c => Figure.Compose(c, g, "cloth", pose.ToString().ToLowerInvariant(), mood.ToString().ToLowerInvariant()));
-        }
-        foreach (var cx in new[] { 120f, 520f })
-        {
-            using var stem = Ink.Stroke(Hotel.Gilt, 6);
-            canvas.DrawLine(cx, 560, cx, 430, stem);
-            Ink.Glow(canvas, cx, 412, 60, Ink.Hex("#ffcf80"), 0.9f);
-            using var flame = Ink.Fill(Ink.Hex("#fff0b0"));
-            canvas.DrawOval(cx, 414, 6, 12, flame);
         }
         // Rose, close, her arm through the player's.
         var rose = Cast.Rose;
