@@ -92,7 +92,8 @@ public sealed class PhoneModeController : Component
     public void AddMessage(DialogEntry entry)
     {
         var isMine = entry.character == Globals.kPhoneModeSpecialCaseFirstname;
-        var text = entry.Line;
+        // The line with the player's first name in it, which the bubble shows as typed, whatever it holds.
+        var text = entry.RichLine;
         PhoneCellController cell;
         if (isMine)
         {

@@ -134,6 +134,19 @@ public sealed class PhoneConversationTests
     }
 
     [Fact]
+    public void The_players_first_name_shows_in_a_message_as_typed_and_cannot_restyle_it()
+    {
+        var (host, phone) = Conversation();
+        Globals.firstName = "<b>Léa</b>";
+        phone.AddMessage(FromRose("Salut %%firstname%% !"));
+        host.Step();
+        var label = phone.LastCell!.messageLabel!;
+        var shown = string.Concat(label.Layout().Elements.Select(e => e.Element.Char));
+        Assert.Equal("Salut <b>Léa</b> !", shown);
+        Assert.All(label.Layout().Elements, e => Assert.Equal(Engine.Text.FontStyle.Regular, e.Element.Style));
+    }
+
+    [Fact]
     public void Every_message_plays_its_blip_even_with_sound_effects_switched_off()
     {
         var (host, phone) = Conversation();
