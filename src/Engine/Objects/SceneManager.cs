@@ -25,9 +25,6 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Forgets a scene: loading it afterwards fails as for a name never registered.</summary>
-    public void Unregister(string name) => _builders.Remove(name);
-
     public SceneLoad LoadAsync(string name)
     {
         if (!_builders.ContainsKey(name))

@@ -23,14 +23,6 @@ internal static class MenuHost
         return GameHost.Create(assets, prefs, startupLogoSeconds: startupLogoSeconds);
     }
 
-    /// <summary>The menus alone, without the game screen's scene.</summary>
-    public static HeadlessHost CreateWithoutGameScreen()
-    {
-        var host = Create();
-        host.Runtime.Scenes.Unregister(Globals.kGameScreenName);
-        return host;
-    }
-
     /// <summary>The title screen, once the core services have started.</summary>
     public static (HeadlessHost Host, SplashScreenController Title) OpenTitle(MemoryAssetSource? over = null, IPreferenceStore? prefs = null)
     {

@@ -77,19 +77,20 @@ public sealed class TitleScreenTests
     }
 
     [Fact]
-    public void Without_a_game_screen_the_press_is_reported_and_the_title_screen_stays_usable()
+    public void The_game_screen_loads_from_the_title_screen_and_its_back_key_comes_back_to_it()
     {
-        var host = CreateWithoutGameScreen();
-        var title = ShowTitle(host);
-
+        var (host, title) = OpenTitle();
         host.Tap(title.nextScreenButton!);
-        host.Step(2);
-        Assert.Equal(Heart.kSplashScreenName, host.Scene.Name);
-        Assert.Contains(host.LogSink.Lines, l => l.Contains("[SplashScreenController][Error] The scene GameScreen cannot be loaded"));
-        Assert.True(title.eventSystem!.AcceptsInput);
+        Assert.True(host.RunUntil(() => host.Scene.Name == Globals.kGameScreenName && host.Find<GameScreenController>() is not null, 30));
+        host.Step(5);
         Assert.Null(SpinnerWheel.Widget);
-        Assert.Equal("Continuer", title.clickInvite!.Text);
-        Assert.Equal(10, host.Runtime.TargetFrameRate);
+
+        host.PressBack();
+        Assert.True(host.RunUntil(() => host.Scene.Name == Heart.kSplashScreenName, 60));
+        var again = host.Find<SplashScreenController>()!;
+        Assert.True(host.RunUntil(() => again.nextScreenButton!.Interactable, 10));
+        Assert.Equal("Continuer", again.clickInvite!.Text);
+        Assert.Null(SpinnerWheel.Widget);
     }
 
     public static TheoryData<string, string, bool> Sequences()

@@ -202,27 +202,8 @@ public sealed class SplashScreenController : VelkaroBehaviour
         // The next scene is built in one go at the end of the frame that asks for it: let this frame, with its
         // caption and busy indicator, reach the screen first.
         yield return Wait.NextFrame;
-        SceneLoad load;
-        try
-        {
-            load = Runtime.Scenes.LoadAsync(nextSceneName);
-        }
-        catch (ArgumentException e)
-        {
-            // A game built without that screen: say so, and give the title screen back instead of freezing it.
-            Logger.Error(string.Format(CultureInfo.InvariantCulture, "The scene {0} cannot be loaded: {1}", nextSceneName, e.Message), kModuleName);
-            _GiveScreenBack();
-            yield break;
-        }
+        var load = Runtime.Scenes.LoadAsync(nextSceneName);
         while (!load.IsDone)
             yield return Wait.NextFrame;
-    }
-
-    private void _GiveScreenBack()
-    {
-        SpinnerWheel.ForceReset();
-        FPS.SetLow();
-        eventSystem!.AcceptsInput = true;
-        okLetsGo = false;
     }
 }

@@ -54,6 +54,8 @@ internal static class SplashScreenLayout
         var (play, caption) = MenuLayouts.TextButton(root, "NextScreenButton", r => r.PinTo(0.5f, 0, 470, 136, 0, 262),
             MenuStyle.PlayButton(runtime), "", 50);
         play.AddListener(controller.OnSplashScreenClicked);
+        // Until the title screen has set it up, at its first frame.
+        play.Interactable = false;
         controller.nextScreenButton = play;
         controller.clickInvite = caption;
 
