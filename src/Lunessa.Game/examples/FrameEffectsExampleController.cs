@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Layout;
 using Engine.Objects;
+using Engine.Text;
 using Engine.Widgets;
 using Velkaro;
 
@@ -11,7 +12,7 @@ namespace Lunessa;
 /// (one update, then the finished test, each displayed frame), with a short rest between two effects, and places
 /// the background by the offset the pans share, as the game screen does. Between the phone's coming and going, the
 /// conversation shows one message on it. A fade out is followed by a pan, so
-/// that the veil it leaves is seen to clear; the first-name prompt comes last and waits for a name.
+/// that the veil it leaves is seen to clear; the first-name prompt comes last, waits for a name and greets it.
 /// </summary>
 internal sealed class FrameEffectsExampleController : VelkaroBehaviour
 {
@@ -78,6 +79,9 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
                 return;
             if (_effect is PhoneOnEffect)
                 _OpenConversation();
+            // The name shows as typed, whatever markup it holds.
+            if (_effect is InputNameEffect)
+                captionLabel!.Text = $"Enchanté, {RichText.Escape(Globals.firstName)}\u00A0!";
             _effect = null;
             _restUntil = Runtime.Clock.UnscaledTime + kRestSeconds;
         }

@@ -37,8 +37,10 @@ public class FrameEffectsExampleTests
             played.Select(p => p.Effect));
 
         host.Step();
-        host.Type("Zoé");
+        host.Type("<b>Zoé");
         host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Enchanté, <b>Zoé\u00A0!", new string(example.captionLabel!.Layout().Elements.Select(e => e.Element.Char).ToArray()));
         Assert.True(host.RunUntil(() => example.Effect is FadeInEffect, maxFrames: 120));
         Assert.Equal(11, example.Started);
     }
