@@ -29,6 +29,9 @@ public sealed class PhoneModeController : Component
 
     public Label? nameLabel;
 
+    /// <summary>"en ligne" under the name; shown only while there is a name above it.</summary>
+    public Label? presenceLabel;
+
     /// <summary>The visible area of the conversation; its reference point is its centre.</summary>
     public RectTransform? contentRoot;
 
@@ -151,6 +154,7 @@ public sealed class PhoneModeController : Component
         var p = content.LocalPosition;
         content.LocalPosition = new Vector2(p.X, y);
         inputBar?.SetActive(!QuestionModeEnabled);
+        presenceLabel?.Object.SetActive(nameLabel!.Text.Length > 0);
         if (scroller is null)
             return;
         // The bubbles hang from the content's top: when it moves, the scroller glides them to their new place.

@@ -104,7 +104,7 @@ internal static class PhoneModeLayout
             .AddLabel("", 34, PhoneStyle.BarText, HorizontalAlignment.Left, VerticalAlignment.Bottom, FontStyle.Bold);
         name.WordWrap = false;
         controller.nameLabel = name;
-        header.Child("Presence", r => r.Stretch(140, 28, 100, 74))
+        controller.presenceLabel = header.Child("Presence", r => r.Stretch(140, 28, 100, 74))
             .AddLabel("en ligne", 22, PhoneStyle.BarSoftText, HorizontalAlignment.Left, VerticalAlignment.Top);
     }
 

@@ -27,7 +27,7 @@ internal static class PhoneStyle
     public const float kPhotoGap = 10f;
 
     /// <summary>The widest a bubble grows, tail included, before its text wraps.</summary>
-    public const float kMaxBubbleWidth = 460f;
+    public const float kMaxBubbleWidth = 480f;
 
     /// <summary>Text inset on the side of the bubble's tail, which takes part of the picture's border.</summary>
     public const float kTailPadding = 38f;

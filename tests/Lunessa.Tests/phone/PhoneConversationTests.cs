@@ -167,11 +167,13 @@ public sealed class PhoneConversationTests
     [InlineData(null, "")]
     public void The_partners_name_is_shown_in_capitals(string? who, string shown)
     {
-        var (_, phone) = Conversation();
+        var (host, phone) = Conversation();
         phone.ChangeCharacterName(who);
+        host.Step();
         Assert.Equal(shown, phone.nameLabel!.Text);
-        // The partner's photo beside the name, when there is one.
+        // The partner's photo beside the name, when there is one, and "en ligne" under a name.
         Assert.Equal(who is "adrien" or "???", phone.partnerPhoto!.Object.ActiveSelf);
+        Assert.Equal(shown.Length > 0, phone.presenceLabel!.Object.ActiveSelf);
     }
 
     [Fact]
