@@ -151,7 +151,6 @@ public sealed partial class GameScreenController
         if (!ScreenObject.Exists(_insertController?.Object))
             _insertController = InsertController.CreateAsChildOf(insertUIRoot!);
         _insertController!.ChangeImage(insert);
-        _insertController.SetFramed(_dialogEntry.IsIllustration());
     }
 
     private void _DestroyInsert()

@@ -130,10 +130,7 @@ internal static class GameScreenLayout
         root.Rect.PinTo(0.5f, 1, 560, 700, 0, -150);
         var image = root.AddImage(Color.White);
         image.RaycastTarget = false;
-        var controller = root.AddComponent<InsertController>(c => c.MaxSize = new Vector2(560, 700));
-        controller.frame = root.Child("Frame", r => r.Stretch(-4, -4, -4, -4));
-        controller.frame.AddImage(Color.White, GameScreenStyle.InsertFrame()).RaycastTarget = false;
-        controller.frame.SetActive(false);
+        root.AddComponent<InsertController>(c => c.MaxSize = new Vector2(560, 700));
         return root;
     }
 

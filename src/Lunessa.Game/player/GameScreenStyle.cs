@@ -59,9 +59,6 @@ internal static class GameScreenStyle
     public static Picture BackButton(Runtime runtime) =>
         runtime.Assets.LoadPicture("UI/back_button") ?? GeneratedPictures.RoundedPanel(Color.White, 40f, shade: 0.1f);
 
-    /// <summary>The white border printed round an insert, over the picture's edges.</summary>
-    public static Picture InsertFrame() => GeneratedPictures.RoundedPanel(Color.Clear, 18f, Color.White, 9f, shade: 0f);
-
     private static Picture _Picture(Runtime runtime, string path, Color fill, Color outline) =>
         runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(fill, 40f, outline, 4f);
 }

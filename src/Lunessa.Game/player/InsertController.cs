@@ -10,7 +10,7 @@ namespace Lunessa;
 
 /// <summary>
 /// The insert widget: a picture shown over the scene while its frame is on screen, fitted without stretching into
-/// the room the layout gives it; an illustration is printed with a white border, a cut-out object floats as it is. A picture the asset store lacks (or a name it
+/// the room the layout gives it. A picture the asset store lacks (or a name it
 /// refuses) hides the widget rather than show an empty box.
 /// </summary>
 public sealed class InsertController : Component
@@ -20,9 +20,6 @@ public sealed class InsertController : Component
 
     /// <summary>The largest the picture is shown, in layout units; it keeps its own shape inside.</summary>
     public Vector2 MaxSize { get; set; }
-
-    /// <summary>The white border printed round a picture that fills its frame, such as a gallery illustration.</summary>
-    public ScreenObject? frame;
 
     public static InsertController CreateAsChildOf(ScreenObject parent)
     {
@@ -48,6 +45,4 @@ public sealed class InsertController : Component
         var scale = MathF.Min(MaxSize.X / picture.Width, MaxSize.Y / picture.Height);
         Rect.SizeDelta = new Vector2(picture.Width * scale, picture.Height * scale);
     }
-
-    public void SetFramed(bool framed) => frame!.SetActive(framed);
 }

@@ -53,8 +53,8 @@ internal static class QuestionPanelLayout
         ui.premiumCurrencyWidgetRoot = premium.Box.Child("PremiumPrice", r => r.PinTo(1, 0.5f, 10, 10));
         ui.premiumCurrencyWidgetRoot.SetActive(false);
 
-        controller.fingerTapTutoStep1 = _Pointer(runtime, prompt.Object, "FingerTapTutoStep1");
-        controller.fingerTapTutoStep2 = _Pointer(runtime, ui.answer1Box, "FingerTapTutoStep2");
+        controller.fingerTapTutoStep1 = _Pointer(runtime, prompt.Object, "FingerTapTutoStep1", 0.97f, 0.4f);
+        controller.fingerTapTutoStep2 = _Pointer(runtime, ui.answer1Box, "FingerTapTutoStep2", 0.88f, 0.3f);
         controller.questionUIInterface = ui;
         ui.HideAll();
     }
@@ -101,10 +101,10 @@ internal static class QuestionPanelLayout
         return prompt;
     }
 
-    /// <summary>A pointer whose fingertip rests on the lower right of the control it points at.</summary>
-    private static Image _Pointer(Runtime runtime, ScreenObject target, string name)
+    /// <summary>A pointer whose fingertip rests on the right end of the control it points at, clear of its caption.</summary>
+    private static Image _Pointer(Runtime runtime, ScreenObject target, string name, float x, float y)
     {
-        var pointer = target.Child(name, r => r.PinTo(0.82f, 0.45f, 130, 130));
+        var pointer = target.Child(name, r => r.PinTo(x, y, 130, 130));
         pointer.Rect.Pivot = new Vector2(0.16f, 0.84f);
         var image = pointer.AddImage(Color.White, GameScreenStyle.FingerTap(runtime));
         image.RaycastTarget = false;

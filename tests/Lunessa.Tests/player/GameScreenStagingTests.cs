@@ -137,7 +137,6 @@ public sealed class GameScreenStagingTests
         screen.Settle();
         var first = Assert.Single(root.Children);
         Assert.Equal("Inserts/prop_croissant", screen.Host.PictureOf("InsertView")?.Name);
-        Assert.False(first.Find("Frame")!.ActiveSelf, "a cut-out object floats without a border");
 
         _Next(screen);
         Assert.True(first.IsDestroyed);
@@ -157,7 +156,6 @@ public sealed class GameScreenStagingTests
         var screen = Open(Frame(insert: "ill_first_coffee"), Frame(insert: "ill_first_coffee", line: "Encore."));
         Assert.Equal(GameScreenDriver.Pause.Alert, screen.Settle());
         Assert.True(StoryManager.IsIllustrationUnlocked("ill_first_coffee"));
-        Assert.True(screen.Host.Find("InsertView")!.Find("Frame")!.ActiveSelf);
 
         // Space passes a line, but not one under the alert.
         screen.Host.StepSeconds(1f);
