@@ -16,6 +16,8 @@ public static class DesktopLauncher
 {
     public const string kFirstScene = "SplashScreen";
     public const string kShowcaseScene = "Showcase";
+    public const int kDefaultWidth = 450;
+    public const int kDefaultHeight = 800;
 
     /// <summary>Names a TrueType font to use when --font does not, for players who always want the same one.</summary>
     public const string kFontVariable = "LUNESSA_FONT";
@@ -24,11 +26,7 @@ public static class DesktopLauncher
 
     public static int Run(LaunchOptions options)
     {
-        if (!TryParseSize(options.Size, out var width, out var height))
-        {
-            Console.Error.WriteLine($"--size wants WIDTHxHEIGHT in pixels, for example 450x800, not '{options.Size}'.");
-            return 2;
-        }
+        var (width, height) = options.Size;
         string dataFolder;
         try
         {
@@ -139,8 +137,8 @@ public static class DesktopLauncher
     /// <summary>"WIDTHxHEIGHT" in pixels; no value gives the default portrait window.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {
-        width = 450;
-        height = 800;
+        width = kDefaultWidth;
+        height = kDefaultHeight;
         if (string.IsNullOrWhiteSpace(text))
             return true;
         var parts = text.Trim().ToLowerInvariant().Split('x');

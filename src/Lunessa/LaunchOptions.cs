@@ -2,7 +2,7 @@ namespace Lunessa;
 
 /// <summary>What the command line asks of the desktop game.</summary>
 public sealed record LaunchOptions(
-    string? Size,
+    (int Width, int Height) Size,
     string? ScreenshotPath,
     float ScreenshotAfterSeconds,
     string? DataDir,

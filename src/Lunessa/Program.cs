@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Lunessa.Writer;
 
 namespace Lunessa;
@@ -9,23 +11,38 @@ namespace Lunessa;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CommandLineRunner.Run(BuildCommandLine(), args, Console.Out, Console.Error);
+
+    public static RootCommand BuildCommandLine()
     {
-        var root = new RootCommand("Lunessa: an interactive romance story in French.");
-        var size = new Option<string?>("--size") { Description = "Window client size, WIDTHxHEIGHT (default 450x800)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE, then exit." };
-        var after = new Option<float>("--after") { Description = "Seconds after start at which --screenshot is taken.", DefaultValueFactory = _ => 4f };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saves and the log (default: the player's data folder; LUNESSA_DATA_DIR also sets it)." };
-        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the title screen (the example scenes of the widgets and popups)." };
-        var font = new Option<string?>("--font") { Description = "A TrueType font file to use instead of the system's sans-serif face (LUNESSA_FONT also sets it)." };
-        var bench = new Option<bool>("--bench") { Description = "Measure start-up, frame time, CPU at rest and memory, print one line, and exit." };
-        root.Options.Add(size);
-        root.Options.Add(screenshot);
-        root.Options.Add(after);
-        root.Options.Add(dataDir);
-        root.Options.Add(scene);
-        root.Options.Add(font);
-        root.Options.Add(bench);
+        var size = new Option<(int Width, int Height)>("--size")
+        {
+            HelpName = "WxH",
+            Description = "Window client size in pixels (default 450x800)",
+            CustomParser = _ParseSize,
+            DefaultValueFactory = _ => (DesktopLauncher.kDefaultWidth, DesktopLauncher.kDefaultHeight),
+        };
+        var screenshot = new Option<string?>("--screenshot") { HelpName = "FILE", Description = "Write a PNG of the window to FILE, then exit" };
+        var after = new Option<float>("--after")
+        {
+            HelpName = "SECONDS",
+            Description = "When --screenshot is taken, in seconds after start (default 4)",
+            CustomParser = _ParseSeconds,
+            DefaultValueFactory = _ => 4f,
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "The folder of the saves and the log (default: the player's data folder, or LUNESSA_DATA_DIR)",
+        };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Open this scene instead of the title screen (the example scenes)" };
+        var font = new Option<string?>("--font") { HelpName = "FILE", Description = "A TrueType font to use instead of the system's (or LUNESSA_FONT)" };
+        var bench = new Option<bool>("--bench") { Description = "Measure start-up, frame time, CPU at rest and memory, print one line, and exit" };
+
+        var root = new RootCommand("Lunessa, an interactive romance story in French: without a command, the game opens in its window")
+        {
+            size, screenshot, after, dataDir, scene, font, bench,
+        };
         root.SetAction(parsed => DesktopLauncher.Run(new LaunchOptions(
             parsed.GetValue(size),
             parsed.GetValue(screenshot),
@@ -34,10 +51,31 @@ public static class Program
             parsed.GetValue(scene),
             parsed.GetValue(font),
             parsed.GetValue(bench))));
-
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(LintCommand.Build());
         root.Subcommands.Add(ExploreCommand.Build());
-        return root.Parse(args).Invoke();
+        return root;
     }
+
+    private static (int Width, int Height) _ParseSize(ArgumentResult result)
+    {
+        if (result.Tokens is [var token] && DesktopLauncher.TryParseSize(token.Value, out var width, out var height))
+            return (width, height);
+        result.AddError($"--size takes WIDTHxHEIGHT in pixels, as in 450x800{_Not(result)}");
+        return default;
+    }
+
+    private static float _ParseSeconds(ArgumentResult result)
+    {
+        if (result.Tokens is [var token]
+            && float.TryParse(token.Value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            && float.IsFinite(seconds))
+        {
+            return seconds;
+        }
+        result.AddError($"--after takes a number of seconds, as in 3 or 2.5{_Not(result)}");
+        return default;
+    }
+
+    private static string _Not(ArgumentResult result) => result.Tokens is [var token] ? $", not '{token.Value}'" : "";
 }

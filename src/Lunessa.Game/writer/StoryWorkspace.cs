@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Hosting;
 using Engine.Services;
 using Velkaro;
@@ -98,6 +99,16 @@ internal sealed class StoryWorkspace
     public string DisplayScene(string sceneFile) => Display(kStoriesFolder + "/" + sceneFile);
 
     /// <summary>
+    /// What the game screen reads when it plays these stories: the story files over the pictures and sounds they
+    /// name. The asset folder's own story files, if it has any (the packaged ones under a writer's folder), stay
+    /// out, so a scene the writer's folder lacks is missing rather than played from elsewhere.
+    /// </summary>
+    public IAssetSource GameAssets => Assets == Stories ? Stories : new LayeredAssetSource(Stories, new AssetsWithoutStoryFiles(Assets));
+
+    /// <summary>The file manager through which the game reads these stories.</summary>
+    public FileManager NewFileManager() => new("") { LooseFilesFolder = _readsLooseFiles ? "" : null };
+
+    /// <summary>
     /// A fresh headless engine over these story files, with every static service reset and the story engine
     /// booted; nothing is saved outside memory. Returns the host, which must stay alive while the engine is used.
     /// </summary>
@@ -105,11 +116,24 @@ internal sealed class StoryWorkspace
     {
         var host = new HeadlessHost(LunessaGame.Description, Stories);
         GameServices.ResetAll();
-        Heart.InitEverything(null, new FileManager("") { LooseFilesFolder = _readsLooseFiles ? "" : null });
+        Heart.InitEverything(null, NewFileManager());
         return host;
     }
 
     /// <summary>The file manager of the engine last started.</summary>
     public static FileManager Files =>
         StoryManager.fileManager ?? throw new InvalidOperationException("Start the engine first (StoryWorkspace.StartEngine).");
+
+    private sealed class AssetsWithoutStoryFiles(IAssetSource assets) : IAssetSource
+    {
+        public string? ReadText(string path) =>
+            path.StartsWith(kStoriesFolder + "/", StringComparison.Ordinal) || path.StartsWith(FileManager.kMetaFolderName, StringComparison.Ordinal)
+                ? null : assets.ReadText(path);
+
+        public Picture? LoadPicture(string path) => assets.LoadPicture(path);
+
+        public AudioClip? LoadClip(string path) => assets.LoadClip(path);
+
+        public IEnumerable<string> Paths => assets.Paths;
+    }
 }

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Engine.Assets;
 using Lunessa.Tests.story;
 using Lunessa.Writer;
@@ -81,12 +80,10 @@ public class PlayCommandTests
     }
 
     [Fact]
-    public void An_answer_the_question_does_not_offer_stops_with_a_usage_message()
+    public void An_answer_the_question_does_not_offer_is_a_usage_error()
     {
-        var (code, _, errors) = _Play(Stories.FTUE, [2]);
-        Assert.Equal(2, code);
-        Assert.StartsWith("lunessa play: answer 2 is not offered by the question at tuto_01.json frame 3 (it offers 1).", errors);
-        Assert.Contains("Usage: lunessa play", errors);
+        var error = Assert.Throws<UsageException>(() => _Play(Stories.FTUE, [2]));
+        Assert.Equal("answer 2 is not offered by the question at tuto_01.json frame 3 (it offers 1)", error.Message);
     }
 
     [Fact]
@@ -103,32 +100,5 @@ public class PlayCommandTests
         for (var wait = 0; wait < 50 && Left().Length > 0; wait++)
             Thread.Sleep(100);
         Assert.Empty(Left());
-    }
-
-    public static TheoryData<string[], string> UsageErrors() => new()
-    {
-        { ["play", "--bogus"], "unknown argument '--bogus'" },
-        { ["play", "season1"], "unknown argument 'season1'" },
-        { ["play", "--answers", "1,x"], "--answers takes numbers from 1 to 3" },
-        { ["play", "--answers", "4"], "--answers takes numbers from 1 to 3" },
-        { ["play", "--answers", "1,,2"], "--answers takes numbers from 1 to 3" },
-        { ["play", "--answers"], "--answers takes numbers from 1 to 3" },
-        { ["play", "--story"], "--story takes one story name" },
-        { ["play", "--story", "Test"], "--story takes one story name" },
-        { ["play", "--story", "FTUE", "--story", "season1"], "--story takes one story name" },
-    };
-
-    [Theory]
-    [MemberData(nameof(UsageErrors))]
-    public void Unknown_arguments_and_bad_answer_lists_get_the_usage_and_exit_code_2(string[] args, string problem)
-    {
-        var root = new RootCommand { PlayCommand.Build() };
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var code = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = errors });
-        Assert.Equal(2, code);
-        Assert.StartsWith("lunessa play: " + problem, errors.ToString());
-        Assert.Contains("Usage: lunessa play [--story FTUE|season1] [--answers 1,3,2,...]", errors.ToString());
-        Assert.Equal("", output.ToString());
     }
 }

@@ -20,18 +20,18 @@ internal static class WriterFixtures
     public static string Expected(string kind, string name) =>
         File.ReadAllText(Path.Combine(Folder(kind), name, "expected.txt")).ReplaceLineEndings("\n").TrimEnd('\n');
 
-    /// <summary>Runs <paramref name="action"/> under a culture, putting the previous one back afterwards.</summary>
+    /// <summary>Runs <paramref name="action"/> under a culture, for formats and for messages, putting the previous ones back afterwards.</summary>
     public static T InCulture<T>(string culture, Func<T> action)
     {
-        var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        var (before, beforeUi) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
         try
         {
             return action();
         }
         finally
         {
-            CultureInfo.CurrentCulture = before;
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (before, beforeUi);
         }
     }
 }

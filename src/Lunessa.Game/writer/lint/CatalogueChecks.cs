@@ -9,9 +9,6 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal static class CatalogueChecks
 {
-    /// <summary>The stories the game itself starts: the tutorial, then the main story.</summary>
-    private static readonly Stories[] _playedStories = [Stories.FTUE, Stories.season1];
-
     /// <summary>Checks the catalogue and returns the scene names that can be read, each once, in catalogue order.</summary>
     public static IReadOnlyList<string> Check(FileProblems problems, StoriesJson catalogue, Func<string, bool> sceneExists)
     {
@@ -38,7 +35,7 @@ internal static class CatalogueChecks
             if (story.unlockedUntil <= 0)
                 problems.Warning(place + ".unlockedUntil", $"unlockedUntil is {story.unlockedUntil}: no scene of the story is released");
         }
-        foreach (var played in _playedStories)
+        foreach (var played in StoryOptions.Played)
         {
             if (!seen.ContainsKey(played.ToString()))
                 problems.Error(null, $"no story is named {played}: the game plays the tutorial FTUE first, then the main story season1");

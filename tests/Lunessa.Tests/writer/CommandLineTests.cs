@@ -1,0 +1,101 @@
+using System.CommandLine;
+using Lunessa.Writer;
+
+namespace Lunessa.Tests.writer;
+
+/// <summary>
+/// The command line of the game and the writer commands: the help lists every command and option on one line
+/// each, and every mistake, found by the parser or by a command once it reads the stories, is told alike on the
+/// error stream with the command's usage, prints nothing on the standard output, and exits with 2.
+/// </summary>
+[Collection("Game")]
+public class CommandLineTests
+{
+    private static (int Code, string Output, string Errors) _Run(params string[] args) => _Run(Program.BuildCommandLine(), args);
+
+    private static (int Code, string Output, string Errors) _Run(RootCommand root, string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = CommandLineRunner.Run(root, args, output, errors);
+        return (code, output.ToString().ReplaceLineEndings("\n"), errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("play", "--help")]
+    [InlineData("explore", "-h")]
+    public void The_help_lists_every_command_and_option_each_on_one_line_with_its_description(params string[] args)
+    {
+        var root = Program.BuildCommandLine();
+        var (code, output, errors) = _Run(root, args);
+
+        Assert.Equal((0, ""), (code, errors));
+        var command = args.Length == 1 ? root : root.Subcommands.Single(c => c.Name == args[0]);
+        var lines = output.Split('\n').Select(l => l.Trim()).ToList();
+        var symbols = command.Options.Concat(command.Subcommands.SelectMany(c => c.Options))
+            .Where(o => !o.Hidden && (command == root || o.Name != "--help"))
+            .Select(o => (Start: CommandHelp.Signature(o), o.Description))
+            .Concat(command.Subcommands.Select(c => (Start: c.Name, c.Description)))
+            .Concat(command.Arguments.Concat(command.Subcommands.SelectMany(c => c.Arguments)).Select(a => (Start: a.HelpName!, a.Description)));
+        foreach (var (start, description) in symbols)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(description), start + " has no description");
+            Assert.Contains(lines, line => line.StartsWith(start, StringComparison.Ordinal) && line.EndsWith(description!, StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<string[], string, string> UsageErrors() => new()
+    {
+        // what is typed, the first line on the error stream, the usage line's start
+        { ["--bogus"], "lunessa: unknown option '--bogus'.", "lunessa [options]" },
+        { ["--size", "wide"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, not 'wide'.", "lunessa [options]" },
+        { ["--size"], "lunessa: --size needs a value: --size WxH.", "lunessa [options]" },
+        { ["--after", "2,5"], "lunessa: --after takes a number of seconds, as in 3 or 2.5, not '2,5'.", "lunessa [options]" },
+        { ["--scene", "A", "--scene", "B"], "lunessa: --scene is given more than once.", "lunessa [options]" },
+        { ["play", "--bogus"], "lunessa play: unknown option '--bogus'.", "lunessa play [DIR] [--story NAME] [--answers LIST]" },
+        { ["play", ".", "season1"], "lunessa play: unexpected argument 'season1'.", "lunessa play [DIR]" },
+        { ["play", "no_such_folder"], "lunessa play: the folder 'no_such_folder' does not exist.", "lunessa play [DIR]" },
+        { ["play", "--answers", "1,x"], "lunessa play: --answers takes numbers from 1 to 3 separated by commas, as in 1,3,2.", "lunessa play" },
+        { ["play", "--answers", "4"], "lunessa play: --answers takes numbers from 1 to 3 separated by commas, as in 1,3,2.", "lunessa play" },
+        { ["play", "--answers", "1,,2"], "lunessa play: --answers takes numbers from 1 to 3 separated by commas, as in 1,3,2.", "lunessa play" },
+        { ["play", "--answers"], "lunessa play: --answers takes numbers from 1 to 3 separated by commas, as in 1,3,2.", "lunessa play" },
+        { ["play", "--story"], "lunessa play: --story takes one story name: FTUE or season1.", "lunessa play" },
+        { ["play", "--story", "Test"], "lunessa play: --story takes one story name: FTUE or season1.", "lunessa play" },
+        { ["play", "--story", "FTUE", "--story", "season1"], "lunessa play: --story is given more than once.", "lunessa play" },
+        { ["lint", "a", "b"], "lunessa lint: unexpected argument 'b'.", "lunessa lint [DIR]" },
+        { ["explore", "--story", "season2"], "lunessa explore: --story takes one story name: FTUE or season1.", "lunessa explore [DIR] [--story NAME] [--bench]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsageErrors))]
+    public void Every_mistake_on_the_command_line_is_told_alike_with_the_usage_and_exits_with_2(string[] args, string problem, string usage)
+    {
+        // The parser's own words would follow the system's language; the messages are the same under French.
+        foreach (var culture in new[] { "", "fr-FR" })
+        {
+            var (code, output, errors) = WriterFixtures.InCulture(culture, () => _Run(args));
+
+            Assert.Equal((2, ""), (code, output));
+            var lines = errors.TrimEnd('\n').Split('\n');
+            Assert.Equal(problem, lines[0]);
+            Assert.StartsWith("Usage: " + usage, lines[1]);
+            Assert.Equal($"Run '{problem[..problem.IndexOf(':')]} --help' to read what each option does.", lines[2]);
+        }
+    }
+
+    [Fact]
+    public void A_mistake_found_once_the_story_is_read_is_told_as_the_parser_tells_its_own()
+    {
+        // The tutorial's question offers two answers.
+        var (code, _, errors) = _Run("play", WriterFixtures.Folder("explore/both_ends"), "--story", "FTUE", "--answers", "3");
+
+        Assert.Equal(2, code);
+        Assert.Equal("""
+            lunessa play: answer 3 is not offered by the question at tuto.json frame 1 (it offers 1, 2).
+            Usage: lunessa play [DIR] [--story NAME] [--answers LIST]
+            Run 'lunessa play --help' to read what each option does.
+
+            """.ReplaceLineEndings("\n"), errors);
+    }
+}
