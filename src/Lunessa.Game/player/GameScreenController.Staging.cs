@@ -51,6 +51,9 @@ public sealed partial class GameScreenController
             picture ??= _LoadErrorBackground(bg);
         }
         backgroundImage!.Picture = picture;
+        // Without even the error picture, the stage is plain black rather than the image's bare white.
+        if (picture is null)
+            backgroundImage.Color = Color.Black;
         _backgroundPosition.x = 0;
     }
 

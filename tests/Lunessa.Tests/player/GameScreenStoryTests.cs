@@ -119,6 +119,22 @@ public sealed class GameScreenStoryTests
         Assert.Equal(("narrative", "Personne."), screen.ShownLine);
     }
 
+    [Fact]
+    public void Without_its_figures_and_pictures_the_screen_still_starts_and_plays_the_story()
+    {
+        var host = GameHost.Create(Files([[Frame("Rose", "Tu me vois ?", who: "rose", wear: "cloth", pose: "default", mood: "smiling"), Frame(line: "Non.")]]));
+        var screen = new GameScreenDriver(host);
+        screen.Open();
+
+        Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
+        Assert.Equal(("Rose", "Tu me vois ?"), screen.ShownLine);
+        Assert.Contains(_Errors(screen), l => l.Contains("the characters cannot all be loaded", StringComparison.Ordinal));
+        Assert.Equal(Engine.Layout.Color.Black, screen.Screen.backgroundImage!.Color);
+        screen.Pass();
+        screen.Settle();
+        Assert.Equal(("narrative", "Non."), screen.ShownLine);
+    }
+
     public static TheoryData<string, Engine.Assets.MemoryAssetSource, string> Broken() => new()
     {
         {
