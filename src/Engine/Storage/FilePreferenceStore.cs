@@ -30,6 +30,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string kFileName = "prefs.json";
 
+    /// <summary>The file held locked while a store owns the data folder.</summary>
+    public const string kLockFileName = kFileName + ".lock";
+
     /// <summary>The newest layout of the file this program reads and writes.</summary>
     public const int kVersion = 1;
 
@@ -84,8 +87,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The copy of the store as it was before the latest flush.</summary>
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>The file held locked while the store owns the data folder.</summary>
-    public string LockPath => FilePath + ".lock";
+    public string LockPath => Path.Combine(Folder, kLockFileName);
 
     private string TemporaryPath => FilePath + ".tmp";
 

@@ -19,7 +19,7 @@ internal static class FilePath
             if (part.Length == 0)
                 continue;
             if (FindEscape(part) is { } escape)
-                throw new StoryFileException($"The file name '{part}' {escape}; story files are named relative to their folder.", part);
+                throw new StoryFileException($"The file name '{Excerpt.Of(part)}' {escape}; story files are named relative to their folder.", part);
             joined = joined.Length == 0 || joined.EndsWith('/') ? joined + part : joined + "/" + part;
         }
         return joined;

@@ -76,16 +76,5 @@ public sealed partial class GameScreenController
     }
 
     /// <summary>Where play stands, for the log: the story, the scene file and the frame.</summary>
-    private static string _FramePlace()
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, "{0} {1} frame {2}",
-                StoryManager.GetCurrentStory(), StoryManager.GetSceneJsonFilename(), StoryManager.LoadFrameIndex());
-        }
-        catch (Exception)
-        {
-            return StoryManager.GetCurrentStory().ToString();
-        }
-    }
+    private static string _FramePlace() => StoryManager.GetPlaceDescription();
 }

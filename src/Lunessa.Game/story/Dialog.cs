@@ -37,9 +37,24 @@ public class Dialog
         _dialogFile = dialogFile;
         if (dialogFile.lines is null || dialogFile.lines.Length == 0)
             throw new StoryFileException("There was an error while reading JSON in " + filename, filename);
+        _CheckPoints(dialogFile.lines, filename);
     }
 
     public void UnloadFile() => _dialogFile = null;
+
+    private static void _CheckPoints(DialogEntry[] frames, string filename)
+    {
+        for (var i = 0; i < frames.Length; i++)
+        {
+            if (frames[i].question is not { } question)
+                continue;
+            var fault = StoryNumbers.WhyOutOfBounds("points1", question.points1, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints)
+                ?? StoryNumbers.WhyOutOfBounds("points2", question.points2, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints)
+                ?? StoryNumbers.WhyOutOfBounds("points3", question.points3, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints);
+            if (fault is not null)
+                throw new StoryFileException($"{filename}: frame {i}: {fault}.", filename, i);
+        }
+    }
 
     /// <summary>Places the cursor on a frame and takes that frame's branch.</summary>
     public void SeekFrame(int frameIndex)

@@ -26,7 +26,7 @@ internal static partial class StoryJson
         {
             var line = (int)(e.LineNumber ?? 0);
             var column = _CharacterColumn(text, line, (int)(e.BytePositionInLine ?? 0));
-            var place = e.Path is { } path ? " (at " + path + ")" : "";
+            var place = e.Path is { } path ? " (at " + Excerpt.Of(path) + ")" : "";
             var message = $"{file}: line {line + 1}, column {column + 1}: {_Reason(e.Message)}{place}";
             throw new StoryFileException(message, file, _FrameOf(e.Path), e);
         }

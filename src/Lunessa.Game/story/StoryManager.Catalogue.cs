@@ -44,7 +44,11 @@ public static partial class StoryManager
                 ?? throw new StoryFileException($"{path}: stories[{i}] is null instead of a story object.", path);
             if (string.IsNullOrWhiteSpace(story.boyName))
                 throw new StoryFileException($"{path}: stories[{i}] has no 'boyName'.", path);
-            var where = $"{path}: story '{story.boyName}' (stories[{i}])";
+            var where = $"{path}: story '{Excerpt.Of(story.boyName)}' (stories[{i}])";
+            var outOfBounds = StoryNumbers.WhyOutOfBounds("scoreThreshold", story.scoreThreshold, -StoryNumbers.kMaxScoreThreshold, StoryNumbers.kMaxScoreThreshold)
+                ?? StoryNumbers.WhyOutOfBounds("unlockedUntil", story.unlockedUntil, int.MinValue, StoryNumbers.kMaxUnlockedUntil);
+            if (outOfBounds is not null)
+                throw new StoryFileException($"{where}: {outOfBounds}.", path);
             if (story.chapterScenes is null)
                 throw new StoryFileException($"{where} has no 'chapterScenes' list.", path);
             _CheckSceneNames(story.chapterScenes, nameof(story.chapterScenes), where, path);
@@ -68,7 +72,7 @@ public static partial class StoryManager
             if (string.IsNullOrWhiteSpace(name))
                 throw new StoryFileException($"{where}, {listName}[{k}]: the scene file name is empty.", path);
             if (FilePath.FindEscape(name) is { } escape)
-                throw new StoryFileException($"{where}, {listName}[{k}]: the scene file name '{name}' {escape}; scene files are named relative to the folder {FileManager.kStoriesFolderName}.", path);
+                throw new StoryFileException($"{where}, {listName}[{k}]: the scene file name '{Excerpt.Of(name)}' {escape}; scene files are named relative to the folder {FileManager.kStoriesFolderName}.", path);
         }
     }
 }

@@ -25,6 +25,23 @@ public static partial class StoryManager
     /// <summary>The number of frames of the loaded scene, or −1 when none is loaded.</summary>
     public static int GetDialogLineCount() => _Dialog.LineCount;
 
+    /// <summary>
+    /// Where play stands, for a message that reaches a person: the story, the scene file and the frame, as
+    /// "season1 s1_ch01_sc03.json frame 12"; as much of it as can be told when the catalogue cannot be read.
+    /// </summary>
+    public static string GetPlaceDescription()
+    {
+        var story = GetCurrentStory();
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0} {1} frame {2}", story, GetSceneJsonFilename(), LoadFrameIndex());
+        }
+        catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            return story.ToString();
+        }
+    }
+
     private static void _LoadDialog()
     {
         var dialog = _state.dialog;

@@ -101,7 +101,7 @@ public static partial class StoryManager
         var next = dialog.SeekNextFrameInCurrentBranch();
         _SaveAsOneStep(() =>
         {
-            _SaveScore(LoadScore() + points);
+            _SaveScore(StoryNumbers.AddPoints(LoadScore(), points));
             _SaveFrameIndex(next);
             _SaveHintFrameIndex(-1);
         });

@@ -31,7 +31,17 @@ public static class ExploreCommand
             var output = parseResult.InvocationConfiguration.Output;
             var workspace = StoryFolder.Resolve(parseResult.GetValue(folder));
             if (parseResult.GetValue(benchOption))
-                return _Bench(workspace, output);
+            {
+                try
+                {
+                    return _Bench(workspace, output);
+                }
+                catch (StoryFileException e)
+                {
+                    parseResult.InvocationConfiguration.Error.WriteLine("lunessa explore: season1 cannot be explored: " + e.Message);
+                    return 1;
+                }
+            }
             var (report, exitCode) = ExploreRun.Run(workspace, parseResult.GetValue(storyOption));
             output.Write(report);
             return exitCode;

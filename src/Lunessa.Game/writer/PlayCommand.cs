@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Services;
@@ -9,12 +10,16 @@ namespace Lunessa.Writer;
 
 /// <summary>
 /// The writer command "play [DIR]": reads one path through a story on the real game screen, headless, tapping as a
-/// player does, in a data folder of its own that is removed afterwards (never the player's saves). The stories are
-/// those of <see cref="StoryFolder"/>. What the game logs as a problem (a character it cannot show, a missing
+/// player does, in a data folder of its own that is removed afterwards (never the player's saves): at the end, on an
+/// error, and on Ctrl+C or a kill that lets the program close; the folder of a run killed outright is removed by the
+/// next run, which sees that no running play holds it any more. The stories are those of <see cref="StoryFolder"/>. What the game logs as a problem (a character it cannot show, a missing
 /// picture or sound) goes to the error stream as it happens.
 /// </summary>
 public static class PlayCommand
 {
+    private const string _kDataFolderPrefix = "lunessa-play-";
+    private static readonly TimeSpan _kMakingAFolder = TimeSpan.FromMinutes(10);
+
     public static Command Build()
     {
         var folder = StoryFolder.Argument();
@@ -38,7 +43,10 @@ public static class PlayCommand
     internal static int Run(IAssetSource assets, Stories? story, IReadOnlyList<int> answers, TextWriter output, TextWriter errors,
         FileManager? files = null)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("lunessa-play-");
+        _RemoveFoldersOfKilledRuns();
+        var dataFolder = Directory.CreateTempSubdirectory(_kDataFolderPrefix);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => _TryRemove(dataFolder.FullName));
+        using var onTermination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => _TryRemove(dataFolder.FullName));
         try
         {
             using var prefs = new FilePreferenceStore(dataFolder.FullName, _LogTo(errors));
@@ -62,7 +70,46 @@ public static class PlayCommand
         }
         finally
         {
-            dataFolder.Delete(recursive: true);
+            _TryRemove(dataFolder.FullName);
+        }
+    }
+
+    // A run's folder whose lock no running play holds is one that a kill left behind.
+    private static void _RemoveFoldersOfKilledRuns()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), _kDataFolderPrefix + "*"))
+        {
+            var lockFile = Path.Combine(folder, FilePreferenceStore.kLockFileName);
+            try
+            {
+                // Without its lock file the folder is one a run is making this very moment, unless it is old.
+                if (!File.Exists(lockFile))
+                {
+                    if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(folder) > _kMakingAFolder)
+                        Directory.Delete(folder, recursive: true);
+                    continue;
+                }
+                using (new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                {
+                }
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A play running now holds it, or the folder is another user's.
+            }
+        }
+    }
+
+    private static void _TryRemove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Already gone, or held by the system for a moment: the next run removes it.
         }
     }
 

@@ -50,7 +50,7 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
             switch (pause)
             {
                 case GameScreenDriver.Pause.Error:
-                    throw new StoryFileException(driver.Screen.StoryError ?? "The story cannot go on.", StoryManager.GetSceneJsonFilename());
+                    throw _StoryError();
                 case GameScreenDriver.Pause.Alert:
                     output.WriteLine("    (illustration unlocked: " + StoryManager.GetDialogEntry()!.insert + ")");
                     driver.CloseAlert();
@@ -75,6 +75,15 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     break;
             }
         }
+    }
+
+    // The screen's reason, with the place it stopped at unless the reason already names its file.
+    private StoryFileException _StoryError()
+    {
+        var reason = driver.Screen.StoryError ?? "The story cannot go on.";
+        var file = StoryManager.GetSceneJsonFilename();
+        var place = reason.StartsWith(file + ":", StringComparison.Ordinal) ? "" : StoryManager.GetPlaceDescription() + ": ";
+        return new StoryFileException(place + reason, file);
     }
 
     private void _WriteSceneHeading()

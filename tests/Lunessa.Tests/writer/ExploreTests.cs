@@ -45,6 +45,36 @@ public class ExploreTests
         Assert.Equal(["c1.json", "c2.json", "ok.json"], exploration.LowestReplay.Scenes);
     }
 
+    [Fact]
+    public void A_catalogue_that_cannot_be_read_is_reported_as_lint_and_play_report_it()
+    {
+        using var folder = new Engine.Tests.Storage.TempFolder();
+        folder.Write("meta/stories.json", """{"stories": [{"boyName": 3}]}""");
+
+        var (report, exitCode) = ExploreRun.Run(StoryWorkspace.AtFolder(folder.Path, displayAs: "dir"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("dir/meta/stories.json: cannot be explored: line 1, column 27: The JSON value could not be converted to System.String. (at $.stories[0].boyName)\n", report);
+    }
+
+    [Fact]
+    public void A_scene_of_thousands_of_one_answer_questions_in_a_row_is_walked_without_running_out_of_stack()
+    {
+        var frames = Enumerable.Range(0, 20_000)
+            .Select(i => new SceneFrame(i, new DialogEntry(), i < 19_999 ? [new SceneMove(1, StoryNumbers.kMaxPoints, i + 1)] : [], null))
+            .ToList();
+        var scene = new SceneGraph("long.json", frames);
+
+        // A small stack, as a thread of a tool may have: a recursion per question would overflow it.
+        SceneExploration? explored = null;
+        var walker = new Thread(() => explored = SceneExplorer.Explore(scene), maxStackSize: 256 * 1024);
+        walker.Start();
+        walker.Join();
+
+        Assert.Equal(19_999 * StoryNumbers.kMaxPoints, explored!.Highest!.Score);
+        Assert.Equal([19_999 * StoryNumbers.kMaxPoints], explored.ScoreCounts.Keys);
+    }
+
     public static TheoryData<string, string> Scenes() => new()
     {
         { "explore/both_ends", "c1.json" },

@@ -1,3 +1,4 @@
+using Engine.Tests.Storage;
 using Lunessa.Writer;
 using Lunessa.Writer.Lint;
 
@@ -43,6 +44,31 @@ public class LintTests
 
         Assert.Equal(Path.Combine(own.StoryRoot, "assets"), own.AssetRoot);
         Assert.Equal(StoryWorkspace.Packaged().AssetRoot, bare.AssetRoot);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF_8_and_fields_given_twice_are_warned_of_and_long_texts_quoted_short()
+    {
+        using var folder = new TempFolder();
+        foreach (var file in Directory.GetFiles(WriterFixtures.Folder("lint/clean"), "*.json", SearchOption.AllDirectories))
+            folder.Write(Path.GetRelativePath(WriterFixtures.Folder("lint/clean"), file), File.ReadAllBytes(file));
+        // "@" stands for a byte that is no UTF-8: é as an editor set to Latin-1 would save it.
+        var scene = """
+            {"lines": [
+              {"character": "narrative", "line": "Caf@ au lait.", "bg": "bakery"},
+              {"character": "narrative", "line": "Un.", "line": "Deux.", "bg": "bakery", "insert": "ill_first_coffee"},
+              {"who": "LONG", "character": "Adrien", "line": "Salut.", "bg": "bakery"}
+            ]}
+            """.Replace("LONG", new string('x', 5000));
+        folder.Write("stories/scene.json", System.Text.Encoding.UTF8.GetBytes(scene).Select(b => b == (byte)'@' ? (byte)0xE9 : b).ToArray());
+
+        var report = StoryLinter.Lint(StoryWorkspace.AtFolder(folder.Path, displayAs: ""));
+        var lines = report.Problems.Select(p => p.ToString()).ToList();
+
+        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:2:42: warning: the file is not valid UTF-8 here", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:frame 1: warning: the field \"line\" is given twice", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:frame 2: error: unknown who \"xxx", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.True(l.Length < 400, l));
     }
 
     public static TheoryData<string, string[]> Typography() => new()

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Storage;
 using Lunessa.Tests.story;
 using Lunessa.Writer;
 using Velkaro;
@@ -84,6 +85,36 @@ public class PlayCommandTests
     {
         var error = Assert.Throws<UsageException>(() => _Play(Stories.FTUE, [2]));
         Assert.Equal("answer 2 is not offered by the question at tuto_01.json frame 3 (it offers 1)", error.Message);
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_loaded_is_named_with_the_place_play_stopped_at()
+    {
+        var assets = StoryFixtures.Assets().AddText("meta/stories", StoryFixtures.Catalogue().Replace("\"s1_02.json\"", "\"s1_missing.json\""));
+        var (code, _, errors) = _Play(Stories.season1, [1, 1], assets);
+
+        Assert.Equal(1, code);
+        // The game's own log says it as it happens; play's last word says it again for the writer.
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("[GameScreen", lines[0]);
+        Assert.Contains("season1 s1_missing.json frame 0: the story cannot go on: Loading file 's1_missing.json' failed!", lines[0]);
+        Assert.Equal("lunessa play: season1 s1_missing.json frame 0: Loading file 's1_missing.json' failed!", lines[^1]);
+    }
+
+    [Fact]
+    public void The_folder_a_killed_run_left_is_removed_by_the_next_run_and_a_running_one_is_kept()
+    {
+        var killed = Directory.CreateTempSubdirectory("lunessa-play-");
+        File.WriteAllText(Path.Combine(killed.FullName, FilePreferenceStore.kLockFileName), "");
+        var running = Directory.CreateTempSubdirectory("lunessa-play-");
+        using (new FileStream(Path.Combine(running.FullName, FilePreferenceStore.kLockFileName), FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+        {
+            _Play(Stories.FTUE, []);
+
+            Assert.False(Directory.Exists(killed.FullName));
+            Assert.True(Directory.Exists(running.FullName));
+        }
+        running.Delete(recursive: true);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine.Assets;
 using Json.Schema;
 using Lunessa.Writer.Lint;
+using Velkaro;
 
 namespace Lunessa.Tests.writer;
 
@@ -113,6 +114,24 @@ public class StoryFileSchemaTests
         var node = path.Split(".").Aggregate(_SchemaJson("dialog.schema.json")!, (n, key) => n[key]!);
 
         Assert.Equal(names.Order(StringComparer.Ordinal), node.AsArray().Select(v => v!.GetValue<string>()).Order(StringComparer.Ordinal));
+    }
+
+    public static TheoryData<string, string, int, int> NumberBounds() => new()
+    {
+        { "dialog.schema.json", "$defs.question.properties.points1", -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints },
+        { "dialog.schema.json", "$defs.question.properties.points2", -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints },
+        { "dialog.schema.json", "$defs.question.properties.points3", -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints },
+        { "stories.schema.json", "$defs.story.properties.scoreThreshold", -StoryNumbers.kMaxScoreThreshold, StoryNumbers.kMaxScoreThreshold },
+        { "stories.schema.json", "$defs.story.properties.unlockedUntil", 0, StoryNumbers.kMaxUnlockedUntil },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberBounds))]
+    public void The_schemas_bound_the_numbers_as_the_loader_does(string schema, string path, int minimum, int maximum)
+    {
+        var node = path.Split(".").Aggregate(_SchemaJson(schema)!, (n, key) => n[key]!);
+
+        Assert.Equal((minimum, maximum), (node["minimum"]!.GetValue<int>(), node["maximum"]!.GetValue<int>()));
     }
 
     [Theory]

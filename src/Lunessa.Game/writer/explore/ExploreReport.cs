@@ -81,17 +81,17 @@ internal static class ExploreReport
     // The good end needs a score strictly above the threshold.
     private static string _GoodEndFix(StoryWorkspace workspace, StoryExploration story, int highest)
     {
-        var missing = story.ScoreThreshold + 1 - highest;
+        var missing = story.ScoreThreshold + 1L - highest;
         var where = story.DecidingQuestions.FirstOrDefault() is { } question
             ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MaxBy(a => a.BestScore).Answer})"
             : "";
         return $"the good end cannot be reached: the highest score is {highest}, and the good end needs more than {story.ScoreThreshold}; "
-            + $"give {_Count(missing, "more point")} to an answer of the highest path{where}, or lower scoreThreshold to {highest - 1}";
+            + $"give {_Count(missing, "more point")} to an answer of the highest path{where}, or lower scoreThreshold to {highest - 1L}";
     }
 
     private static string _OkEndFix(StoryWorkspace workspace, StoryExploration story, int lowest)
     {
-        var excess = lowest - story.ScoreThreshold;
+        var excess = (long)lowest - story.ScoreThreshold;
         var where = story.DecidingQuestions.FirstOrDefault() is { } question
             ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MinBy(a => a.WorstScore).Answer})"
             : "";

@@ -14,7 +14,18 @@ internal static class ExploreRun
     {
         var text = new StringBuilder();
         var exitCode = 0;
-        foreach (var story in only is { } one ? [one] : _CatalogueStories(workspace))
+        Stories[] stories;
+        try
+        {
+            stories = only is { } one ? [one] : _CatalogueStories(workspace);
+        }
+        catch (StoryFileException e)
+        {
+            // The catalogue itself cannot be read: no story can be told apart, let alone explored.
+            var reason = e.Message.StartsWith(e.File + ": ", StringComparison.Ordinal) ? e.Message[(e.File.Length + 2)..] : e.Message;
+            return ($"{workspace.Display(StoryWorkspace.kCatalogueFile)}: cannot be explored: {reason}\n", 1);
+        }
+        foreach (var story in stories)
         {
             try
             {

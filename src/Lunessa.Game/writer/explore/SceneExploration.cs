@@ -42,7 +42,7 @@ internal sealed class SceneExploration
 /// </summary>
 internal sealed record QuestionWeight(string SceneFile, int Frame, string? Line, IReadOnlyList<AnswerWeight> Answers)
 {
-    public int Weight => Answers.Count == 0 ? 0 : Answers.Max(a => a.BestScore) - Answers.Min(a => a.BestScore);
+    public long Weight => Answers.Count == 0 ? 0 : (long)Answers.Max(a => a.BestScore) - Answers.Min(a => a.BestScore);
 }
 
 /// <summary>One answer of a question: its text as the player reads it, its points, and the best and worst scene scores of the paths through it.</summary>

@@ -1,3 +1,5 @@
+using Velkaro;
+
 namespace Lunessa.Writer.Explore;
 
 /// <summary>
@@ -61,10 +63,13 @@ internal static class SceneExplorer
 
     private static void _WalkAll(SceneGraph scene, int frame, int score, PathTally tally)
     {
-        // A line frame has one way on: follow it without growing the recursion.
+        // A line frame, or a question with one answer, has one way on: follow it without growing the recursion,
+        // which then only grows at a question with a choice (a scene of thousands of one-answer questions in a
+        // row would otherwise run out of stack).
         var moves = scene.Frames[frame].Moves;
-        while (moves.Count == 1 && moves[0].Answer == 0 && moves[0].Next >= 0)
+        while (moves.Count == 1 && moves[0].Next >= 0)
         {
+            score = StoryNumbers.AddPoints(score, moves[0].Points);
             frame = moves[0].Next;
             moves = scene.Frames[frame].Moves;
         }
@@ -76,9 +81,9 @@ internal static class SceneExplorer
         foreach (var move in moves)
         {
             if (move.Next < 0)
-                tally.Add(score + move.Points, broken: true);
+                tally.Add(StoryNumbers.AddPoints(score, move.Points), broken: true);
             else
-                _WalkAll(scene, move.Next, score + move.Points, tally);
+                _WalkAll(scene, move.Next, StoryNumbers.AddPoints(score, move.Points), tally);
         }
     }
 
@@ -93,7 +98,7 @@ internal static class SceneExplorer
             while (scene.Frames[frame].Moves is { Count: > 0 } moves)
             {
                 var move = _Draw(moves, counts, counts[frame], random);
-                score += move.Points;
+                score = StoryNumbers.AddPoints(score, move.Points);
                 if (move.Next < 0)
                 {
                     broken = true;

@@ -1,3 +1,5 @@
+using Velkaro;
+
 namespace Lunessa.Writer.Explore;
 
 /// <summary>
@@ -34,8 +36,8 @@ internal sealed class ScoreBounds
             {
                 if (move.Next < 0 || _bestAhead[move.Next] is not { } best)
                     continue;
-                _bestAhead[i] = Math.Max(_bestAhead[i] ?? int.MinValue, move.Points + best);
-                _worstAhead[i] = Math.Min(_worstAhead[i] ?? int.MaxValue, move.Points + _worstAhead[move.Next]!.Value);
+                _bestAhead[i] = Math.Max(_bestAhead[i] ?? int.MinValue, StoryNumbers.AddPoints(best, move.Points));
+                _worstAhead[i] = Math.Min(_worstAhead[i] ?? int.MaxValue, StoryNumbers.AddPoints(_worstAhead[move.Next]!.Value, move.Points));
             }
         }
         if (count > 0)
@@ -46,8 +48,8 @@ internal sealed class ScoreBounds
                 continue;
             foreach (var move in scene.Frames[i].Moves.Where(m => m.Next >= 0))
             {
-                _bestBehind[move.Next] = Math.Max(_bestBehind[move.Next] ?? int.MinValue, best + move.Points);
-                _worstBehind[move.Next] = Math.Min(_worstBehind[move.Next] ?? int.MaxValue, _worstBehind[i]!.Value + move.Points);
+                _bestBehind[move.Next] = Math.Max(_bestBehind[move.Next] ?? int.MinValue, StoryNumbers.AddPoints(best, move.Points));
+                _worstBehind[move.Next] = Math.Min(_worstBehind[move.Next] ?? int.MaxValue, StoryNumbers.AddPoints(_worstBehind[i]!.Value, move.Points));
             }
         }
     }
@@ -70,8 +72,9 @@ internal sealed class ScoreBounds
             {
                 if (move.Next < 0 || _bestAhead[move.Next] is not { } ahead)
                     continue;
-                var worst = _worstBehind[frame.Index]!.Value + move.Points + _worstAhead[move.Next]!.Value;
-                answers.Add(new AnswerWeight(move.Answer, frame.Entry.question?.TextOf(move.Answer), move.Points, behind + move.Points + ahead, worst));
+                var worst = StoryNumbers.AddPoints(StoryNumbers.AddPoints(_worstBehind[frame.Index]!.Value, move.Points), _worstAhead[move.Next]!.Value);
+                var best = StoryNumbers.AddPoints(StoryNumbers.AddPoints(behind, move.Points), ahead);
+                answers.Add(new AnswerWeight(move.Answer, frame.Entry.question?.TextOf(move.Answer), move.Points, best, worst));
             }
             if (answers.Count > 0)
                 questions.Add(new QuestionWeight(_scene.SceneFile, frame.Index, frame.Entry.line, answers));
@@ -89,7 +92,7 @@ internal sealed class ScoreBounds
         while (_scene.Frames[frame].Moves is { Count: > 0 } moves)
         {
             // The first move that keeps the extreme: the lowest answer number wins a tie.
-            var move = moves.First(m => m.Next >= 0 && ahead[m.Next] is { } rest && m.Points + rest == ahead[frame]);
+            var move = moves.First(m => m.Next >= 0 && ahead[m.Next] is { } rest && StoryNumbers.AddPoints(rest, m.Points) == ahead[frame]);
             if (move.Answer > 0)
                 choices.Add(new PathChoice(frame, move.Answer, move.Points));
             frame = move.Next;

@@ -40,7 +40,7 @@ internal static class StoryExplorer
             }
             catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
             {
-                failure = e.Message;
+                failure = StoryManager.GetPlaceDescription() + ": " + e.Message;
             }
         }
         return new StoryExploration
@@ -52,7 +52,7 @@ internal static class StoryExplorer
             OkEndScenes = okEnd,
             Unreadable = unreadable,
             ChapterPathCount = chapters.Aggregate(BigInteger.One, (product, s) => product * s.PathCount),
-            ChapterScores = complete ? (chapters.Sum(s => s.Lowest!.Score), chapters.Sum(s => s.Highest!.Score)) : null,
+            ChapterScores = complete ? (_Total(chapters, s => s.Lowest!.Score), _Total(chapters, s => s.Highest!.Score)) : null,
             GoodEndShare = walked > 0 ? distribution.Where(d => d.Key > storyData.ScoreThreshold).Sum(d => d.Value) / walked : 0,
             HighestReplay = highest,
             LowestReplay = lowest,
@@ -76,6 +76,10 @@ internal static class StoryExplorer
         }
     }
 
+    // The scores of the scenes added as the story engine adds points.
+    private static int _Total(IEnumerable<SceneExploration> scenes, Func<SceneExploration, int> score) =>
+        scenes.Aggregate(0, (total, scene) => StoryNumbers.AddPoints(total, score(scene)));
+
     /// <summary>How the chapter paths spread over the final score, each scene's paths weighted alike.</summary>
     private static Dictionary<int, double> _SumOfScores(IReadOnlyList<SceneExploration> scenes)
     {
@@ -86,7 +90,10 @@ internal static class StoryExplorer
             foreach (var (total, weight) in sums)
             {
                 foreach (var (score, count) in scene.ScoreCounts)
-                    next[total + score] = next.GetValueOrDefault(total + score) + weight * count;
+                {
+                    var sum = StoryNumbers.AddPoints(total, score);
+                    next[sum] = next.GetValueOrDefault(sum) + weight * count;
+                }
             }
             sums = next;
         }

@@ -46,16 +46,16 @@ internal sealed class AssetChecks(IAssetSource assets)
             return;
         if (PhoneCellController.EmojiPictures.TryGetValue(code, out var picture))
         {
-            _Require(problems, frame, $"emoji \"{code}\"", "Emoji/" + picture, isPicture: true);
+            _Require(problems, frame, $"emoji \"{Excerpt.Of(code)}\"", "Emoji/" + picture, isPicture: true);
         }
         else if (PhoneCellController.AnimatedEmojiBaseNames.TryGetValue(code, out var baseName))
         {
-            _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "1", isPicture: true);
-            _Require(problems, frame, $"sticker \"{code}\"", "Emoji/" + baseName + "2", isPicture: true);
+            _Require(problems, frame, $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "1", isPicture: true);
+            _Require(problems, frame, $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "2", isPicture: true);
         }
         else
         {
-            problems.WarningAtFrame(frame, $"unknown emoji code \"{code}\": the phone shows the text \"{line}\" instead; codes are "
+            problems.WarningAtFrame(frame, $"unknown emoji code \"{Excerpt.Of(code)}\": the phone shows the text \"{Excerpt.Of(line)}\" instead; codes are "
                 + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys)));
         }
     }
@@ -66,11 +66,11 @@ internal sealed class AssetChecks(IAssetSource assets)
         {
             var present = isPicture ? HasPicture(path) : _Has(_clips, path, p => assets.LoadClip(p) is not null);
             if (!present)
-                problems.ErrorAtFrame(frame, $"missing {what} \"{path}\": no such {(isPicture ? "picture" : "sound")} in the asset folder");
+                problems.ErrorAtFrame(frame, $"missing {what} \"{Excerpt.Of(path)}\": no such {(isPicture ? "picture" : "sound")} in the asset folder");
         }
         catch (AssetPathException e)
         {
-            problems.ErrorAtFrame(frame, $"the {what} name \"{path}\" is not an asset path: {e.Message}");
+            problems.ErrorAtFrame(frame, $"the {what} name \"{Excerpt.Of(path)}\" is not an asset path: {e.Message}");
         }
     }
 

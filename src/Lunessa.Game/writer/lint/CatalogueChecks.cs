@@ -32,6 +32,8 @@ internal static class CatalogueChecks
                 problems.Warning(place, $"goodEndScenes holds {_Scenes(good)} and okEndScenes {_Scenes(ok)}: a story has an epilogue only when both "
                     + "lists hold a scene, so neither end is played");
             }
+            _CheckBound(problems, place, "scoreThreshold", story.scoreThreshold, -StoryNumbers.kMaxScoreThreshold, StoryNumbers.kMaxScoreThreshold);
+            _CheckBound(problems, place, "unlockedUntil", story.unlockedUntil, int.MinValue, StoryNumbers.kMaxUnlockedUntil);
             if (story.unlockedUntil <= 0)
                 problems.Warning(place + ".unlockedUntil", $"unlockedUntil is {story.unlockedUntil}: no scene of the story is released");
         }
@@ -49,16 +51,22 @@ internal static class CatalogueChecks
         if (string.IsNullOrWhiteSpace(name))
             return "the scene name is empty";
         if (name.Trim() != name)
-            return $"the scene name \"{name}\" begins or ends with white space";
+            return $"the scene name \"{Excerpt.Of(name)}\" begins or ends with white space";
         if (name.Split('/', '\\').Contains(".."))
-            return $"the scene name \"{name}\" climbs out of stories/ with \"..\"";
+            return $"the scene name \"{Excerpt.Of(name)}\" climbs out of stories/ with \"..\"";
         if (name.Contains('/') || name.Contains('\\'))
-            return $"the scene name \"{name}\" names a folder; scene files lie directly in stories/";
+            return $"the scene name \"{Excerpt.Of(name)}\" names a folder; scene files lie directly in stories/";
         if (name == "." || name.Contains(':'))
-            return $"the scene name \"{name}\" is not a file name";
+            return $"the scene name \"{Excerpt.Of(name)}\" is not a file name";
         if (name.Any(char.IsControl))
-            return $"the scene name \"{name}\" holds a control character";
+            return $"the scene name \"{Excerpt.Of(name)}\" holds a control character";
         return null;
+    }
+
+    private static void _CheckBound(FileProblems problems, string place, string field, int value, int min, int max)
+    {
+        if (StoryNumbers.WhyOutOfBounds(field, value, min, max) is { } why)
+            problems.Error(place + "." + field, why + ": the game refuses the catalogue");
     }
 
     private static string _Scenes(int count) => count == 1 ? "1 scene" : $"{count} scenes";
@@ -69,11 +77,11 @@ internal static class CatalogueChecks
             return;
         if (!Enum.GetNames<Stories>().Any(n => n != nameof(Stories.None) && string.Equals(n, boyName, StringComparison.OrdinalIgnoreCase)))
         {
-            problems.Warning(place + ".boyName", $"no story of the game is named \"{boyName}\", so it is never played; the names are "
+            problems.Warning(place + ".boyName", $"no story of the game is named \"{Excerpt.Of(boyName)}\", so it is never played; the names are "
                 + string.Join(", ", Enum.GetNames<Stories>().Where(n => n != nameof(Stories.None))));
         }
         if (seen.TryGetValue(boyName, out var first))
-            problems.Warning(place + ".boyName", $"stories[{first}] already has the name \"{boyName}\" (letter case aside); the game only ever plays the first");
+            problems.Warning(place + ".boyName", $"stories[{first}] already has the name \"{Excerpt.Of(boyName)}\" (letter case aside); the game only ever plays the first");
         else
             seen[boyName] = index;
     }
@@ -92,12 +100,12 @@ internal static class CatalogueChecks
                 continue;
             }
             if (!name.EndsWith(".json", StringComparison.Ordinal))
-                problems.Warning(place, $"the scene name \"{name}\" has no .json extension; write the file name as it is in stories/");
+                problems.Warning(place, $"the scene name \"{Excerpt.Of(name)}\" has no .json extension; write the file name as it is in stories/");
             if (Array.IndexOf(scenes, name) < k)
-                problems.Warning(place, $"\"{name}\" is already scene {Array.IndexOf(scenes, name)} of {listName}: the scene is played twice");
+                problems.Warning(place, $"\"{Excerpt.Of(name)}\" is already scene {Array.IndexOf(scenes, name)} of {listName}: the scene is played twice");
             if (!sceneExists(name))
             {
-                problems.Error(place, $"the scene file \"{name}\" is not in stories/");
+                problems.Error(place, $"the scene file \"{Excerpt.Of(name)}\" is not in stories/");
                 continue;
             }
             readable.Add(name);

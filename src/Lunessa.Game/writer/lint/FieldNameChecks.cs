@@ -5,8 +5,9 @@ using Velkaro;
 namespace Lunessa.Writer.Lint;
 
 /// <summary>
-/// Finds fields that the game's reader ignores: it reads the fields of its records by exact name, so a misspelt
-/// "soundFx" or "Bg" is silently lost. The names known are the records' own fields.
+/// Finds fields that the game's reader passes over without a word: it reads the fields of its records by exact
+/// name, so a misspelt "soundFx" or "Bg" is lost; and of a field given twice in one object it keeps the last, so
+/// the first is lost. The names known are the records' own fields.
 /// </summary>
 internal static class FieldNameChecks
 {
@@ -58,13 +59,19 @@ internal static class FieldNameChecks
     {
         if (element.ValueKind != JsonValueKind.Object)
             return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
+            if (!seen.Add(property.Name))
+            {
+                problems.Warning(place, $"the field \"{Excerpt.Of(property.Name)}\" is given twice in {what}: the game keeps the last value and loses the first", order);
+                continue;
+            }
             if (known.Contains(property.Name, StringComparer.Ordinal))
                 continue;
             var near = known.FirstOrDefault(k => string.Equals(k, property.Name, StringComparison.OrdinalIgnoreCase));
             var hint = near is null ? "the fields of " + what + " are " + string.Join(", ", known) : $"did you mean \"{near}\"?";
-            problems.Warning(place, $"unknown field \"{property.Name}\", which the game ignores: {hint}", order);
+            problems.Warning(place, $"unknown field \"{Excerpt.Of(property.Name)}\", which the game ignores: {hint}", order);
         }
     }
 

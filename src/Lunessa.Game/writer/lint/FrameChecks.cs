@@ -25,14 +25,14 @@ internal static class FrameChecks
         {
             if (!PhoneCellController.kPhoneSpeakers.Contains(who))
             {
-                problems.ErrorAtFrame(frame, $"unknown who \"{entry.who}\" for a phone message: the phone has no photo for it; "
+                problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\" for a phone message: the phone has no photo for it; "
                     + "use one of " + _List(PhoneCellController.kPhoneSpeakers));
             }
             return;
         }
         if (!StoryVocabulary.Figures.Contains(who))
         {
-            problems.ErrorAtFrame(frame, $"unknown who \"{entry.who}\": the game has no figure for it and stops on this frame; "
+            problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\": the game has no figure for it and stops on this frame; "
                 + "use one of " + _List(StoryVocabulary.Figures) + ", or leave it empty for no figure");
             return;
         }
@@ -66,7 +66,7 @@ internal static class FrameChecks
     {
         if (string.IsNullOrEmpty(fx) || StoryVocabulary.IsEffect(fx))
             return;
-        problems.ErrorAtFrame(frame, $"unknown effect fx \"{fx}\": the game plays no effect for it; before the line: "
+        problems.ErrorAtFrame(frame, $"unknown effect fx \"{Excerpt.Of(fx)}\": the game plays no effect for it; before the line: "
             + _List(StoryVocabulary.PreFrameEffects) + "; after the tap: " + _List(StoryVocabulary.PostFrameEffects));
     }
 

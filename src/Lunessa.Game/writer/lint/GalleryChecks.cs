@@ -1,3 +1,4 @@
+using Velkaro;
 namespace Lunessa.Writer.Lint;
 
 /// <summary>
@@ -19,13 +20,13 @@ internal static class GalleryChecks
             if (string.IsNullOrWhiteSpace(entry))
                 continue;
             if (!entry.EndsWith(".png", StringComparison.Ordinal))
-                problems.Warning(place, $"the gallery entry \"{entry}\" has no .png extension; entries are picture file names");
+                problems.Warning(place, $"the gallery entry \"{Excerpt.Of(entry)}\" has no .png extension; entries are picture file names");
             if (Array.IndexOf(gallery, entry) < i)
-                problems.Warning(place, $"\"{entry}\" is already gallery[{Array.IndexOf(gallery, entry)}]: the gallery shows it twice");
+                problems.Warning(place, $"\"{Excerpt.Of(entry)}\" is already gallery[{Array.IndexOf(gallery, entry)}]: the gallery shows it twice");
             // The game matches an insert with the entry from which every ".png" is removed.
             var name = entry.Replace(".png", "", StringComparison.Ordinal);
             if (!insertsShown.Contains(name))
-                problems.Error(place, $"no frame shows \"{name}\" as its insert, so the illustration can never be unlocked");
+                problems.Error(place, $"no frame shows \"{Excerpt.Of(name)}\" as its insert, so the illustration can never be unlocked");
             _Require(problems, place, "picture", "Inserts/" + name, assets);
             _Require(problems, place, "thumbnail", kThumbnailPrefix + name, assets);
         }
@@ -36,7 +37,7 @@ internal static class GalleryChecks
         try
         {
             if (!assets.HasPicture(path))
-                problems.Error(place, $"missing {what} \"{path}\": no such picture in the asset folder");
+                problems.Error(place, $"missing {what} \"{Excerpt.Of(path)}\": no such picture in the asset folder");
         }
         catch (Engine.Assets.AssetPathException e)
         {

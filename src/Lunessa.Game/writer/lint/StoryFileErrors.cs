@@ -24,10 +24,15 @@ internal static partial class StoryFileErrors
             problems.Error(null, message);
     }
 
+    // "frame 3 is null ..." or "frame 3: points1 is ...": the place is said once, before the message.
     private static string _WithoutFramePrefix(string message, int frame)
     {
-        var prefix = FileProblems.FramePlace(frame) + " ";
-        return message.StartsWith(prefix, StringComparison.Ordinal) ? message[prefix.Length..] : message;
+        foreach (var prefix in new[] { FileProblems.FramePlace(frame) + ": ", FileProblems.FramePlace(frame) + " " })
+        {
+            if (message.StartsWith(prefix, StringComparison.Ordinal))
+                return message[prefix.Length..];
+        }
+        return message;
     }
 
     [GeneratedRegex(@"^line (?<line>\d+), column (?<column>\d+): (?<reason>.*)$", RegexOptions.Singleline)]

@@ -78,6 +78,7 @@ internal static class StoryLinter
             problems.Error(null, "the catalogue holds null instead of an object with \"stories\" and \"gallery\"");
             return null;
         }
+        EncodingChecks.Check(problems, text);
         FieldNameChecks.CheckCatalogue(problems, text);
         return catalogue;
     }
@@ -126,7 +127,9 @@ internal static class StoryLinter
             StoryFileErrors.Report(problems, e);
             return;
         }
-        FieldNameChecks.CheckDialogFile(problems, files.GetStoryFileContents(scene)!);
+        var text = files.GetStoryFileContents(scene)!;
+        EncodingChecks.Check(problems, text);
+        FieldNameChecks.CheckDialogFile(problems, text);
         foreach (var frame in graph.Frames)
         {
             var entry = frame.Entry;

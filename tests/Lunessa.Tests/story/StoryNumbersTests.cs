@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Velkaro;
+
+namespace Lunessa.Tests.story;
+
+/// <summary>
+/// Points of 2147483647 must neither wrap the score round to a large negative number nor pass unsaid: the loader
+/// refuses numbers beyond their bounds, naming the place, and a score at the end of the integers stays there.
+/// </summary>
+[Collection("Game")]
+public class StoryNumbersTests
+{
+    private static string _Question(int points1) => JsonSerializer.Serialize(new
+    {
+        lines = new object[]
+        {
+            new { character = "narrative", line = "0", bg = "bakery" },
+            new { character = "narrative", line = "1", bg = "bakery", question = new { answer1 = "a", answer2 = "b", answer3 = "", points1, points2 = 0, points3 = 0, hint = "*" } },
+            new { character = "narrative", line = "2", bg = "bakery" },
+        },
+    });
+
+    [Theory]
+    [InlineData(StoryNumbers.kMaxPoints, true)]
+    [InlineData(-StoryNumbers.kMaxPoints, true)]
+    [InlineData(StoryNumbers.kMaxPoints + 1, false)]
+    [InlineData(-StoryNumbers.kMaxPoints - 1, false)]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(int.MinValue, false)]
+    public void Points_beyond_their_bounds_are_refused_at_their_frame(int points, bool loads)
+    {
+        var assets = TestStories.Assets(new StoryShape("season1", 1)).AddText("stories/season1_c0", _Question(points));
+        TestStories.Start(assets, Stories.season1);
+        var dialog = new Dialog();
+
+        var error = Record.Exception(() => dialog.LoadFile(StoryManager.fileManager!, "season1_c0.json"));
+
+        if (loads)
+        {
+            Assert.Null(error);
+            return;
+        }
+        var refused = Assert.IsType<StoryFileException>(error);
+        Assert.Equal(1, refused.Frame);
+        Assert.Equal($"season1_c0.json: frame 1: points1 is {points}, beyond the bounds of -1000 to 1000 that a story file may give.", refused.Message);
+    }
+
+    [Theory]
+    [InlineData("scoreThreshold", StoryNumbers.kMaxScoreThreshold + 1)]
+    [InlineData("scoreThreshold", int.MinValue)]
+    [InlineData("unlockedUntil", int.MaxValue)]
+    public void A_catalogue_number_beyond_its_bound_is_refused_naming_the_story(string field, int value)
+    {
+        var assets = TestStories.Assets(new StoryShape("season1", 1));
+        var catalogue = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(assets.ReadText("meta/stories")!)!;
+        var story = JsonSerializer.Deserialize<Dictionary<string, object>>(catalogue["stories"][0].GetRawText())!;
+        story[field] = value;
+        assets.AddText("meta/stories", JsonSerializer.Serialize(new { stories = new[] { story }, gallery = Array.Empty<string>() }));
+        StoryFixtures.Start(assets);
+
+        var error = Assert.Throws<StoryFileException>(() => StoryManager.GetStoryData(Stories.season1));
+
+        Assert.Equal("meta/stories.json", error.File);
+        Assert.Contains($"story 'season1' (stories[0]): {field} is {value}, beyond the bounds", error.Message);
+    }
+
+    [Fact]
+    public void A_score_at_the_end_of_the_integers_stays_there_instead_of_wrapping_round()
+    {
+        var assets = TestStories.Assets(new StoryShape("season1", 1)).AddText("stories/season1_c0", _Question(StoryNumbers.kMaxPoints));
+        var host = TestStories.Start(assets, Stories.season1);
+        TestStories.PlaceAt(host, 0, 1, score: int.MaxValue - 1);
+
+        StoryManager.AnswerQuestion(1);
+
+        Assert.Equal(int.MaxValue, StoryManager.Score);
+        Assert.Equal(int.MinValue, StoryNumbers.AddPoints(int.MinValue + 5, -StoryNumbers.kMaxPoints));
+    }
+}
