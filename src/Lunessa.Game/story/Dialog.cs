@@ -36,7 +36,8 @@ public class Dialog
             throw new StoryFileException($"{filename}: frame {missing} is null; every frame of 'lines' must be an object.", filename, missing);
         _dialogFile = dialogFile;
         if (dialogFile.lines is null || dialogFile.lines.Length == 0)
-            throw new StoryFileException("There was an error while reading JSON in " + filename, filename);
+            throw new StoryFileException("There was an error while reading JSON in " + filename, filename,
+                problem: "the file holds no frame: \"lines\" lists the frames of the scene, and a scene has at least one");
         _CheckPoints(dialogFile.lines, filename);
     }
 

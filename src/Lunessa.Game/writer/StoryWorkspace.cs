@@ -90,8 +90,12 @@ internal sealed class StoryWorkspace
             .Order(StringComparer.Ordinal).ToList();
     }
 
-    /// <summary>A story file's name as the writer reads it in a report: "assets/stories/s1_ch01_sc01.json".</summary>
-    public string Display(string relativePath) => Path.Join(DisplayRoot, relativePath).Replace('\\', '/');
+    /// <summary>
+    /// A story file's name as the writer reads it in a report: "assets/stories/s1_ch01_sc01.json", or
+    /// "stories/s1_ch01_sc01.json" when the game reads the loose file of the working directory instead.
+    /// </summary>
+    public string Display(string relativePath) =>
+        (_readsLooseFiles && File.Exists(relativePath) ? relativePath : Path.Join(DisplayRoot, relativePath)).Replace('\\', '/');
 
     /// <summary>The folder itself as the writer reads it in a report.</summary>
     public string DisplayFolder => DisplayRoot.Length == 0 ? "." : DisplayRoot.Replace('\\', '/');

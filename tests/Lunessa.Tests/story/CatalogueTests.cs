@@ -124,14 +124,14 @@ public class CatalogueTests
     {
         { "{ \"stories\": [ ,] }", "", "meta/stories.json: line 1, column 16: " },
         { "{\n  \"stories\": [\n    { \"boyName\": \"é\", \"unlockedUntil\": 3,, }\n  ]\n}", "", "meta/stories.json: line 3, column 42: " },
-        { "{ \"stories\": [ { \"boyName\": \"FTUE\", \"unlockedUntil\": \"3\" } ] }", "$.stories[0].unlockedUntil", "meta/stories.json: line 1, column 57: " },
-        { "{ \"stories\": [ { \"boyName\": \"FTUE\", \"scoreThreshold\": 1.5 } ] }", "$.stories[0].scoreThreshold", "meta/stories.json: line 1, column 58: " },
+        { "{ \"stories\": [ { \"boyName\": \"FTUE\", \"unlockedUntil\": \"3\" } ] }", "in stories[0], \"unlockedUntil\" must be a whole number", "meta/stories.json: line 1, column 54: " },
+        { "{ \"stories\": [ { \"boyName\": \"FTUE\", \"scoreThreshold\": 1.5 } ] }", "in stories[0], \"scoreThreshold\" must be a whole number", "meta/stories.json: line 1, column 55: " },
         { "", "", "meta/stories.json: line 1, column 1: " },
     };
 
     [Theory]
     [MemberData(nameof(BrokenJson))]
-    public void A_catalogue_that_is_not_valid_json_is_refused_naming_the_file_line_and_column(string json, string path, string start)
+    public void A_catalogue_that_is_not_valid_json_is_refused_naming_the_file_line_and_column(string json, string words, string start)
     {
         foreach (var culture in new[] { CultureInfo.InvariantCulture, CultureInfo.GetCultureInfo("fr-FR") })
         {
@@ -143,7 +143,7 @@ public class CatalogueTests
                 var error = Assert.Throws<StoryFileException>(() => StoryManager.GetStoryData(Stories.FTUE));
                 Assert.StartsWith(start, error.Message);
                 Assert.DoesNotContain("LineNumber", error.Message);
-                Assert.Contains(path, error.Message);
+                Assert.Contains(words, error.Message);
                 Assert.Equal("meta/stories.json", error.File);
                 Assert.Null(error.Frame);
             }

@@ -203,9 +203,9 @@ public class DialogCursorTests
 
     public static TheoryData<string, string, int?> BrokenFiles() => new()
     {
-        { "{ \"lines\": [\n  { \"line\": \"a\" },\n  { \"line\": \"b\", \"branch\": \"1\" }\n] }", "broken.json: line 3, column 31: ", 1 },
+        { "{ \"lines\": [\n  { \"line\": \"a\" },\n  { \"line\": \"b\", \"branch\": \"1\" }\n] }", "broken.json: line 3, column 28: in frame 1, \"branch\" must be a whole number", 1 },
         { "{ \"lines\": [\n  { \"line\": \"é\" },\n  { \"line\": \"à\" \"branch\": 1 }\n] }", "broken.json: line 3, column 17: ", 1 },
-        { "{ \"lines\": [ { \"question\": { \"answer1\": \"a\", \"points1\": \"deux\" } } ] }", "broken.json: line 1, column 63: ", 0 },
+        { "{ \"lines\": [ { \"question\": { \"answer1\": \"a\", \"points1\": \"deux\" } } ] }", "broken.json: line 1, column 57: in frame 0, \"points1\" of \"question\"", 0 },
         { "{ \"lines\": [ ", "broken.json: line 1, column 14: ", 0 },
         { "{ \"lines\": [ { \"line\": \"a\" }, null ] }", "broken.json: frame 1 is null", 1 },
     };

@@ -54,7 +54,7 @@ public class ExploreTests
         var (report, exitCode) = ExploreRun.Run(StoryWorkspace.AtFolder(folder.Path, displayAs: "dir"));
 
         Assert.Equal(1, exitCode);
-        Assert.Equal("dir/meta/stories.json: cannot be explored: line 1, column 27: The JSON value could not be converted to System.String. (at $.stories[0].boyName)\n", report);
+        Assert.Equal("dir/meta/stories.json: cannot be explored: line 1, column 26: in stories[0], \"boyName\" must be a text in double quotes, not the number 3\n", report);
     }
 
     [Fact]

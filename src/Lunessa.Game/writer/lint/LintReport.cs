@@ -42,6 +42,12 @@ internal sealed class FileProblems(string file, List<LintProblem> into) : IDispo
 
     public string File => file;
 
+    /// <summary>
+    /// Where the file's fields lie, by their names ("stories[0].chapterScenes[1]"): a problem placed at one of
+    /// them is placed at its line and column, the field's name leading its message.
+    /// </summary>
+    public IReadOnlyDictionary<string, string>? FieldPlaces { get; set; }
+
     public bool HasErrors => _found.Any(f => f.Problem.Severity == LintSeverity.Error);
 
     public void Error(string? place, string message, int order = -1) => _Add(place, LintSeverity.Error, message, order);
@@ -54,8 +60,12 @@ internal sealed class FileProblems(string file, List<LintProblem> into) : IDispo
 
     public static string FramePlace(int frame) => "frame " + frame;
 
-    private void _Add(string? place, LintSeverity severity, string message, int order) =>
+    private void _Add(string? place, LintSeverity severity, string message, int order)
+    {
+        if (place is not null && FieldPlaces?.GetValueOrDefault(place) is { } lineAndColumn)
+            (place, message) = (lineAndColumn, place + ": " + message);
         _found.Add((order, new LintProblem(file, place, severity, message)));
+    }
 
     public void Dispose()
     {

@@ -78,6 +78,7 @@ internal static class StoryLinter
             problems.Error(null, "the catalogue holds null instead of an object with \"stories\" and \"gallery\"");
             return null;
         }
+        problems.FieldPlaces = JsonFieldPlaces.Of(text);
         EncodingChecks.Check(problems, text);
         FieldNameChecks.CheckCatalogue(problems, text);
         return catalogue;
