@@ -38,6 +38,9 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly StageCompositor _compositor = new();
     private PixelRect _stage;
+
+    // Where the window stood the last time it was a window: what is remembered while it fills the screen.
+    private WindowPlacement? _windowed;
     private int _windowWidth;
     private int _windowHeight;
 
@@ -72,6 +75,7 @@ public sealed class DesktopHost : IDisposable
                 : "The game window could not be opened: OpenGL 3.3 is not available on this display.");
         }
         SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
+        var windowed = Place(options);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         if (options.IconPath is { } icon && File.Exists(icon))
@@ -88,8 +92,44 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(_kStartColor);
         Present();
-        return new DesktopHost(game, options, log);
+        return new DesktopHost(game, options, log) { _windowed = windowed };
     }
+
+    /// <summary>Puts the window where it was left, or centred on the primary monitor when none shows that place; returns where it stands as a window.</summary>
+    private static WindowPlacement Place(DesktopHostOptions options)
+    {
+        var position = GetWindowPosition();
+        var placement = new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
+        if (options.Placement is not { } remembered)
+            return placement;
+        var monitors = Enumerable.Range(0, GetMonitorCount()).Select(i =>
+        {
+            var at = GetMonitorPosition(i);
+            return new MonitorArea((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }).ToList();
+        var fitted = (remembered with { Width = placement.Width, Height = placement.Height }).OnMonitors(monitors);
+        if (fitted.Width != placement.Width || fitted.Height != placement.Height)
+            SetWindowSize(Math.Max(options.MinimumWidth, fitted.Width), Math.Max(options.MinimumHeight, fitted.Height));
+        if (fitted.X is { } x && fitted.Y is { } y)
+            SetWindowPosition(x, y);
+        var windowed = WindowedPlacement();
+        if (remembered.Fullscreen)
+            ToggleBorderlessWindowed();
+        return windowed;
+    }
+
+    /// <summary>The window's place and size as it stands, as a window.</summary>
+    private static WindowPlacement WindowedPlacement()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
+    }
+
+    private static bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window stands and whether it fills its screen, to open it the same way next time.</summary>
+    public WindowPlacement Placement =>
+        IsFullscreen ? (_windowed ?? WindowedPlacement()) with { Fullscreen = true } : WindowedPlacement();
 
     /// <summary>Runs the game until the window is closed or the game quits; returns the process's exit code.</summary>
     public int Run(Runtime runtime, FontFaces faces)
@@ -115,7 +155,11 @@ public sealed class DesktopHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
 
             if (requests.HasFlag(WindowRequests.ToggleFullscreen))
+            {
+                if (!IsFullscreen)
+                    _windowed = WindowedPlacement();
                 ToggleBorderlessWindowed();
+            }
             FollowWindowSize(runtime, force: false);
             bool nowFocused = IsWindowFocused();
             bool nowMinimized = IsWindowMinimized();

@@ -8,6 +8,13 @@ public sealed record DesktopHostOptions
 
     public int Height { get; init; } = 800;
 
+    /// <summary>
+    /// Where the window was left last time, and whether it filled its screen: it opens there (at <see cref="Width"/>
+    /// by <see cref="Height"/>, which the caller sets from it or from the command line), or centred on the primary
+    /// monitor when no monitor shows that place any more. Null: where the system puts it, as a window.
+    /// </summary>
+    public Hosting.WindowPlacement? Placement { get; init; }
+
     public int MinimumWidth { get; init; } = 320;
 
     public int MinimumHeight { get; init; } = 480;

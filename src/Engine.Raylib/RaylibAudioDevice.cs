@@ -147,6 +147,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _oneShots.Add((source, voice));
     }
 
+    public void SetMasterVolume(float volume) => global::Raylib_cs.Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
     public bool IsPlaying(AudioSource source) => _playing.TryGetValue(source, out var voice) && voice.IsSounding;
 
     public void Update()

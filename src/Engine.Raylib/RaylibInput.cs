@@ -17,8 +17,11 @@ public enum WindowRequests
 /// <summary>
 /// Turns Raylib's input into the engine's snapshot. Raylib keeps only the latest state of each button between two
 /// polls, so the host polls several times per frame and this class gathers every poll into the one snapshot the
-/// next frame reads: presses and releases, the press position, keys (with key repeat for editing keys), typed
-/// text and the wheel. Positions are turned into stage pixels; outside the stage there is no pointer.
+/// next frame reads: presses and releases, the press position, keys (with key repeat for editing keys and the
+/// arrows), Control and Shift held, typed text, the wheel, and the first gamepad's buttons, its left stick read as
+/// the directional pad. The game's letter keys are taken from the letters typed, so that they follow the keyboard's
+/// layout (the key labelled A on a French keyboard is where Q is on an American one); the digits are the keys of the
+/// top row or the keypad. Positions are turned into stage pixels; outside the stage there is no pointer.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -39,7 +42,39 @@ public sealed class RaylibInput
         (KeyboardKey.Tab, Key.Tab, false),
         (KeyboardKey.F11, Key.F11, false),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.PageUp, Key.PageUp, true),
+        (KeyboardKey.PageDown, Key.PageDown, true),
+        (KeyboardKey.One, Key.D1, false),
+        (KeyboardKey.Two, Key.D2, false),
+        (KeyboardKey.Three, Key.D3, false),
+        (KeyboardKey.Kp1, Key.D1, false),
+        (KeyboardKey.Kp2, Key.D2, false),
+        (KeyboardKey.Kp3, Key.D3, false),
     ];
+
+    private static readonly (char Letter, Key Engine)[] _kLetters = [('a', Key.A), ('l', Key.L), ('m', Key.M), ('s', Key.S)];
+
+    private static readonly (GamepadButton Raylib, PadButton Engine)[] _kPadButtons =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DPadRight),
+        (GamepadButton.RightFaceDown, PadButton.South),
+        (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West),
+        (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Select),
+    ];
+
+    /// <summary>How far the stick must lean to count as the pad's arrow, and how far back it must come to let go of it.</summary>
+    private const float _kStickOn = 0.6f;
+    private const float _kStickOff = 0.3f;
+
+    private int _stickY;
 
     private readonly System.Text.StringBuilder _typed = new();
 
@@ -82,8 +117,15 @@ public sealed class RaylibInput
             if (repeats && IsKeyPressedRepeat(raylib))
                 Pending.KeysPressed.Add(engine);
         }
+        SetHeld(Key.Control, IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl));
+        SetHeld(Key.Shift, IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift));
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
             AppendCodepoint(_typed, c);
+            if (LetterKey(c) is { } letter)
+                Pending.KeysPressed.Add(letter);
+        }
+        GatherGamepad();
         if (_typed.Length > 0)
         {
             Pending.TypedText += _typed.ToString();
@@ -98,6 +140,59 @@ public sealed class RaylibInput
         var pointer = Pending.Pointer;
         Pending.Clear();
         Pending.Pointer = pointer;
+    }
+
+    /// <summary>The game's letter key a typed character stands for, whatever its case.</summary>
+    public static Key? LetterKey(int codepoint)
+    {
+        foreach (var (letter, key) in _kLetters)
+        {
+            if (codepoint == letter || codepoint == char.ToUpperInvariant(letter))
+                return key;
+        }
+        return null;
+    }
+
+    public static PadButton? Map(GamepadButton button)
+    {
+        foreach (var (raylib, engine) in _kPadButtons)
+        {
+            if (raylib == button)
+                return engine;
+        }
+        return null;
+    }
+
+    private void SetHeld(Key key, bool held)
+    {
+        if (held)
+            Pending.KeysHeld.Add(key);
+        else
+            Pending.KeysHeld.Remove(key);
+    }
+
+    private void GatherGamepad()
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            Pending.PadHeld.Clear();
+            return;
+        }
+        foreach (var (raylib, engine) in _kPadButtons)
+        {
+            if (IsGamepadButtonPressed(0, raylib))
+                Pending.PadPressed.Add(engine);
+            if (IsGamepadButtonDown(0, raylib))
+                Pending.PadHeld.Add(engine);
+            else
+                Pending.PadHeld.Remove(engine);
+        }
+        // The stick leans past a threshold to press, and must come back nearly to the middle to press again.
+        var y = GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        var leaning = y <= -_kStickOn ? -1 : y >= _kStickOn ? 1 : Math.Abs(y) <= _kStickOff ? 0 : _stickY;
+        if (leaning != 0 && leaning != _stickY)
+            Pending.PadPressed.Add(leaning < 0 ? PadButton.DPadUp : PadButton.DPadDown);
+        _stickY = leaning;
     }
 
     public static Key? Map(KeyboardKey key)

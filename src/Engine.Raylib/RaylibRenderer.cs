@@ -37,6 +37,9 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
                 case DrawKind.Fill:
                     Fill(command);
                     break;
+                case DrawKind.Outline:
+                    Outline(command);
+                    break;
                 case DrawKind.Picture when command.Picture is { } picture:
                     DrawPicture(textures.Get(picture, now, command.Rect.Width, command.Rect.Height, out _), command);
                     break;
@@ -127,6 +130,20 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
         else
             // Raylib's roundness is the radius as a fraction of half the shorter side; 0 segments lets it choose.
             DrawRectangleRounded(rect, Math.Min(1f, command.Radius * 2f / shorter), 0, color);
+    }
+
+    private static void Outline(in DrawCommand command)
+    {
+        var r = command.Rect;
+        if (r.IsEmpty || command.Color.A <= 0f || command.Size <= 0f)
+            return;
+        // Raylib draws the line outside the rectangle: the inner rectangle is the one given, less the line.
+        var t = Math.Min(command.Size, Math.Min(r.Width, r.Height) / 2);
+        var inner = new Rectangle(r.X + t, r.Y + t, r.Width - 2 * t, r.Height - 2 * t);
+        var shorter = Math.Min(inner.Width, inner.Height);
+        var radius = Math.Max(0f, command.Radius - t);
+        var roundness = shorter <= 1f ? 0f : Math.Min(1f, radius * 2f / shorter);
+        DrawRectangleRoundedLinesEx(inner, roundness, 0, t, command.Color.ToRaylib());
     }
 
     private static void DrawPicture(Texture2D texture, in DrawCommand command)

@@ -8,9 +8,11 @@ using Engine.Storage;
 namespace Lunessa;
 
 /// <summary>
-/// Starts the game in its desktop window: the data folder and the log, the window (first, since the fonts need
-/// it), the fonts and the sound, the engine with the game's templates and scenes, then the frame loop until the
-/// window closes or the game quits. The preferences are flushed on the way out, whatever happened.
+/// Starts the game in its desktop window: the data folder, the log and the preferences, the window (before the
+/// fonts, which need it) where the player left it, the fonts and the sound, the engine with the game's templates
+/// and scenes, then the frame loop until the window closes or the game quits. The window's place, size and
+/// fullscreen state are remembered for the next start (not by a screenshot or a benchmark run, which open the
+/// window as they are told), and the preferences are flushed on the way out, whatever happened.
 /// </summary>
 public static class DesktopLauncher
 {
@@ -48,10 +50,18 @@ public static class DesktopLauncher
         // Fonts and the asset index need no window: they are found and read while the window opens.
         var fontPath = string.IsNullOrWhiteSpace(options.FontPath) ? Environment.GetEnvironmentVariable(kFontVariable) : options.FontPath;
         var preparing = Task.Run(() => _Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, log));
+        using var prefs = new FilePreferenceStore(dataFolder, log);
+        // A benchmark opens the window as it is told; a screenshot run opens it as the player left it, but changes nothing.
+        var placement = options.Bench ? null : WindowPlacement.Load(prefs);
+        var remembers = options.ScreenshotPath is null && !options.Bench;
+        // A size asked for on the command line is a window of that size.
+        if (placement is not null && options.Size is not null)
+            placement = placement with { Width = width, Height = height, Fullscreen = false };
         var hostOptions = new DesktopHostOptions
         {
-            Width = width,
-            Height = height,
+            Width = placement?.Width ?? width,
+            Height = placement?.Height ?? height,
+            Placement = placement,
             IconPath = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png"),
             ScreenshotFolder = dataFolder,
             ScreenshotPath = options.ScreenshotPath,
@@ -71,6 +81,8 @@ public static class DesktopLauncher
 
         using (host)
         {
+            var opened = host.Placement;
+            log.Info(_kModule, $"Window at ({opened.X}, {opened.Y}), {opened.Width} x {opened.Height}{(opened.Fullscreen ? ", filling the screen" : "")}.");
             (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) prepared;
             try
             {
@@ -84,7 +96,6 @@ public static class DesktopLauncher
             var (fontFiles, faces, assets) = prepared;
             using var _ = faces;
             var audio = RaylibAudioDevice.OpenOrSilent(log);
-            using var prefs = new FilePreferenceStore(dataFolder, log);
             try
             {
                 var runtime = new Runtime(new RuntimeOptions
@@ -112,7 +123,10 @@ public static class DesktopLauncher
                     log.Error(_kModule, e.Message);
                     return 2;
                 }
-                return host.Run(runtime, faces);
+                var exit = host.Run(runtime, faces);
+                if (remembers)
+                    host.Placement.Save(prefs);
+                return exit;
             }
             finally
             {

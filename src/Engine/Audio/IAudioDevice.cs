@@ -22,6 +22,9 @@ public interface IAudioDevice
     /// <summary>Whether the source's clip is still sounding (a clip that does not loop ends by itself).</summary>
     bool IsPlaying(AudioSource source);
 
+    /// <summary>Scales every sound the device plays, from 0 (silent) to 1 (each source at its own volume).</summary>
+    void SetMasterVolume(float volume);
+
     /// <summary>Called once a frame, so that streamed music keeps flowing.</summary>
     void Update();
 }

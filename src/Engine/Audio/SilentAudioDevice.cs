@@ -29,6 +29,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void SetVolume(AudioSource source, float volume) { }
 
+    /// <summary>The master volume the engine asked for last.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
         _events.Add(new AudioEvent(AudioEventKind.OneShot, source, clip, volume));
 

@@ -12,6 +12,8 @@ public enum DrawKind
     Sliced,
     /// <summary>A plain colour, rounded by <see cref="DrawCommand.Radius"/>.</summary>
     Fill,
+    /// <summary>The outline of a rectangle rounded by <see cref="DrawCommand.Radius"/>, <see cref="DrawCommand.Size"/> pixels thick, drawn inside it.</summary>
+    Outline,
     /// <summary>A run of text in one face and size; the rectangle's top-left is the top of the glyph box.</summary>
     Text,
     /// <summary>From here on, draw only inside the rectangle (intersected with any enclosing clip).</summary>

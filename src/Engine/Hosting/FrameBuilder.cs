@@ -47,6 +47,7 @@ internal sealed class FrameBuilder(Runtime runtime)
             _clips.Clear();
             Walk(o, list, alpha, interactable, blocks, isLayerRoot: true);
         }
+        runtime.KeyFocus.Emit(list);
     }
 
     private void CollectLayers(ScreenObject o, ref int order)

@@ -132,6 +132,25 @@ public sealed class HeadlessHost
 
     public void PressBack() => PressKey(Key.Escape);
 
+    /// <summary>Holds a key down from the next frame on (Control, Shift), until <see cref="ReleaseKey"/>; runs no frame.</summary>
+    public void HoldKey(Key key) => _input.KeysHeld.Add(key);
+
+    public void ReleaseKey(Key key) => _input.KeysHeld.Remove(key);
+
+    /// <summary>Presses a gamepad button for one frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        _input.PadPressed.Add(button);
+        _input.PadHeld.Add(button);
+        Step();
+        _input.PadHeld.Remove(button);
+    }
+
+    /// <summary>Holds a gamepad button down from the next frame on, until <see cref="ReleasePad"/>; runs no frame.</summary>
+    public void HoldPad(PadButton button) => _input.PadHeld.Add(button);
+
+    public void ReleasePad(PadButton button) => _input.PadHeld.Remove(button);
+
     /// <summary>Types text into the focused field, as one frame of typing.</summary>
     public void Type(string text)
     {

@@ -6,10 +6,13 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Turns each frame's input snapshot into events on the current scene: a press and a release on the same control
-/// tap it; a press over a scroll view that travels far enough drags it, and the wheel scrolls it; typed text and
-/// keys go to the focused text field, else the confirm keys tap the button that asks for them. Controls are found
-/// in the tap regions of the frame drawn last, topmost first. Nothing reaches the scene while the start-up logo
-/// shows, or while the scene holds input switches and every one of them is off.
+/// tap it; a press over a scroll view that travels far enough drags it, and the wheel scrolls it (the wheel over no
+/// scroll view is left to the game, <see cref="Input.FreeWheel"/>); the arrows and Tab move the keyboard's focus,
+/// and Enter or Space take the focused control (<see cref="KeyboardFocus"/>); typed text and the other keys go to
+/// the focused text field; else the confirm keys tap the button that asks for them. The keys the router acts on
+/// reach the game no more. Controls are found in the tap regions of the frame drawn last, topmost first. Nothing
+/// reaches the scene while the start-up logo shows, or while the scene holds input switches and every one of them
+/// is off.
 /// </summary>
 internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
 {
@@ -47,10 +50,17 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
 
     private void RoutePointer(InputSnapshot input)
     {
-        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps() && ScrollHandlerAt(wheelAt) is { } scroll)
-            runtime.Guard(scroll as Component, "scroll", () => scroll.ScrollBy(-input.Wheel * scroll.WheelStep));
+        if (input.Wheel != 0 && input.Pointer is { } wheelAt && TakesTaps())
+        {
+            if (ScrollHandlerAt(wheelAt) is { } scroll)
+                runtime.Guard(scroll as Component, "scroll", () => scroll.ScrollBy(-input.Wheel * scroll.WheelStep));
+            else
+                runtime.Input.FreeWheel = input.Wheel;
+        }
         if (input.PointerPressed)
         {
+            // Back to the pointer: the keyboard's focus hides until the next key moves it.
+            runtime.KeyFocus.Clear();
             _pressed = null;
             _dragTarget = null;
             _dragging = false;
@@ -139,23 +149,59 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
 
     private void RouteKeys(InputSnapshot input)
     {
+        var keys = runtime.Input;
+        var takesInput = TakesTaps();
+        if (takesInput)
+            MoveFocus(keys);
         if (FocusedField is { } field)
         {
             if (input.TypedText.Length > 0)
                 runtime.Guard(field, "typing", () => field.Type(input.TypedText));
-            foreach (var key in input.KeysPressed)
+            // The field takes every key but the back key, which still goes back.
+            foreach (var key in keys.Down.Where(k => k != Key.Escape).ToArray())
+            {
                 runtime.Guard(field, "key", () => field.PressKey(key));
+                keys.Consume(key);
+            }
             return;
         }
-        if ((input.KeysPressed.Contains(Key.Space) || input.KeysPressed.Contains(Key.Enter)) && TakesTaps())
+        if (!takesInput || !(keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.Enter)))
+            return;
+        if (runtime.KeyFocus.Take())
         {
-            // Desktop convenience: the confirm keys tap the topmost button that asks for them.
-            var button = frameBuilder.Regions.Reverse()
-                .Select(r => (Region: r, Button: r.Target.GetComponentInParent<Button>()))
-                .FirstOrDefault(x => x.Button is { TapsOnConfirmKey: true } && x.Region.Interactable && x.Button.IsEnabled).Button;
-            if (button is not null)
-                button.Click();
+            keys.Consume(Key.Space);
+            keys.Consume(Key.Enter);
+            return;
         }
+        // Desktop convenience: the confirm keys tap the topmost button that asks for them.
+        var button = frameBuilder.Regions.Reverse()
+            .Select(r => (Region: r, Button: r.Target.GetComponentInParent<Button>()))
+            .FirstOrDefault(x => x.Button is { TapsOnConfirmKey: true } && x.Region.Interactable && x.Button.IsEnabled).Button;
+        if (button is not null)
+        {
+            button.Click();
+            keys.Consume(Key.Space);
+            keys.Consume(Key.Enter);
+        }
+    }
+
+    /// <summary>Down and Tab to the next control, Up and Shift+Tab to the previous one, Left and Right along the focused one's row.</summary>
+    private void MoveFocus(Input keys)
+    {
+        var focus = runtime.KeyFocus;
+        if (keys.GetKeyDown(Key.Tab) && focus.Move(keys.GetKey(Key.Shift) ? -1 : 1))
+            keys.Consume(Key.Tab);
+        if (keys.GetKeyDown(Key.Down) && focus.Move(1))
+            keys.Consume(Key.Down);
+        if (keys.GetKeyDown(Key.Up) && focus.Move(-1))
+            keys.Consume(Key.Up);
+        // In a text field the side arrows move the caret.
+        if (FocusedField is not null)
+            return;
+        if (keys.GetKeyDown(Key.Left) && focus.MoveAlongRow(-1))
+            keys.Consume(Key.Left);
+        if (keys.GetKeyDown(Key.Right) && focus.MoveAlongRow(1))
+            keys.Consume(Key.Right);
     }
 
     public void Focus(InputField field)

@@ -20,7 +20,17 @@ public sealed class InputSnapshot
     /// <summary>Where the press happened, when it happened this frame (it may differ from the release point).</summary>
     public Vector2? PressPosition { get; set; }
 
+    /// <summary>Keys that went down during the frame (an editing key held down repeats).</summary>
     public HashSet<Key> KeysPressed { get; } = [];
+
+    /// <summary>Keys held down at the end of the frame.</summary>
+    public HashSet<Key> KeysHeld { get; } = [];
+
+    /// <summary>Gamepad buttons that went down during the frame; the engine reads them as the keys they stand for.</summary>
+    public HashSet<PadButton> PadPressed { get; } = [];
+
+    /// <summary>Gamepad buttons held down at the end of the frame.</summary>
+    public HashSet<PadButton> PadHeld { get; } = [];
 
     /// <summary>Printable text typed during the frame, in order.</summary>
     public string TypedText { get; set; } = "";
@@ -28,12 +38,14 @@ public sealed class InputSnapshot
     /// <summary>Wheel movement, positive away from the player (scrolls content down to show what is above).</summary>
     public float Wheel { get; set; }
 
+    /// <summary>Forgets what happened during the frame; what is held stays held until the host says otherwise.</summary>
     public void Clear()
     {
         PointerPressed = false;
         PointerReleased = false;
         PressPosition = null;
         KeysPressed.Clear();
+        PadPressed.Clear();
         TypedText = "";
         Wheel = 0;
     }

@@ -1,6 +1,10 @@
 namespace Engine.Hosting;
 
-/// <summary>The keys the game listens to. Escape is the back key.</summary>
+/// <summary>
+/// The keys the game listens to. Escape is the back key. The digits are the keys of the top row (or the keypad)
+/// whatever the keyboard's layout; the letters are the letters typed, so that they follow the layout's labels.
+/// Control and Shift are read held (<see cref="Input.GetKey"/>).
+/// </summary>
 public enum Key
 {
     Escape,
@@ -17,4 +21,15 @@ public enum Key
     Tab,
     F11,
     F12,
+    PageUp,
+    PageDown,
+    D1,
+    D2,
+    D3,
+    A,
+    L,
+    M,
+    S,
+    Control,
+    Shift,
 }

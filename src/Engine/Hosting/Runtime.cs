@@ -56,7 +56,9 @@ public sealed class Runtime
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
         _frameBuilder = new FrameBuilder(this);
+        KeyFocus = new KeyboardFocus(this, _frameBuilder);
         _router = new InputRouter(this, _frameBuilder);
+        Volume = new MasterVolume(Prefs, Audio);
         _current = this;
     }
 
@@ -96,6 +98,20 @@ public sealed class Runtime
     public IReadOnlyList<Exception> UnhandledExceptions => _unhandled;
 
     public InputField? FocusedField => _router.FocusedField;
+
+    /// <summary>The control the keyboard's focus is on while its ring shows (a button, a text field, a drop-down list), else null.</summary>
+    public Component? FocusedControl => KeyFocus.Current;
+
+    /// <summary>Puts the keyboard's focus on a control and shows it, as a key move would; it drops at once if the control cannot have it.</summary>
+    public void FocusOn(Component control) => KeyFocus.Show(control);
+
+    /// <summary>How the keyboard's focus ring looks.</summary>
+    public FocusRingStyle FocusRing { get; } = new();
+
+    /// <summary>The master volume and the mute of every sound the engine plays, kept in the preference store.</summary>
+    public MasterVolume Volume { get; }
+
+    internal KeyboardFocus KeyFocus { get; }
 
     /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
     public void MakeCurrent() => _current = this;

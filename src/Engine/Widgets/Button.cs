@@ -19,6 +19,15 @@ public sealed class Button : Component, ITapHandler
     /// <summary>When true, Space and Enter tap this button while it is shown and no text field has the focus.</summary>
     public bool TapsOnConfirmKey { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard's focus may land on the button. A button without a <see cref="TargetGraphic"/> never
+    /// takes it, whatever this says: it draws nothing the player could see focused.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The rounding of the focus ring's corners in layout units (half the size for a round button); the engine's default when null.</summary>
+    public float? FocusCornerRadius { get; set; }
+
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
     public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f, 0.55f);

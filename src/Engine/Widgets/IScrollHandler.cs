@@ -15,4 +15,7 @@ public interface IScrollHandler
 
     /// <summary>Moves the content by <paramref name="delta"/> layout units; positive moves it up, showing what lies further down.</summary>
     void ScrollBy(float delta);
+
+    /// <summary>Scrolls so that <paramref name="target"/>, a rectangle inside the view, shows whole (the keyboard's focus went to it).</summary>
+    void ScrollIntoView(Layout.RectTransform target) { }
 }

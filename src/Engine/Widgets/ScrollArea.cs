@@ -25,4 +25,18 @@ public sealed class ScrollArea : Component, IScrollHandler
         ScrollOffset = Math.Clamp(ScrollOffset + delta, 0f, max);
         Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, ScrollOffset);
     }
+
+    public void ScrollIntoView(RectTransform target)
+    {
+        var view = Rect.WorldRect;
+        var shown = target.WorldRect;
+        var scale = Rect.WorldScale.Y;
+        if (scale <= 0)
+            return;
+        // World rectangles grow upwards: content above the view's top is scrolled down into it, and content below its bottom up.
+        if (shown.Y + shown.Height > view.Y + view.Height)
+            ScrollBy(-(shown.Y + shown.Height - view.Y - view.Height) / scale);
+        else if (shown.Y < view.Y)
+            ScrollBy((view.Y - shown.Y) / scale);
+    }
 }

@@ -40,3 +40,52 @@ public class AudioSourceTests
         Assert.Empty(host.Audio.Events);
     }
 }
+
+public class MasterVolumeTests
+{
+    public static TheoryData<int?, int?, float> Stored => new()
+    {
+        // A fresh store: everything at its own volume.
+        { null, null, 1f },
+        { 40, 0, 0.4f },
+        { 40, 1, 0f },
+        // Values another writer left out of range are brought back within it.
+        { 250, null, 1f },
+        { -5, 3, 0f },
+        { -5, null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stored))]
+    public void The_device_gets_the_stored_level_unless_muted(int? level, int? muted, float expected)
+    {
+        var prefs = new Engine.Storage.MemoryPreferenceStore();
+        if (level is { } l)
+            prefs.SetInt(MasterVolume.kLevelKey, l);
+        if (muted is { } m)
+            prefs.SetInt(MasterVolume.kMutedKey, m);
+        var host = new Engine.Hosting.HeadlessHost(SampleGame.Description, prefs: prefs);
+        Assert.Equal(expected, host.Audio.MasterVolume, 3);
+        Assert.Equal(expected, host.Runtime.Volume.Effective, 3);
+    }
+
+    [Fact]
+    public void A_change_is_stored_flushed_and_heard_at_once_and_the_next_start_finds_it()
+    {
+        var prefs = new Engine.Storage.MemoryPreferenceStore();
+        var host = new Engine.Hosting.HeadlessHost(SampleGame.Description, prefs: prefs);
+        host.Runtime.Volume.Percent = 130;
+        Assert.Equal(100, prefs.GetInt(MasterVolume.kLevelKey));
+        host.Runtime.Volume.Percent = 30;
+        Assert.Equal(0.3f, host.Audio.MasterVolume, 3);
+        host.Runtime.Volume.Muted = true;
+        Assert.Equal(0f, host.Audio.MasterVolume);
+        Assert.Equal(3, prefs.FlushCount);
+
+        var next = new Engine.Hosting.HeadlessHost(SampleGame.Description, prefs: prefs);
+        Assert.True(next.Runtime.Volume.Muted);
+        Assert.Equal(30, next.Runtime.Volume.Percent);
+        next.Runtime.Volume.Muted = false;
+        Assert.Equal(0.3f, next.Audio.MasterVolume, 3);
+    }
+}

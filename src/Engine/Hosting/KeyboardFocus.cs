@@ -1,0 +1,214 @@
+using System.Numerics;
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Widgets;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The keyboard's focus: one control that Enter (or Space) takes as a tap would, moved over the controls a tap could
+/// reach by the arrows and Tab. The controls are taken in reading order (top to bottom, and left to right along a
+/// row); Down and Tab go to the next, Up and Shift+Tab to the previous, wrapping round, and Left and Right move along
+/// the row. A control can have the focus when a tap at its middle would reach it (nothing covers it, a popup's veil
+/// included), or, inside a scroll view, when a tap would reach the view: the view then scrolls to show it. A button
+/// that draws nothing of its own (a clear tap area, a hidden button) never has it: a player could not see it.
+///
+/// The focus shows, as a ring drawn over everything, from the first move by key until the pointer is pressed; it is
+/// dropped when its control goes, is covered, or can no longer be tapped, and the next key move starts afresh.
+/// </summary>
+internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
+{
+    /// <summary>The rounding of the ring's corners, in layout units, round a control that gives none.</summary>
+    public const float kDefaultCornerRadius = 26f;
+
+    private Component? _current;
+
+    /// <summary>The focused control, when the focus shows.</summary>
+    public Component? Current => _current;
+
+    /// <summary>Drops the focus (the player went back to the pointer).</summary>
+    public void Clear() => _current = null;
+
+    /// <summary>Moves to the next control (+1) or the previous one (−1) in reading order; false when there is none.</summary>
+    public bool Move(int direction)
+    {
+        var order = Candidates();
+        if (order.Count == 0)
+            return false;
+        // A text field that took the typing by a tap, or as its popup opened, is where the keys start from.
+        var from = _current ?? runtime.FocusedField;
+        var at = from is null ? -1 : order.IndexOf(from);
+        var next = at < 0
+            ? (direction > 0 ? 0 : order.Count - 1)
+            : ((at + direction) % order.Count + order.Count) % order.Count;
+        Set(order[next]);
+        return true;
+    }
+
+    /// <summary>Moves to the nearest control on the focused one's row in that direction; false when there is none.</summary>
+    public bool MoveAlongRow(int direction)
+    {
+        if (_current is null)
+            return false;
+        var rows = Rows(Candidates());
+        var row = rows.FirstOrDefault(r => r.Contains(_current));
+        if (row is null)
+            return false;
+        var at = row.IndexOf(_current) + direction;
+        if (at < 0 || at >= row.Count)
+            return false;
+        Set(row[at]);
+        return true;
+    }
+
+    public void Show(Component control) => Set(control);
+
+    /// <summary>Taps the focused control; false when no focus shows.</summary>
+    public bool Take()
+    {
+        if (_current is not ITapHandler handler)
+            return false;
+        if (_current is Button button)
+            button.Click();
+        else
+            runtime.Guard(_current, "focus", handler.OnTapped);
+        return true;
+    }
+
+    /// <summary>
+    /// Drops the focus when its control can no longer have it, then draws the ring round it: a light halo and the
+    /// ring's colour over it, so that it shows on light and dark screens alike. Called once the frame's regions are known.
+    /// </summary>
+    public void Emit(DrawList list)
+    {
+        if (_current is null)
+            return;
+        if (!Usable(_current) || !Reachable(_current))
+        {
+            Clear();
+            return;
+        }
+        var style = runtime.FocusRing;
+        var rect = ScreenRect(_current.Object);
+        var scale = _current.Object.Rect.WorldScale.Y;
+        var gap = style.Gap * scale;
+        var thickness = MathF.Max(2f, style.Thickness * scale);
+        var halo = MathF.Max(1f, style.Halo * scale);
+        var ring = new RectF(rect.X - gap - thickness, rect.Y - gap - thickness, rect.Width + 2 * (gap + thickness), rect.Height + 2 * (gap + thickness));
+        var radius = MathF.Min(CornerRadius(_current) * scale + gap + thickness, MathF.Min(ring.Width, ring.Height) / 2);
+        var outer = new RectF(ring.X - halo, ring.Y - halo, ring.Width + 2 * halo, ring.Height + 2 * halo);
+        list.Add(new DrawCommand(DrawKind.Outline, outer, style.HaloColor, Size: thickness + 2 * halo, Radius: radius + halo));
+        list.Add(new DrawCommand(DrawKind.Outline, ring, style.Color, Size: thickness, Radius: radius));
+    }
+
+    private static float CornerRadius(Component control) =>
+        control is Button { FocusCornerRadius: { } r } ? r : kDefaultCornerRadius;
+
+    private void Set(Component control)
+    {
+        // The typing follows the focus: a text field left behind lets it go.
+        if (runtime.FocusedField is { } typing && typing != control)
+            typing.Unfocus();
+        _current = control;
+        if (control.Object.GetComponentInParent<IScrollHandler>() is { } scroll)
+            runtime.Guard(scroll as Component, "scroll", () => scroll.ScrollIntoView(control.Object.Rect));
+        if (control is InputField field && !field.IsFocused)
+            field.Focus();
+    }
+
+    /// <summary>The controls that can have the focus now, in reading order.</summary>
+    private List<Component> Candidates()
+    {
+        var found = new List<Component>();
+        foreach (var o in runtime.Scenes.Current.AllObjects())
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+                continue;
+            foreach (var c in o.Components)
+            {
+                if (c is ITapHandler && Usable(c) && Reachable(c))
+                    found.Add(c);
+            }
+        }
+        return Rows(found).SelectMany(r => r).ToList();
+    }
+
+    /// <summary>Controls grouped in rows, top to bottom; a control whose middle lies within the first one's height joins its row.</summary>
+    private List<List<Component>> Rows(List<Component> controls)
+    {
+        var placed = controls.Select(c => (Control: c, Rect: ScreenRect(c.Object))).OrderBy(x => x.Rect.Center.Y).ToList();
+        var rows = new List<List<(Component Control, RectF Rect)>>();
+        foreach (var item in placed)
+        {
+            var row = rows.Count > 0 ? rows[^1] : null;
+            if (row is not null && MathF.Abs(item.Rect.Center.Y - row[0].Rect.Center.Y) <= row[0].Rect.Height / 2)
+                row.Add(item);
+            else
+                rows.Add([item]);
+        }
+        return rows.Select(r => r.OrderBy(x => x.Rect.X).Select(x => x.Control).ToList()).ToList();
+    }
+
+    private static bool Usable(Component c)
+    {
+        if (!ScreenObject.Exists(c.Object) || !c.Object.ActiveInHierarchy || !c.IsEnabled)
+            return false;
+        for (var p = c.Object; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<OpacityGroup>() is { Interactable: false })
+                return false;
+        }
+        return c switch
+        {
+            Button b => b.Interactable && b.Focusable && b.TargetGraphic is { } g && g.Object.ActiveInHierarchy,
+            InputField f => f.Interactable,
+            Dropdown d => d.Interactable,
+            _ => false,
+        };
+    }
+
+    /// <summary>Whether a tap could reach the control now: at its middle, or, when a scroll view hides it, at the view.</summary>
+    private bool Reachable(Component c)
+    {
+        var rect = ScreenRect(c.Object);
+        if (c.Object.GetComponentInParent<IScrollHandler>() is Component scroll && !Inside(rect, ScreenRect(scroll.Object)))
+        {
+            var area = ScreenRect(scroll.Object);
+            return frames.HitTest(area.Center) is { } hit && IsWithin(hit.Target, scroll.Object);
+        }
+        return frames.HitTest(rect.Center) is { Interactable: true } region && HandlerOf(region.Target) == c;
+    }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
+
+    private static bool IsWithin(ScreenObject o, ScreenObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The control a tap on this object reaches: the nearest one at or above it, as the router finds it.</summary>
+    private static Component? HandlerOf(ScreenObject target)
+    {
+        for (var o = target; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is ITapHandler)
+                    return c;
+            }
+        }
+        return null;
+    }
+
+    private RectF ScreenRect(ScreenObject o)
+    {
+        var w = o.Rect.WorldRect;
+        return new RectF(w.X, runtime.Display.Height - w.Y - w.Height, w.Width, w.Height);
+    }
+}
