@@ -55,7 +55,7 @@ public static class DesktopLauncher
         var placement = options.Bench ? null : WindowPlacement.Load(prefs);
         var remembers = options.ScreenshotPath is null && !options.Bench;
         // A size asked for on the command line is a window of that size.
-        if (placement is not null && options.Size is not null)
+        if (placement is not null && options.SizeGiven)
             placement = placement with { Width = width, Height = height, Fullscreen = false };
         var hostOptions = new DesktopHostOptions
         {

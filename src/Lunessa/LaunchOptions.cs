@@ -8,4 +8,8 @@ public sealed record LaunchOptions(
     string? DataDir,
     string? Scene,
     string? FontPath,
-    bool Bench);
+    bool Bench)
+{
+    /// <summary>Whether --size was given: the window is then opened at that size rather than as the player left it.</summary>
+    public bool SizeGiven { get; init; }
+}

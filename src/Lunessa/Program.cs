@@ -50,7 +50,10 @@ public static class Program
             parsed.GetValue(dataDir),
             parsed.GetValue(scene),
             parsed.GetValue(font),
-            parsed.GetValue(bench))));
+            parsed.GetValue(bench))
+        {
+            SizeGiven = parsed.GetResult(size) is { Implicit: false },
+        }));
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(LintCommand.Build());
         root.Subcommands.Add(ExploreCommand.Build());
