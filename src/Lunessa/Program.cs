@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Lunessa.Checks;
 using Lunessa.Writer;
 
 namespace Lunessa;
@@ -57,6 +58,8 @@ public static class Program
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(LintCommand.Build());
         root.Subcommands.Add(ExploreCommand.Build());
+        root.Subcommands.Add(AutoplayCommand.Build());
+        root.Subcommands.Add(CrashCommand.Build());
         return root;
     }
 

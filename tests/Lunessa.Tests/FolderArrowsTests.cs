@@ -22,6 +22,7 @@ public sealed class FolderArrowsTests
         "examples", // scenes that show one widget or popup each
         "",         // LunessaGame (every template and scene registered) and GameServices (every reset)
         "writer",   // the writer commands play, lint and explore, which run the game headless
+        "checks",   // the crash test and the fuzzer, which run the game and the writer commands against hostile input
     ];
 
     /// <summary>Uses that run upwards: from a folder to one file of a higher folder, and why the game needs it.</summary>
