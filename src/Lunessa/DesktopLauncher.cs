@@ -4,6 +4,9 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Services;
 using Engine.Storage;
+using Lunessa.Writer;
+using Lunessa.Writer.Reload;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -28,11 +31,41 @@ public static class DesktopLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // What the command line names is checked headless first, so that a mistake is told before a window opens.
+        if (options.Scene is { } asked)
+            _CheckScene(asked);
+        if (options.Opening is { } opening)
+        {
+            try
+            {
+                OpenAtFrame.Check(opening);
+            }
+            catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                Console.Error.WriteLine($"The story cannot be opened there: {e.Message}");
+                return 1;
+            }
+        }
+        // A story opened at a frame plays in a data folder of its own unless one is named, and leaves the player's alone.
+        var throwaway = options.Opening is not null && options.DataDir is null ? Directory.CreateTempSubdirectory("lunessa-story-").FullName : null;
+        try
+        {
+            return _Run(options, throwaway);
+        }
+        finally
+        {
+            if (throwaway is not null)
+                Directory.Delete(throwaway, recursive: true);
+        }
+    }
+
+    private static int _Run(LaunchOptions options, string? throwaway)
+    {
         var (width, height) = options.Size;
         string dataFolder;
         try
         {
-            dataFolder = DataFolder.Prepare(LunessaGame.Description, options.DataDir);
+            dataFolder = DataFolder.Prepare(LunessaGame.Description, options.DataDir ?? throwaway);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -111,18 +144,15 @@ public static class DesktopLauncher
                     DisplayHeight = host.Stage.Height,
                 });
                 LunessaGame.Configure(runtime);
-                var first = _FirstScene(runtime, options.Scene);
+                StoryReload.Register(runtime);
+                var first = options.Opening is null ? _FirstScene(runtime, options.Scene) : Globals.kGameScreenName;
                 log.Info(_kModule, $"Data folder {dataFolder}; font {fontFiles.Regular}; first scene {first}.");
-                try
+                if (options.Opening is { } opening)
                 {
-                    runtime.Scenes.LoadNow(first);
+                    Heart.InitEverything(null);
+                    log.Info(_kModule, OpenAtFrame.Walk(opening));
                 }
-                catch (ArgumentException e)
-                {
-                    // An unknown name: the message lists the scenes there are.
-                    log.Error(_kModule, e.Message);
-                    return 2;
-                }
+                runtime.Scenes.LoadNow(first);
                 var exit = host.Run(runtime, faces);
                 if (remembers)
                     host.Placement.Save(prefs);
@@ -134,6 +164,14 @@ public static class DesktopLauncher
                 (audio as IDisposable)?.Dispose();
             }
         }
+    }
+
+    private static void _CheckScene(string name)
+    {
+        var scenes = new HeadlessHost(LunessaGame.Description).Runtime;
+        LunessaGame.Configure(scenes);
+        if (!scenes.Scenes.IsRegistered(name))
+            throw new UsageException($"no scene is named '{name}'; the scenes are {string.Join(", ", scenes.Scenes.Names)}");
     }
 
     /// <summary>The scene asked for, else the splash screen when the game has one, else the widget showcase.</summary>

@@ -1,3 +1,5 @@
+using Lunessa.Writer;
+
 namespace Lunessa;
 
 /// <summary>What the command line asks of the desktop game.</summary>
@@ -7,6 +9,7 @@ public sealed record LaunchOptions(
     float ScreenshotAfterSeconds,
     string? DataDir,
     string? Scene,
+    StoryOpening? Opening,
     string? FontPath,
     bool Bench)
 {

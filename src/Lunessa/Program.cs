@@ -39,17 +39,35 @@ public static class Program
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Open this scene instead of the title screen (the example scenes)" };
         var font = new Option<string?>("--font") { HelpName = "FILE", Description = "A TrueType font to use instead of the system's (or LUNESSA_FONT)" };
         var bench = new Option<bool>("--bench") { Description = "Measure start-up, frame time, CPU at rest and memory, print one line, and exit" };
+        var story = StoryOptions.Story("Open the game screen on this story, FTUE or season1, with a throwaway data folder unless --data-dir");
+        var at = FrameAddress.Option();
+        var answers = StoryOptions.Answers("With --story: the answers taken on the way, as 1,3,2 (default: answer 1 everywhere)");
 
         var root = new RootCommand("Lunessa, an interactive romance story in French: without a command, the game opens in its window")
         {
-            size, screenshot, after, dataDir, scene, font, bench,
+            size, screenshot, after, dataDir, scene, story, at, answers, font, bench,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(story) is null)
+            {
+                foreach (var needsStory in new Option[] { at, answers }.Where(o => result.GetResult(o) is not null))
+                    result.AddError($"{needsStory.Name} needs --story, the story it is in");
+            }
+            else if (result.GetResult(scene) is not null)
+            {
+                result.AddError("--story opens the game screen, and --scene another scene: give one of them");
+            }
+        });
         root.SetAction(parsed => DesktopLauncher.Run(new LaunchOptions(
             parsed.GetValue(size),
             parsed.GetValue(screenshot),
             parsed.GetValue(after),
             parsed.GetValue(dataDir),
             parsed.GetValue(scene),
+            parsed.GetValue(story) is { } opened
+                ? new StoryOpening(opened, parsed.GetValue(at) ?? new FrameAddress("0", 0), parsed.GetValue(answers) ?? [])
+                : null,
             parsed.GetValue(font),
             parsed.GetValue(bench))
         {

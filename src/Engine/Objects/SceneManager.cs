@@ -25,6 +25,20 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The names of the scenes registered, in the order they were registered.</summary>
+    public IReadOnlyCollection<string> Names => _builders.Keys;
+
+    /// <summary>Adds a step after a registered scene's own build: a tool's layer over a game's screen.</summary>
+    public void AddToBuild(string name, Action<Scene> more)
+    {
+        var build = _builders[name];
+        _builders[name] = scene =>
+        {
+            build(scene);
+            more(scene);
+        };
+    }
+
     public SceneLoad LoadAsync(string name)
     {
         if (!_builders.ContainsKey(name))

@@ -36,6 +36,13 @@ public sealed class FileManager
     /// <summary>Where loose files are looked for: the working directory when empty, nowhere when null.</summary>
     internal string? LooseFilesFolder { get; init; } = "";
 
+    /// <summary>
+    /// Loose files held at an earlier text, by path ("stories/ch01_sc01.json"): while the version a writer has just
+    /// saved cannot be read, the game's reload holds the file at its last good text, or at the packaged file (null)
+    /// when the loose one is new, so that play goes on with what it had. Main thread only.
+    /// </summary>
+    internal Dictionary<string, string?> HeldLooseFiles { get; } = new(StringComparer.Ordinal);
+
     public static FileManager InstantiateStandardOfflineFileManager() => new("");
 
     public static FileManager InstantiateTestLocalFileManager() => new("Local/");
@@ -52,8 +59,15 @@ public sealed class FileManager
     {
         var filePath = FilePath.Join(parentFolder, filename);
         Logger.Debug("Trying to load " + filePath, _kModuleName);
-        if (LooseFilesFolder is { } looseFolder && File.Exists(Path.Combine(looseFolder, filePath)))
+        if (HeldLooseFiles.TryGetValue(filePath, out var held))
+        {
+            if (held is not null)
+                return held;
+        }
+        else if (LooseFilesFolder is { } looseFolder && File.Exists(Path.Combine(looseFolder, filePath)))
+        {
             return _ReadLooseFile(looseFolder, parentFolder, filePath);
+        }
         var assetPath = FilePath.Join(_localFilesRootFolderName, parentFolder, FilePath.WithoutExtension(filename));
         try
         {

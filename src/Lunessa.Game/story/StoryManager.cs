@@ -34,7 +34,7 @@ public static partial class StoryManager
     private sealed class StoryManagerState
     {
         /// <summary>The one dialog cursor of the process.</summary>
-        public readonly Dialog dialog = new();
+        public Dialog dialog = new();
 
         /// <summary>While true, the cursor is not reloaded from the store.</summary>
         public bool wasDialogLoaded;

@@ -12,8 +12,9 @@ namespace Lunessa.Writer;
 /// The writer command "play [DIR]": reads one path through a story on the real game screen, headless, tapping as a
 /// player does, in a data folder of its own that is removed afterwards (never the player's saves): at the end, on an
 /// error, and on Ctrl+C or a kill that lets the program close; the folder of a run killed outright is removed by the
-/// next run, which sees that no running play holds it any more. The stories are those of <see cref="StoryFolder"/>. What the game logs as a problem (a character it cannot show, a missing
-/// picture or sound) goes to the error stream as it happens.
+/// next run, which sees that no running play holds it any more. The stories are those of <see cref="StoryFolder"/>.
+/// What the game logs as a problem (a character it cannot show, a missing picture or sound) goes to the error
+/// stream as it happens.
 /// </summary>
 public static class PlayCommand
 {

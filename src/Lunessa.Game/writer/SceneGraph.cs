@@ -24,6 +24,26 @@ internal sealed class SceneGraph
     /// <summary>Whether some path from frame 0 (where every scene begins) passes the frame.</summary>
     public IReadOnlyList<bool> Reachable { get; }
 
+    /// <summary>Whether some path from frame <paramref name="from"/> passes frame <paramref name="to"/>.</summary>
+    public bool Leads(int from, int to)
+    {
+        if (from < 0 || to < from || to >= Frames.Count)
+            return false;
+        var reached = new bool[to + 1];
+        reached[from] = true;
+        for (var i = from; i < to; i++)
+        {
+            if (!reached[i])
+                continue;
+            foreach (var move in Frames[i].Moves)
+            {
+                if (move.Next >= 0 && move.Next <= to)
+                    reached[move.Next] = true;
+            }
+        }
+        return reached[to];
+    }
+
     private static bool[] _FindReachable(IReadOnlyList<SceneFrame> frames)
     {
         var reachable = new bool[frames.Count];

@@ -15,7 +15,7 @@ internal static class StoryFolder
         {
             HelpName = "DIR",
             Arity = ArgumentArity.ZeroOrOne,
-            Description = "A story folder: meta/stories.json and stories/*.json (default: the game's, a loose file in the working directory first)",
+            Description = "A story folder with meta/ and stories/ (default: the game's stories, loose files of the working directory first)",
         };
         folder.Validators.Add(result =>
         {

@@ -53,6 +53,9 @@ public class CommandLineTests
         { ["--size"], "lunessa: --size needs a value: --size WxH.", "lunessa [options]" },
         { ["--after", "2,5"], "lunessa: --after takes a number of seconds, as in 3 or 2.5, not '2,5'.", "lunessa [options]" },
         { ["--scene", "A", "--scene", "B"], "lunessa: --scene is given more than once.", "lunessa [options]" },
+        { ["--at", "3:12"], "lunessa: --at needs --story, the story it is in.", "lunessa [options]" },
+        { ["--story", "season1", "--at", "3"], "lunessa: --at takes SCENE:FRAME, a scene index or file name and a frame index, as in 3:12 or s1_ch01_sc04.json:12, not '3'.", "lunessa [options]" },
+        { ["--story", "season1", "--scene", "Showcase"], "lunessa: --story opens the game screen, and --scene another scene: give one of them.", "lunessa [options]" },
         { ["play", "--bogus"], "lunessa play: unknown option '--bogus'.", "lunessa play [DIR] [--story NAME] [--answers LIST]" },
         { ["play", ".", "season1"], "lunessa play: unexpected argument 'season1'.", "lunessa play [DIR]" },
         { ["play", "no_such_folder"], "lunessa play: the folder 'no_such_folder' does not exist.", "lunessa play [DIR]" },
@@ -82,6 +85,19 @@ public class CommandLineTests
             Assert.StartsWith("Usage: " + usage, lines[1]);
             Assert.Equal($"Run '{problem[..problem.IndexOf(':')]} --help' to read what each option does.", lines[2]);
         }
+    }
+
+    [Theory]
+    [InlineData("lunessa: no scene is named 'Nowhere'; the scenes are ", "--scene", "Nowhere")]
+    [InlineData("lunessa: season1 has no scene '99'; its scenes are 0 ", "--story", "season1", "--at", "99:0")]
+    [InlineData("lunessa: season1 has no scene 'nowhere.json'; its scenes are 0 ", "--story", "season1", "--at", "nowhere.json:0")]
+    public void A_scene_the_game_does_not_have_is_told_before_any_window_opens_with_what_there_is(string problem, params string[] args)
+    {
+        var (code, _, errors) = _Run(args);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith(problem, errors);
+        Assert.Contains("\nUsage: lunessa [options]", errors);
     }
 
     [Fact]

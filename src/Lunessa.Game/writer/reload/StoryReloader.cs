@@ -1,0 +1,173 @@
+using System.Globalization;
+using Engine.Objects;
+using Lunessa.Writer.Lint;
+using Velkaro;
+using Velkaro.Utils;
+
+namespace Lunessa.Writer.Reload;
+
+/// <summary>
+/// Watches the loose story files while the game screen plays, and takes each save once the file has stopped
+/// changing (an editor may write a file in several goes): a saved catalogue or current scene is read again in
+/// place (<see cref="StoryManager.ReloadCurrentScene"/>) as soon as the screen stands on a frame, with one line in
+/// the log and a word on screen. A file that the loader refuses is held at its last good version, so play goes on
+/// with it, and its lint message shows until a good version is saved. Nothing of the saved progress changes: the
+/// position moves when the player does.
+/// </summary>
+internal sealed class StoryReloader : Component
+{
+    public const float kLookEverySeconds = 0.25f;
+    private const string _kModuleName = "StoryReload";
+
+    public ReloadNotice? notice;
+
+    private LooseStoryFiles? _files;
+    private Dictionary<string, (long Length, DateTime Written)> _seen = [];
+    private HashSet<string> _changing = [];
+    private readonly Dictionary<string, string?> _lastGood = new(StringComparer.Ordinal);
+    private float _nextLook;
+    private string? _reloadFor;
+
+    protected override void OnFrame()
+    {
+        if (Heart.FileManager is not { LooseFilesFolder: { } folder } fileManager)
+            return;
+        if (_files is null)
+            _Start(fileManager, folder);
+        if (Runtime.Clock.UnscaledTime >= _nextLook)
+        {
+            _nextLook = Runtime.Clock.UnscaledTime + kLookEverySeconds;
+            _Look(fileManager);
+        }
+        if (_reloadFor is not null)
+            _ReloadWhenTheScreenCan(fileManager);
+    }
+
+    // The files as the game first reads them are their last good versions until a save says otherwise.
+    private void _Start(FileManager fileManager, string folder)
+    {
+        _files = new LooseStoryFiles(folder);
+        _seen = _files.Look();
+        foreach (var path in _seen.Keys)
+        {
+            try
+            {
+                _lastGood[path] = _Read(fileManager, path);
+            }
+            catch (StoryFileException)
+            {
+                // A file that cannot be read has no good version to hold it at.
+            }
+        }
+    }
+
+    // A file is taken when it has changed and then kept still for one look.
+    private void _Look(FileManager fileManager)
+    {
+        var now = _files!.Look();
+        var changed = now.Keys.Union(_seen.Keys)
+            .Where(p => !now.TryGetValue(p, out var stamp) || !_seen.TryGetValue(p, out var before) || stamp != before)
+            .ToHashSet(StringComparer.Ordinal);
+        var settled = _changing.Where(p => !changed.Contains(p)).Order(StringComparer.Ordinal).ToList();
+        (_seen, _changing) = (now, changed);
+        foreach (var path in settled)
+            _Take(fileManager, path);
+    }
+
+    private void _Take(FileManager fileManager, string path)
+    {
+        fileManager.HeldLooseFiles.Remove(path);
+        string? text;
+        try
+        {
+            text = _Read(fileManager, path);
+            _Check(fileManager, path);
+        }
+        catch (Exception e) when (e is StoryFileException or IndexOutOfRangeException)
+        {
+            fileManager.HeldLooseFiles[path] = _lastGood.GetValueOrDefault(path);
+            _TellProblem(e is StoryFileException broken
+                ? new LintProblem(path, broken.Place, LintSeverity.Error, broken.Problem)
+                : new LintProblem(path, null, LintSeverity.Error, e.Message));
+            return;
+        }
+        _lastGood[path] = text;
+        if (path == LooseStoryFiles.kCatalogue || path == _CurrentSceneFile())
+        {
+            _reloadFor = path;
+            return;
+        }
+        Logger.Debug(path + " saved; it is read when its scene comes", _kModuleName);
+        notice!.Tell($"{path} saved: it is read when its scene comes", isProblem: false);
+    }
+
+    private void _ReloadWhenTheScreenCan(FileManager fileManager)
+    {
+        if (Object.Scene?.Roots.Select(r => r.GetComponentInChildren<GameScreenController>()).OfType<GameScreenController>().FirstOrDefault()
+            is not { CanRedrawFrame: true } screen)
+        {
+            return;
+        }
+        var path = _reloadFor!;
+        _reloadFor = null;
+        var before = StoryManager.GetDialogEntry() is null ? -1 : StoryManager.LoadFrameIndex();
+        int frame;
+        try
+        {
+            frame = StoryManager.ReloadCurrentScene();
+        }
+        catch (StoryFileException e)
+        {
+            // The catalogue now names another file for the scene, and that one cannot be read.
+            _TellProblem(new LintProblem(FileManager.kStoriesFolderName + e.File, e.Place, LintSeverity.Error, e.Problem));
+            return;
+        }
+        if (frame < 0)
+            return;
+        screen.RedrawFrame();
+        var scene = StoryManager.GetSceneJsonFilename();
+        var moved = frame == before ? "" : string.Format(CultureInfo.InvariantCulture, " (frame {0} is no longer on this path)", before);
+        var shown = path == LooseStoryFiles.kCatalogue ? scene + ", frame " : "frame ";
+        var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", path, shown, frame, moved);
+        Logger.Debug(words, _kModuleName);
+        notice!.Tell(words, isProblem: false);
+    }
+
+    private void _TellProblem(LintProblem problem)
+    {
+        Logger.Warning(problem + "; the game plays on with the version before", _kModuleName);
+        notice!.Tell(problem + "\nPlaying on with the last good version.", isProblem: true);
+    }
+
+    /// <summary>Reads the file as the game would now: the loose one, or the packaged one when the loose one is gone.</summary>
+    private static string? _Read(FileManager fileManager, string path)
+    {
+        var slash = path.IndexOf('/');
+        return fileManager.GetFileContents(path[..(slash + 1)], path[(slash + 1)..]);
+    }
+
+    /// <summary>Reads the file with the story engine's own loader, which raises <see cref="StoryFileException"/> on what it refuses.</summary>
+    private static void _Check(FileManager fileManager, string path)
+    {
+        if (path == LooseStoryFiles.kCatalogue)
+        {
+            var story = StoryManager.GetCurrentStory();
+            if (StoryManager.GetStoryData(story) is null)
+                throw new StoryFileException($"{path}: no story is named {story} any more, and it is the story being played.", path);
+            return;
+        }
+        new Dialog().LoadFile(fileManager, path[FileManager.kStoriesFolderName.Length..]);
+    }
+
+    private static string? _CurrentSceneFile()
+    {
+        try
+        {
+            return FileManager.kStoriesFolderName + StoryManager.GetSceneJsonFilename();
+        }
+        catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+}
