@@ -37,11 +37,11 @@ public sealed class FileManager
     internal string? LooseFilesFolder { get; init; } = "";
 
     /// <summary>
-    /// Loose files held at an earlier text, by path ("stories/ch01_sc01.json"): while the version a writer has just
-    /// saved cannot be read, the game's reload holds the file at its last good text, or at the packaged file (null)
-    /// when the loose one is new, so that play goes on with what it had. Main thread only.
+    /// When set, the loose files as the game's story reload last took them, by path ("stories/ch01_sc01.json"): the
+    /// game reads these texts rather than the files, which a writer may be saving at that very moment, and the
+    /// packaged file for a path that has none (a loose file not taken yet, or removed). Main thread only.
     /// </summary>
-    internal Dictionary<string, string?> HeldLooseFiles { get; } = new(StringComparer.Ordinal);
+    internal Dictionary<string, string>? TakenLooseFiles { get; set; }
 
     public static FileManager InstantiateStandardOfflineFileManager() => new("");
 
@@ -59,14 +59,14 @@ public sealed class FileManager
     {
         var filePath = FilePath.Join(parentFolder, filename);
         Logger.Debug("Trying to load " + filePath, _kModuleName);
-        if (HeldLooseFiles.TryGetValue(filePath, out var held))
+        if (TakenLooseFiles is { } taken)
         {
-            if (held is not null)
-                return held;
+            if (taken.TryGetValue(filePath, out var text))
+                return text;
         }
-        else if (LooseFilesFolder is { } looseFolder && File.Exists(Path.Combine(looseFolder, filePath)))
+        else if (ReadLooseFile(parentFolder, filename) is { } loose)
         {
-            return _ReadLooseFile(looseFolder, parentFolder, filePath);
+            return loose;
         }
         var assetPath = FilePath.Join(_localFilesRootFolderName, parentFolder, FilePath.WithoutExtension(filename));
         try
@@ -77,6 +77,15 @@ public sealed class FileManager
         {
             throw new StoryFileException($"{filePath}: the file cannot be read: {e.InnerException?.Message ?? e.Message}", filePath, innerException: e);
         }
+    }
+
+    /// <summary>The text of the loose file itself, or null when there is none (or no loose folder).</summary>
+    internal string? ReadLooseFile(string parentFolder, string filename)
+    {
+        var filePath = FilePath.Join(parentFolder, filename);
+        if (LooseFilesFolder is not { } looseFolder || !File.Exists(Path.Combine(looseFolder, filePath)))
+            return null;
+        return _ReadLooseFile(looseFolder, parentFolder, filePath);
     }
 
     private static string _ReadLooseFile(string looseFolder, string parentFolder, string filePath)

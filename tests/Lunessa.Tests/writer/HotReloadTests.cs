@@ -121,14 +121,19 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
-    public void A_file_written_in_two_goes_is_taken_once_it_has_stopped_changing()
+    public void A_file_written_in_two_goes_is_never_read_half_written_and_is_taken_once_it_has_stopped_changing()
     {
-        var whole = _Edit(_kScene, "Début.", "Un début réécrit.");
-        _folder.Write(_kScene, whole[..(whole.Length / 2)]);
-        _driver.Host.StepSeconds(StoryReloader.kLookEverySeconds);
-        _Save(_kScene, whole);
+        const string catalogue = LooseStoryFiles.kCatalogue;
+        var whole = _Edit(catalogue, "\"unlockedUntil\": 2", "\"unlockedUntil\": 3");
+        _folder.Write(catalogue, whole[..(whole.Length / 2)]);
+        // The game reads the catalogue as it loads the next frame, before it has looked at the save.
+        _driver.Pass();
+        Assert.Equal(GameScreenDriver.Pause.Line, _driver.Settle());
+        Assert.Equal("Une ligne.", Line);
 
-        Assert.Equal("Un début réécrit.", Line);
+        _Save(catalogue, whole);
+
+        Assert.Equal("Reloaded meta/stories.json: scene.json, frame 1", Notice);
         Assert.DoesNotContain(ReloadLog, l => l.Contains("[Warning]", StringComparison.Ordinal));
     }
 
@@ -150,5 +155,12 @@ public sealed class HotReloadTests : IDisposable
         Assert.Equal(GameScreenDriver.Pause.Line, _driver.Settle());
         Assert.Equal(("Elle continue.", 1), (Line, SavedFrame));
         Assert.DoesNotContain(_driver.Host.LogSink.Entries, e => e.Level == LogLevel.Error);
+
+        var fixture = File.ReadAllText(WriterFixtures.Folder("reload/" + catalogue));
+        _Save(catalogue, fixture.Replace("\"chapterScenes\": [\"scene.json\", \"next.json\"]", "\"chapterScenes\": []", StringComparison.Ordinal));
+
+        Assert.Equal("meta/stories.json: error: season1 has no scene 0 any more, and it is the scene being played.\n"
+            + "Playing on with the last good version.", Notice);
+        Assert.Equal("Elle continue.", Line);
     }
 }

@@ -10,9 +10,10 @@ namespace Lunessa.Writer.Reload;
 /// Watches the loose story files while the game screen plays, and takes each save once the file has stopped
 /// changing (an editor may write a file in several goes): a saved catalogue or current scene is read again in
 /// place (<see cref="StoryManager.ReloadCurrentScene"/>) as soon as the screen stands on a frame, with one line in
-/// the log and a word on screen. A file that the loader refuses is held at its last good version, so play goes on
-/// with it, and its lint message shows until a good version is saved. Nothing of the saved progress changes: the
-/// position moves when the player does.
+/// the log and a word on screen. The game reads the loose files only as they were taken
+/// (<see cref="FileManager.TakenLooseFiles"/>), never one half-saved; a save that the loader refuses is not taken,
+/// so play goes on with the version before, and its lint message shows until a good version is saved. Nothing of
+/// the saved progress changes: the position moves when the player does.
 /// </summary>
 internal sealed class StoryReloader : Component
 {
@@ -24,7 +25,6 @@ internal sealed class StoryReloader : Component
     private LooseStoryFiles? _files;
     private Dictionary<string, (long Length, DateTime Written)> _seen = [];
     private HashSet<string> _changing = [];
-    private readonly Dictionary<string, string?> _lastGood = new(StringComparer.Ordinal);
     private float _nextLook;
     private string? _reloadFor;
 
@@ -43,22 +43,25 @@ internal sealed class StoryReloader : Component
             _ReloadWhenTheScreenCan(fileManager);
     }
 
-    // The files as the game first reads them are their last good versions until a save says otherwise.
+    // From now on the game reads the loose files as they are taken, never one that is being saved.
     private void _Start(FileManager fileManager, string folder)
     {
         _files = new LooseStoryFiles(folder);
         _seen = _files.Look();
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in _seen.Keys)
         {
             try
             {
-                _lastGood[path] = _Read(fileManager, path);
+                if (_ReadLoose(fileManager, path) is { } text)
+                    taken[path] = text;
             }
             catch (StoryFileException)
             {
-                // A file that cannot be read has no good version to hold it at.
+                // A file that cannot be read is taken when a save makes it readable.
             }
         }
+        fileManager.TakenLooseFiles = taken;
     }
 
     // A file is taken when it has changed and then kept still for one look.
@@ -74,24 +77,27 @@ internal sealed class StoryReloader : Component
             _Take(fileManager, path);
     }
 
+    // The saved version is taken when the story engine's loader reads it, with the other files as taken; else the
+    // version taken before stays, and the game plays on with it.
     private void _Take(FileManager fileManager, string path)
     {
-        fileManager.HeldLooseFiles.Remove(path);
-        string? text;
+        var taken = fileManager.TakenLooseFiles!;
+        var inPlay = StoryManager.HasAlreadyBegun() && !StoryManager.IsOver();
+        var hadBefore = taken.Remove(path, out var before);
         try
         {
-            text = _Read(fileManager, path);
-            _Check(fileManager, path);
+            if (_ReadLoose(fileManager, path) is { } text)
+                taken[path] = text;
+            _Check(fileManager, path, inPlay);
         }
-        catch (Exception e) when (e is StoryFileException or IndexOutOfRangeException)
+        catch (StoryFileException e)
         {
-            fileManager.HeldLooseFiles[path] = _lastGood.GetValueOrDefault(path);
-            _TellProblem(e is StoryFileException broken
-                ? new LintProblem(path, broken.Place, LintSeverity.Error, broken.Problem)
-                : new LintProblem(path, null, LintSeverity.Error, e.Message));
+            taken.Remove(path);
+            if (hadBefore)
+                taken[path] = before!;
+            _TellProblem(new LintProblem(path, e.Place, LintSeverity.Error, e.Problem));
             return;
         }
-        _lastGood[path] = text;
         if (path == LooseStoryFiles.kCatalogue || path == _CurrentSceneFile())
         {
             _reloadFor = path;
@@ -139,21 +145,29 @@ internal sealed class StoryReloader : Component
         notice!.Tell(problem + "\nPlaying on with the last good version.", isProblem: true);
     }
 
-    /// <summary>Reads the file as the game would now: the loose one, or the packaged one when the loose one is gone.</summary>
-    private static string? _Read(FileManager fileManager, string path)
+    /// <summary>The loose file as it is on disk now, or null when it is gone.</summary>
+    private static string? _ReadLoose(FileManager fileManager, string path)
     {
         var slash = path.IndexOf('/');
-        return fileManager.GetFileContents(path[..(slash + 1)], path[(slash + 1)..]);
+        return fileManager.ReadLooseFile(path[..(slash + 1)], path[(slash + 1)..]);
     }
 
-    /// <summary>Reads the file with the story engine's own loader, which raises <see cref="StoryFileException"/> on what it refuses.</summary>
-    private static void _Check(FileManager fileManager, string path)
+    /// <summary>
+    /// Reads the file with the story engine's own loader, which raises <see cref="StoryFileException"/> on what it
+    /// refuses; a catalogue must still have the story and the scene in play (<paramref name="inPlay"/>).
+    /// </summary>
+    private static void _Check(FileManager fileManager, string path, bool inPlay)
     {
         if (path == LooseStoryFiles.kCatalogue)
         {
             var story = StoryManager.GetCurrentStory();
             if (StoryManager.GetStoryData(story) is null)
                 throw new StoryFileException($"{path}: no story is named {story} any more, and it is the story being played.", path);
+            if (inPlay && _CurrentSceneFile() is null)
+            {
+                throw new StoryFileException(string.Format(CultureInfo.InvariantCulture,
+                    "{0}: {1} has no scene {2} any more, and it is the scene being played.", path, story, StoryManager.LoadSceneIndex()), path);
+            }
             return;
         }
         new Dialog().LoadFile(fileManager, path[FileManager.kStoriesFolderName.Length..]);
