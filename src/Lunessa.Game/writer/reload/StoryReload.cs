@@ -15,7 +15,7 @@ namespace Lunessa.Writer.Reload;
 /// </summary>
 internal static class StoryReload
 {
-    public const string kLayerName = "StoryReload";
+    private const string _kLayerName = "StoryReload";
     private const int _kSortOrder = 3000;
     private const float _kMargin = 20f;
     private const float _kPadding = 18f;
@@ -25,7 +25,7 @@ internal static class StoryReload
 
     private static ScreenObject _Build()
     {
-        var (root, _) = MenuLayouts.Screen(kLayerName, _kSortOrder);
+        var (root, _) = MenuLayouts.Screen(_kLayerName, _kSortOrder);
         var band = root.Child("ReloadNotice", r => r.StretchWidth(1, 0, -_kMargin, _kMargin, _kMargin));
         var bandImage = band.AddImage(ReloadNotice.Told, cornerRadius: 16f);
         bandImage.RaycastTarget = false;
