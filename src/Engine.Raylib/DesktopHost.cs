@@ -131,12 +131,14 @@ public sealed class DesktopHost : IDisposable
     public WindowPlacement Placement =>
         IsFullscreen ? (_windowed ?? WindowedPlacement()) with { Fullscreen = true } : WindowedPlacement();
 
-    /// <summary>Runs the game until the window is closed or the game quits; returns the process's exit code.</summary>
-    public int Run(Runtime runtime, FontFaces faces)
+    /// <summary>
+    /// Runs the game until the window is closed or the game quits, or until <paramref name="autoPlayer"/>, who plays
+    /// it by itself, is done; returns the process's exit code.
+    /// </summary>
+    public int Run(Runtime runtime, FontFaces faces, IAutoPlayer? autoPlayer = null)
     {
         using var textures = new TextureCache(_log);
         var renderer = new RaylibRenderer(textures, new TextDrawer(faces));
-        var benchmark = _options.Bench ? new Benchmark() : null;
         var clock = Stopwatch.StartNew();
         double? lastFrame = null;
         var due = 0.0;
@@ -177,16 +179,13 @@ public sealed class DesktopHost : IDisposable
             var timedScreenshot = _options.ScreenshotPath is { } timed && now >= _options.ScreenshotAfterSeconds ? timed : null;
             if (timedScreenshot is not null)
                 runtime.RequestRedraw();
-            if (benchmark is { DrawsEveryFrame: true })
-                runtime.RequestRedraw();
-
-            benchmark?.FrameStarting(now);
+            autoPlayer?.BeforeFrame(_input.Pending, now);
             var delta = lastFrame is { } last ? Math.Min(now - last, _kLongestFrameSeconds) : 0;
             lastFrame = now;
             var redraw = runtime.RunFrame(_input.Pending, (float)delta);
             _input.FrameRead();
             // The game may change its rate during the frame: the next one is due by the new rate.
-            var rate = benchmark is { DrawsEveryFrame: true } ? 60 : Math.Clamp(runtime.TargetFrameRate, 1, 240);
+            var rate = Math.Clamp(runtime.TargetFrameRate, 1, 240);
             due = now + 1.0 / rate;
             var drawn = false;
             if (redraw && !minimized)
@@ -204,13 +203,14 @@ public sealed class DesktopHost : IDisposable
                     return written ? 0 : 1;
                 drawn = true;
             }
-            benchmark?.FrameEnded(clock.Elapsed.TotalSeconds, drawn);
             if (drawn)
                 renderer.PrepareHidden();
-            if (benchmark is { IsDone: true })
+            if (autoPlayer is not null)
             {
-                Console.WriteLine(benchmark.Report());
-                return 0;
+                autoPlayer.AfterFrame(clock.Elapsed.TotalSeconds,
+                    new DrawnFrame(drawn, runtime.Frame.Commands.Count, textures.Count, textures.Bytes, textures.Uploads));
+                if (autoPlayer.IsDone)
+                    return 0;
             }
             if (now - lastSweep >= 1)
             {

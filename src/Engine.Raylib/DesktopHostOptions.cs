@@ -1,6 +1,6 @@
 namespace Engine.Raylib;
 
-/// <summary>How the desktop window is opened and what the run is for (play, a screenshot, a benchmark).</summary>
+/// <summary>How the desktop window is opened and what the run is for (play or a screenshot).</summary>
 public sealed record DesktopHostOptions
 {
     /// <summary>The window's client size at start, in pixels.</summary>
@@ -29,7 +29,4 @@ public sealed record DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     public float ScreenshotAfterSeconds { get; init; } = 4f;
-
-    /// <summary>Measure start-up, frame time, rest and memory, print one line of JSON and end.</summary>
-    public bool Bench { get; init; }
 }

@@ -35,9 +35,19 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     private Texture2D? _placeholder;
     private long _frame;
 
-    public double IdleSeconds { get; set; } = 20;
+    /// <summary>
+    /// Long enough for a figure who steps out for a line or two to come back without a reload, short enough that the
+    /// pictures of a scene go soon after it: a scene's background and figures are not kept into the next ones.
+    /// </summary>
+    public double IdleSeconds { get; set; } = 5;
 
     public int Count => _entries.Count;
+
+    /// <summary>The bytes of the textures held, four a pixel.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>How many pictures were uploaded to the graphics card since the cache was made.</summary>
+    public int Uploads { get; private set; }
 
     /// <summary>Marks the start of a drawn frame: what it draws counts as in use until the next one.</summary>
     public void BeginFrame() => _frame++;
@@ -55,7 +65,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         {
             // What this frame already drew with the smaller texture is drawn now, before the texture goes.
             Rlgl.DrawRenderBatchActive();
-            UnloadTexture(entry.Texture);
+            Unload(entry);
             _entries.Remove(picture);
             entry = null;
         }
@@ -83,9 +93,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             return;
         foreach (var picture in idle)
         {
-            var entry = _entries[picture];
-            if (!entry.IsPlaceholder)
-                UnloadTexture(entry.Texture);
+            Unload(_entries[picture]);
             _entries.Remove(picture);
         }
     }
@@ -133,6 +141,8 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
+        Uploads++;
+        Bytes += 4L * texture.Width * texture.Height;
         return new Entry(texture, isPlaceholder: false, (float)texture.Width / picture.Width);
     }
 
@@ -178,6 +188,14 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         }
     }
 
+    private void Unload(Entry entry)
+    {
+        if (entry.IsPlaceholder)
+            return;
+        UnloadTexture(entry.Texture);
+        Bytes -= 4L * entry.Texture.Width * entry.Texture.Height;
+    }
+
     private void Warn(Picture picture, string source)
     {
         if (_warned.Add(picture.Name))
@@ -199,10 +217,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-        {
-            if (!entry.IsPlaceholder)
-                UnloadTexture(entry.Texture);
-        }
+            Unload(entry);
         _entries.Clear();
         if (_placeholder is { } placeholder)
             UnloadTexture(placeholder);

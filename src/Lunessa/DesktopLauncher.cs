@@ -31,6 +31,10 @@ public static class DesktopLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // The benchmark plays the story of --story from the title screen, as a player starts it.
+        Stories? benchStory = options.Bench ? options.Opening?.Story ?? Stories.None : null;
+        if (options.Bench)
+            options = options with { Opening = null };
         // What the command line names is checked headless first, so that a mistake is told before a window opens.
         if (options.Scene is { } asked)
             _CheckScene(asked);
@@ -47,10 +51,11 @@ public static class DesktopLauncher
             }
         }
         // A story opened at a frame plays in a data folder of its own unless one is named, and leaves the player's alone.
-        var throwaway = options.Opening is not null && options.DataDir is null ? Directory.CreateTempSubdirectory("lunessa-story-").FullName : null;
+        // So does the benchmark, which plays as a new player.
+        var throwaway = (options.Opening is not null || options.Bench) && options.DataDir is null ? Directory.CreateTempSubdirectory("lunessa-story-").FullName : null;
         try
         {
-            return _Run(options, throwaway);
+            return _Run(options, throwaway, benchStory);
         }
         finally
         {
@@ -59,7 +64,8 @@ public static class DesktopLauncher
         }
     }
 
-    private static int _Run(LaunchOptions options, string? throwaway)
+    /// <param name="benchStory">For the benchmark, the story it plays, <see cref="Stories.None"/> for the title screen alone.</param>
+    private static int _Run(LaunchOptions options, string? throwaway, Stories? benchStory)
     {
         var (width, height) = options.Size;
         string dataFolder;
@@ -99,7 +105,6 @@ public static class DesktopLauncher
             ScreenshotFolder = dataFolder,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
-            Bench = options.Bench,
         };
         DesktopHost host;
         try
@@ -112,6 +117,8 @@ public static class DesktopLauncher
             return 1;
         }
 
+        GameBench? bench = null;
+        int exitCode;
         using (host)
         {
             var opened = host.Placement;
@@ -153,10 +160,10 @@ public static class DesktopLauncher
                     log.Info(_kModule, OpenAtFrame.Walk(opening));
                 }
                 runtime.Scenes.LoadNow(first);
-                var exit = host.Run(runtime, faces);
+                bench = benchStory is { } played ? new GameBench(runtime, played == Stories.None ? null : played) : null;
+                exitCode = host.Run(runtime, faces, bench);
                 if (remembers)
                     host.Placement.Save(prefs);
-                return exit;
             }
             finally
             {
@@ -164,6 +171,10 @@ public static class DesktopLauncher
                 (audio as IDisposable)?.Dispose();
             }
         }
+        // The game's window is closed by now: the bare window's run does not share the machine with it.
+        if (bench is not null)
+            Console.WriteLine(BenchReport.Compose(bench, BenchReport.Build(), options.Size));
+        return exitCode;
     }
 
     private static void _CheckScene(string name)

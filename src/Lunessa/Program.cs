@@ -38,14 +38,18 @@ public static class Program
         };
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Open this scene instead of the title screen (the example scenes)" };
         var font = new Option<string?>("--font") { HelpName = "FILE", Description = "A TrueType font to use instead of the system's (or LUNESSA_FONT)" };
-        var bench = new Option<bool>("--bench") { Description = "Measure start-up, frame time, CPU at rest and memory, print one line, and exit" };
+        var bench = new Option<bool>("--bench")
+        {
+            Description = "Measure the game from its title screen (with --story, playing that story to its end) beside a bare window; print one line of JSON, and exit",
+        };
+        var bareBench = new Option<bool>(BenchReport.kBareOption) { Hidden = true };
         var story = StoryOptions.Story("Open the game screen on this story, FTUE or season1, with a throwaway data folder unless --data-dir");
         var at = FrameAddress.Option();
         var answers = StoryOptions.Answers("With --story: the answers taken on the way, as 1,3,2 (default: answer 1 everywhere)");
 
         var root = new RootCommand("Lunessa, an interactive romance story in French: without a command, the game opens in its window")
         {
-            size, screenshot, after, dataDir, scene, story, at, answers, font, bench,
+            size, screenshot, after, dataDir, scene, story, at, answers, font, bench, bareBench,
         };
         root.Validators.Add(result =>
         {
@@ -58,8 +62,14 @@ public static class Program
             {
                 result.AddError("--story opens the game screen, and --scene another scene: give one of them");
             }
+            if (result.GetValue(bench))
+            {
+                // The benchmark plays the story from the title screen, as a player starts it.
+                foreach (var opening in new Option[] { scene, at, answers }.Where(o => result.GetResult(o) is not null))
+                    result.AddError($"--bench plays the game from its title screen, and the story of --story from its start: it takes no {opening.Name}");
+            }
         });
-        root.SetAction(parsed => DesktopLauncher.Run(new LaunchOptions(
+        root.SetAction(parsed => parsed.GetValue(bareBench) ? BenchReport.RunBareWindow(parsed.GetValue(size)) : DesktopLauncher.Run(new LaunchOptions(
             parsed.GetValue(size),
             parsed.GetValue(screenshot),
             parsed.GetValue(after),

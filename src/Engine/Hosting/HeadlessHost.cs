@@ -116,10 +116,7 @@ public sealed class HeadlessHost
     /// <summary>Taps a point in display pixels, y down from the top-left corner, and runs one frame.</summary>
     public void TapAt(Vector2 point)
     {
-        _input.Pointer = point;
-        _input.PressPosition = point;
-        _input.PointerPressed = true;
-        _input.PointerReleased = true;
+        _input.Tap(point);
         Step();
     }
 
@@ -184,11 +181,7 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public Vector2 ScreenCentre(ScreenObject o)
-    {
-        var w = o.Rect.WorldRect;
-        return new Vector2(w.X + w.Width / 2, Runtime.Display.Height - (w.Y + w.Height / 2));
-    }
+    public Vector2 ScreenCentre(ScreenObject o) => Runtime.ScreenCentre(o);
 
     /// <summary>The first object of the current scene with this name (active or not), or null.</summary>
     public ScreenObject? Find(string name) => Scene.FindDeep(name);

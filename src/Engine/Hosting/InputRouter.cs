@@ -131,6 +131,9 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
         return new Layout.RectF(w.X, runtime.Display.Height - w.Y - w.Height, w.Width, w.Height).Contains(p);
     }
 
+    /// <summary>The control a tap at this point (display pixels, y down) would reach now, or null when none would take it.</summary>
+    public ITapHandler? TapTargetAt(Vector2 point) => TakesTaps() ? HandlerAt(point) : null;
+
     /// <summary>The control a tap at this point (display pixels, y down) reaches, or null when none.</summary>
     private ITapHandler? HandlerAt(Vector2 point)
     {

@@ -38,6 +38,15 @@ public sealed class InputSnapshot
     /// <summary>Wheel movement, positive away from the player (scrolls content down to show what is above).</summary>
     public float Wheel { get; set; }
 
+    /// <summary>A tap at a point (display pixels, y down): pressed and released there within the frame.</summary>
+    public void Tap(Vector2 point)
+    {
+        Pointer = point;
+        PressPosition = point;
+        PointerPressed = true;
+        PointerReleased = true;
+    }
+
     /// <summary>Forgets what happened during the frame; what is held stays held until the host says otherwise.</summary>
     public void Clear()
     {

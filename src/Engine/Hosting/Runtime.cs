@@ -113,6 +113,16 @@ public sealed class Runtime
 
     internal KeyboardFocus KeyFocus { get; }
 
+    /// <summary>The centre of an object's rectangle in display pixels, y down from the top-left corner, where a tap on it lands.</summary>
+    public Vector2 ScreenCentre(ScreenObject o)
+    {
+        var w = o.Rect.WorldRect;
+        return new Vector2(w.X + w.Width / 2, Display.Height - (w.Y + w.Height / 2));
+    }
+
+    /// <summary>The control a tap at this point (display pixels, y down) would reach, as drawn in the latest frame; null when none would take it.</summary>
+    public ITapHandler? TapTargetAt(Vector2 point) => _router.TapTargetAt(point);
+
     /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -16,7 +16,7 @@ namespace Lunessa;
 /// bottom centre of its container, scaled so that it is 1100 units tall, which is how it fits the 750 x 1334
 /// screen. Its pictures are layered back to front in the order figure.json gives.
 /// </summary>
-public static class FigureLayout
+public static partial class FigureLayout
 {
     public const string kTemplateSuffix = "Prefab";
 
@@ -62,7 +62,6 @@ public static class FigureLayout
         "nakedHair", "clothHair", "neutralExpression",
     };
 
-    private static readonly JsonSerializerOptions _kJsonOptions = new() { PropertyNameCaseInsensitive = true };
 
     public static void Register(Runtime runtime)
     {
@@ -107,7 +106,7 @@ public static class FigureLayout
     {
         var text = runtime.Assets.LoadText(path)
             ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "The figure file '{0}' is missing", path));
-        var file = JsonSerializer.Deserialize<FigureFile>(text, _kJsonOptions);
+        var file = JsonSerializer.Deserialize(text, FigureJsonContext.Default.FigureFile);
         if (file?.Canvas is not [> 0, > 0] || file.Order is null || file.Parts is null)
             throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "The figure file '{0}' needs a canvas size, an order and parts", path));
         return file with { Extras = file.Extras ?? [] };
@@ -124,4 +123,9 @@ public static class FigureLayout
         [property: JsonPropertyName("order")] List<string> Order,
         [property: JsonPropertyName("parts")] Dictionary<string, PartPlace> Parts,
         [property: JsonPropertyName("extras")] List<string> Extras);
+
+    // Read by generated code, so that the published game needs no reflection for it.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(FigureFile))]
+    private sealed partial class FigureJsonContext : JsonSerializerContext;
 }

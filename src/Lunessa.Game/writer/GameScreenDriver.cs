@@ -44,30 +44,53 @@ internal sealed class GameScreenDriver(HeadlessHost host)
     {
         for (var i = 0; i < _kMaxFramesToSettle; i++)
         {
-            if (host.Scene.Name != Globals.kGameScreenName)
-                return Pause.Left;
-            if (AlertPopup.IsOpen)
-                return Pause.Alert;
-            if (PlayerNamePromptPopup.IsOpen)
-                return Pause.NamePrompt;
-            if (ToBeContinuedPopup.IsOpen)
-                return Pause.ToBeContinued;
-            var screen = Screen;
-            switch (screen.CurrentStateName)
+            if (WaitingFor(host.Scene) is { } pause)
+                return pause;
+            if (IsTyping(Screen))
             {
-                case "_stateWaitingClick":
-                    return screen.questionUIInterface!.rootObject!.ActiveInHierarchy ? Pause.Question : Pause.Line;
-                case "_stateShowingError":
-                    return Pause.Error;
-                case "_stateDrawingText" when screen.passTextButton!.ActiveInHierarchy:
-                    host.Tap(screen.passTextButton);
-                    continue;
+                host.Tap(Screen.passTextButton!);
+                continue;
             }
             host.Step();
         }
         throw new InvalidOperationException("The game screen did not wait for the player within a minute of play: it stands in "
             + Screen.CurrentStateName + ".");
     }
+
+    /// <summary>What the screen on <paramref name="scene"/> waits for, or null while it is busy (loading, an effect, a line typing).</summary>
+    public static Pause? WaitingFor(Scene scene)
+    {
+        if (scene.Name != Globals.kGameScreenName || ScreenOn(scene) is not { } screen)
+            return Pause.Left;
+        if (AlertPopup.IsOpen)
+            return Pause.Alert;
+        if (PlayerNamePromptPopup.IsOpen)
+            return Pause.NamePrompt;
+        if (ToBeContinuedPopup.IsOpen)
+            return Pause.ToBeContinued;
+        return screen.CurrentStateName switch
+        {
+            "_stateWaitingClick" => screen.questionUIInterface!.rootObject!.ActiveInHierarchy ? Pause.Question : Pause.Line,
+            "_stateShowingError" => Pause.Error,
+            _ => null,
+        };
+    }
+
+    /// <summary>Whether a line is typing letter by letter, which a tap on the screen shows whole.</summary>
+    public static bool IsTyping(GameScreenController screen) =>
+        screen.CurrentStateName == "_stateDrawingText" && screen.passTextButton!.ActiveInHierarchy;
+
+    /// <summary>The game screen on <paramref name="scene"/>, or null when it is not on.</summary>
+    public static GameScreenController? ScreenOn(Scene scene) =>
+        scene.AllObjects().Where(o => !o.IsDestroyed).Select(o => o.GetComponent<GameScreenController>()).FirstOrDefault(c => c is not null);
+
+    /// <summary>The button that closes the popup shown at <paramref name="pause"/> (an alert or the end of what is released).</summary>
+    public static ScreenObject CloseTarget(Pause pause) => pause switch
+    {
+        Pause.Alert => AlertPopup.Controller!.Action0Button!.Object,
+        Pause.ToBeContinued => _OkButtonOf(ToBeContinuedPopup.Controller!.Object),
+        _ => throw new ArgumentOutOfRangeException(nameof(pause), pause, "Only an alert and the end of what is released are closed."),
+    };
 
     /// <summary>Taps the screen to pass the line, once the screen takes taps.</summary>
     public void Pass()
@@ -123,7 +146,7 @@ internal sealed class GameScreenDriver(HeadlessHost host)
         host.Tap(Screen.AnswerBoxFor(number));
     }
 
-    public void CloseAlert() => host.Tap(AlertPopup.Controller!.Action0Button!);
+    public void CloseAlert() => host.Tap(CloseTarget(Pause.Alert));
 
     /// <summary>Types the name into the prompt and confirms it.</summary>
     public void TypeName(string name)
@@ -134,7 +157,7 @@ internal sealed class GameScreenDriver(HeadlessHost host)
         host.Tap(prompt.okButton!);
     }
 
-    public void AcknowledgeToBeContinued() => host.Tap(_OkButtonOf(ToBeContinuedPopup.Controller!.Object));
+    public void AcknowledgeToBeContinued() => host.Tap(CloseTarget(Pause.ToBeContinued));
 
     private static ScreenObject _OkButtonOf(ScreenObject popup) =>
         popup.GetComponentsInChildren<Button>().Select(b => b.Object).First(o => o.ActiveInHierarchy);

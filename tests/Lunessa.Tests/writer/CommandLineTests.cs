@@ -66,6 +66,9 @@ public class CommandLineTests
         { ["play", "--story"], "lunessa play: --story takes one story name: FTUE or season1.", "lunessa play" },
         { ["play", "--story", "Test"], "lunessa play: --story takes one story name: FTUE or season1.", "lunessa play" },
         { ["play", "--story", "FTUE", "--story", "season1"], "lunessa play: --story is given more than once.", "lunessa play" },
+        { ["--bench", "--story", "season2"], "lunessa: --story takes one story name: FTUE or season1.", "lunessa [options]" },
+        { ["--bench", "--scene", "Showcase"], "lunessa: --bench plays the game from its title screen, and the story of --story from its start: it takes no --scene.", "lunessa [options]" },
+        { ["--bench", "--story", "FTUE", "--at", "2:3"], "lunessa: --bench plays the game from its title screen, and the story of --story from its start: it takes no --at.", "lunessa [options]" },
         { ["lint", "a", "b"], "lunessa lint: unexpected argument 'b'.", "lunessa lint [DIR]" },
         { ["explore", "--story", "season2"], "lunessa explore: --story takes one story name: FTUE or season1.", "lunessa explore [DIR] [--story NAME] [--bench]" },
     };

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using Velkaro;
@@ -78,6 +79,6 @@ internal static class FieldNameChecks
     // The text has already been read by the game's reader, which allows the same leading byte-order mark.
     private static JsonDocument _Parse(string text) => JsonDocument.Parse(text.TrimStart('\uFEFF'));
 
-    private static string[] _FieldsOf<T>() =>
+    private static string[] _FieldsOf<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>() =>
         typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToArray();
 }
