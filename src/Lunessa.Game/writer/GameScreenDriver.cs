@@ -37,7 +37,18 @@ internal sealed class GameScreenDriver(HeadlessHost host)
     public GameScreenController Screen => host.Find<GameScreenController>()
         ?? throw new InvalidOperationException("The game screen is not on: the scene is " + host.Scene.Name + ".");
 
-    public void Open() => host.LoadScene(Globals.kGameScreenName);
+    /// <summary>
+    /// Loads the game screen and runs its first frame. <paramref name="beforeFirstFrame"/> sees the screen built
+    /// but not yet started, so that what it listens to includes what the screen does as it starts (a recap frame
+    /// skipped on the way to the saved one).
+    /// </summary>
+    public void Open(Action<GameScreenController>? beforeFirstFrame = null)
+    {
+        host.Runtime.MakeCurrent();
+        host.Runtime.Scenes.LoadNow(Globals.kGameScreenName);
+        beforeFirstFrame?.Invoke(Screen);
+        host.Step();
+    }
 
     /// <summary>Runs the screen until it waits for the player, showing a line's whole text at once as an impatient player does.</summary>
     public Pause Settle()

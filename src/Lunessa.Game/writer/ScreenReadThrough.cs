@@ -35,8 +35,7 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
         StoryManager.OpenStory(story ?? StoryManager.GetStoryToPlay());
         _playing = StoryManager.GetCurrentStory();
         _onlyThisStory = story is not null;
-        driver.Open();
-        driver.Screen.RecapFrameSkipped += _WriteRecap;
+        driver.Open(screen => screen.RecapFrameSkipped += _WriteRecap);
         while (true)
         {
             var pause = driver.Settle();
