@@ -88,6 +88,7 @@ public static class Program
         root.Subcommands.Add(ExploreCommand.Build());
         root.Subcommands.Add(AutoplayCommand.Build());
         root.Subcommands.Add(CrashCommand.Build());
+        root.Subcommands.Add(FuzzCommand.Build());
         return root;
     }
 

@@ -17,6 +17,36 @@ internal static class JsonTextPosition
         return (line, Encoding.UTF8.GetCharCount(utf8, lineStart, (int)offset - lineStart) + 1);
     }
 
+    /// <summary>
+    /// The places of many bytes of one text, asked in the order of the text: each byte is looked at once, where
+    /// <see cref="At"/> counts from the start each time (a catalogue of megabytes on one line has a value every few
+    /// bytes).
+    /// </summary>
+    internal sealed class Forward(byte[] utf8)
+    {
+        private long _offset;
+        private int _line = 1;
+        private long _lineStart;
+        private int _column = 1;
+
+        public (int Line, int Column) At(long offset)
+        {
+            offset = Math.Clamp(offset, _offset, utf8.Length);
+            var span = utf8.AsSpan((int)_offset, (int)(offset - _offset));
+            var lastNewLine = span.LastIndexOf((byte)'\n');
+            if (lastNewLine >= 0)
+            {
+                _line += span.Count((byte)'\n');
+                _lineStart = _offset + lastNewLine + 1;
+                _column = 1;
+                _offset = _lineStart;
+            }
+            _column += Encoding.UTF8.GetCharCount(utf8, (int)_offset, (int)(offset - _offset));
+            _offset = offset;
+            return (_line, _column);
+        }
+    }
+
     /// <summary>The offset of a byte given as the JSON reader gives it: its line from 0 and its byte in that line.</summary>
     public static long OffsetOf(byte[] utf8, int line, long bytePositionInLine)
     {

@@ -66,6 +66,8 @@ public static partial class StoryManager
 
     private static void _CheckSceneNames(string[] scenes, string listName, string where, string path)
     {
+        if (StoryNumbers.WhyTooManyScenes(scenes.Length) is { } tooMany)
+            throw new StoryFileException($"{where}, {listName}: {tooMany}.", path);
         for (var k = 0; k < scenes.Length; k++)
         {
             var name = scenes[k];

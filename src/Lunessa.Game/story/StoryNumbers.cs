@@ -20,8 +20,16 @@ public static class StoryNumbers
     /// <summary>The most scenes a catalogue may say are released (a writer may write a large number for "all of them").</summary>
     public const int kMaxUnlockedUntil = 1_000_000;
 
+    /// <summary>The most scenes one list of a story may hold: a hundred chapters.</summary>
+    public const int kMaxScenes = 1000;
+
     /// <summary>A score with points added; a sum beyond a 32-bit integer stays at its end rather than wrap round.</summary>
     public static int AddPoints(int score, int points) => (int)Math.Clamp((long)score + points, int.MinValue, int.MaxValue);
+
+    /// <summary>Why a scene list is too long, or null when it is not.</summary>
+    internal static string? WhyTooManyScenes(int count) =>
+        count <= kMaxScenes ? null
+            : string.Format(CultureInfo.InvariantCulture, "the list holds {0} scenes, more than the {1} a list of a story may hold", count, kMaxScenes);
 
     /// <summary>Why <paramref name="value"/> of <paramref name="field"/> is beyond its bound, or null when it is within.</summary>
     internal static string? WhyOutOfBounds(string field, int value, int min, int max) =>

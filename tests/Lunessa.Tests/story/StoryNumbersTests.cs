@@ -65,6 +65,17 @@ public class StoryNumbersTests
     }
 
     [Fact]
+    public void A_scene_list_longer_than_a_story_may_hold_is_refused_naming_the_list()
+    {
+        var assets = TestStories.Assets(new StoryShape("season1", StoryNumbers.kMaxScenes + 1));
+        StoryFixtures.Start(assets);
+
+        var error = Assert.Throws<StoryFileException>(() => StoryManager.GetStoryData(Stories.season1));
+
+        Assert.EndsWith("story 'season1' (stories[0]), chapterScenes: the list holds 1001 scenes, more than the 1000 a list of a story may hold.", error.Message);
+    }
+
+    [Fact]
     public void A_score_at_the_end_of_the_integers_stays_there_instead_of_wrapping_round()
     {
         var assets = TestStories.Assets(new StoryShape("season1", 1)).AddText("stories/season1_c0", _Question(StoryNumbers.kMaxPoints));

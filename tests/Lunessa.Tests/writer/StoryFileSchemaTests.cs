@@ -125,6 +125,14 @@ public class StoryFileSchemaTests
         { "stories.schema.json", "$defs.story.properties.unlockedUntil", 0, StoryNumbers.kMaxUnlockedUntil },
     };
 
+    [Fact]
+    public void The_catalogue_schema_bounds_a_scene_list_as_the_loader_does()
+    {
+        var sceneList = _SchemaJson("stories.schema.json")!["$defs"]!["sceneList"]!;
+
+        Assert.Equal(StoryNumbers.kMaxScenes, sceneList["maxItems"]!.GetValue<int>());
+    }
+
     [Theory]
     [MemberData(nameof(NumberBounds))]
     public void The_schemas_bound_the_numbers_as_the_loader_does(string schema, string path, int minimum, int maximum)

@@ -20,8 +20,11 @@ internal static class StoryExplorer
             ?? throw new StoryFileException($"{StoryWorkspace.kCatalogueFile} lists no story named {story}.", StoryWorkspace.kCatalogueFile);
         var unreadable = new List<(string, string)>();
         var files = StoryWorkspace.Files;
-        List<SceneExploration> ExploreAll(StoriesData.SceneData[] scenes) =>
-            scenes.Select(s => _ExploreScene(files, s.Name, unreadable)).OfType<SceneExploration>().ToList();
+        // A scene the catalogue lists twice is the same file, walked once.
+        var explored = new Dictionary<string, SceneExploration?>(StringComparer.Ordinal);
+        List<SceneExploration> ExploreAll(StoriesData.SceneData[] scenes) => scenes
+            .Select(s => explored.TryGetValue(s.Name, out var known) ? known : explored[s.Name] = _ExploreScene(files, s.Name, unreadable))
+            .OfType<SceneExploration>().ToList();
         var chapters = ExploreAll(storyData.ChapterScenes);
         var goodEnd = ExploreAll(storyData.GoodEndScenes);
         var okEnd = ExploreAll(storyData.OkEndScenes);

@@ -90,7 +90,10 @@ internal static class CatalogueChecks
     {
         if (scenes is null)
             return;
-        for (var k = 0; k < scenes.Length; k++)
+        // Of a list the game refuses as too long, the scenes it could hold are checked, not every one of the rest.
+        if (StoryNumbers.WhyTooManyScenes(scenes.Length) is { } tooMany)
+            problems.Error(storyPlace + "." + listName, tooMany + ": the game refuses the catalogue");
+        for (var k = 0; k < Math.Min(scenes.Length, StoryNumbers.kMaxScenes); k++)
         {
             var name = scenes[k];
             var place = $"{storyPlace}.{listName}[{k}]";

@@ -58,7 +58,7 @@ internal static class FrameChecks
     {
         if (value is not null && allowed.Contains(value.ToLowerInvariant()))
             return;
-        var what = string.IsNullOrEmpty(value) ? $"{field} is empty" : $"{field} \"{value}\" is not one of {_List(allowed)}";
+        var what = string.IsNullOrEmpty(value) ? $"{field} is empty" : $"{field} \"{Excerpt.Of(value)}\" is not one of {_List(allowed)}";
         problems.WarningAtFrame(frame, $"{what}: the figure is drawn without its {part}");
     }
 

@@ -16,6 +16,7 @@ internal static class JsonFieldPlaces
         var places = new Dictionary<string, string>(StringComparer.Ordinal);
         var utf8 = Encoding.UTF8.GetBytes(text.TrimStart('\uFEFF'));
         var reader = new Utf8JsonReader(utf8);
+        var positions = new JsonTextPosition.Forward(utf8);
         // The containers open around the reader: each one's place, and the next index of a list.
         var open = new Stack<(string Place, bool IsList, int Next)>();
         string? property = null;
@@ -38,7 +39,7 @@ internal static class JsonFieldPlaces
                     place = container.IsList ? $"{container.Place}[{container.Next}]"
                         : container.Place.Length == 0 ? property ?? "" : container.Place + "." + property;
                     open.Push(container.IsList ? container with { Next = container.Next + 1 } : container);
-                    var (line, column) = JsonTextPosition.At(utf8, reader.TokenStartIndex);
+                    var (line, column) = positions.At(reader.TokenStartIndex);
                     places.TryAdd(place, $"{line}:{column}");
                 }
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)

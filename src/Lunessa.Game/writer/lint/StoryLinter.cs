@@ -86,7 +86,8 @@ internal static class StoryLinter
 
     private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files)
     {
-        var scenes = CatalogueChecks.Check(problems, catalogue, name => _SceneIsThere(files, name));
+        var known = new Dictionary<string, bool>(StringComparer.Ordinal);
+        var scenes = CatalogueChecks.Check(problems, catalogue, name => known.TryGetValue(name, out var there) ? there : known[name] = _SceneIsThere(files, name));
         // The story engine's own check of the catalogue, which the game runs at every query. It stops at the
         // first fault, which the checks above have already named when they found any.
         try
