@@ -25,7 +25,7 @@ public sealed record BrowState(float Inner = 0f, float Outer = 0f, float Arch = 
 
 public sealed record FaceState(
     EyeState Left, EyeState Right, BrowState LeftBrow, BrowState RightBrow, MouthKind Mouth,
-    float Blush = 0f, bool BlushMarks = false, bool TearDrop = false, bool Streams = false);
+    float Blush = 0f, bool Streams = false);
 
 /// <summary>
 /// Draws an expression over the head: eyes, brows, mouth, tears and blush. Everything stays inside the
@@ -41,7 +41,9 @@ public static class FacePainter
         Mood.Smiling => Same(new EyeState(Open: 0.86f, LowerLift: 0.62f), new BrowState(-9, -7, 8), MouthKind.Smile) with { Blush = 0.32f },
         Mood.Laughing => Same(new EyeState(Lid: Lid.HappyArc), new BrowState(-15, -9, 9), MouthKind.Laugh) with { Blush = 0.42f },
         Mood.Angry => Same(new EyeState(Open: 0.8f, LookY: 0f, IrisScale: 0.9f, Heavy: 0.22f), new BrowState(17, -9, -2), MouthKind.Grit) with { Blush = 0.14f },
-        Mood.Sad => Same(new EyeState(Open: 0.8f, LookY: 0.3f), new BrowState(-18, 9, 1), MouthKind.Frown) with { TearDrop = true },
+        // Sad is the wistful face of an apology or a regret, used far more often than tears: no tear, the
+        // brows tilted up at the middle and the gaze lowered carry it. Tears are the crying face's.
+        Mood.Sad => Same(new EyeState(Open: 0.78f, LookY: 0.45f), new BrowState(-20, 10, 1), MouthKind.Frown),
         Mood.Shocked => Same(new EyeState(Open: 1.35f, LookY: 0f, IrisScale: 0.7f), new BrowState(-26, -20, 10), MouthKind.Oh),
         Mood.Thinking => new FaceState(
             new EyeState(Open: 0.92f, LookX: 0.55f, LookY: -0.45f), new EyeState(Open: 0.92f, LookX: 0.55f, LookY: -0.45f),
@@ -49,7 +51,7 @@ public static class FacePainter
         Mood.Crying => Same(new EyeState(Lid: Lid.Squeeze), new BrowState(-16, 9, 1), MouthKind.Wail) with { Blush = 0.34f, Streams = true },
         Mood.Miffed => new FaceState(
             new EyeState(Open: 0.95f, LookX: -0.6f, LookY: 0.1f, Heavy: 0.56f), new EyeState(Open: 0.95f, LookX: -0.6f, LookY: 0.1f, Heavy: 0.56f),
-            new BrowState(10, -2, 0), new BrowState(9, -4, 1), MouthKind.Pout, Blush: 0.5f, BlushMarks: true),
+            new BrowState(10, -2, 0), new BrowState(9, -4, 1), MouthKind.Pout, Blush: 0.3f),
         Mood.Wink => new FaceState(
             new EyeState(Open: 0.95f, LowerLift: 0.5f), new EyeState(Lid: Lid.HappyArc),
             new BrowState(-8, -5, 7), new BrowState(2, 0, 5), MouthKind.Grin, Blush: 0.32f),
@@ -87,10 +89,6 @@ public static class FacePainter
             c.Restore();
         }
         PaintMouth(c, look, f.Mouth);
-        if (f.TearDrop)
-        {
-            PaintTearDrop(c, new V(r.Cx - r.EyeDx - (r.EyeW * 0.55f), r.EyeY + (r.EyeW * 1.1f)), r.EyeW * 0.36f);
-        }
         if (f.Streams)
         {
             PaintStreams(c, look);
@@ -243,21 +241,11 @@ public static class FacePainter
     static void PaintBlush(SKCanvas c, Look look, FaceState f)
     {
         Rig r = look.Rig;
-        float u = Unit(r);
         SKColor blush = Mix(look.Skin, Hex("#e8505e"), 0.62f);
         foreach (int side in new[] { -1, 1 })
         {
             var at = new V(r.Cx + (side * r.CheekDx), r.CheekY + (r.HeadH * 0.015f));
             Glow(c, at, r.HeadHalf * 0.28f, r.HeadH * 0.07f, Alpha(blush, f.Blush));
-            if (f.BlushMarks)
-            {
-                using var mark = Stroke(Alpha(Shade(blush, 0.2f), 0.8f), 3.2f * u);
-                for (int i = -1; i <= 1; i++)
-                {
-                    V m = at + new V(i * r.HeadHalf * 0.1f, 0);
-                    c.DrawLine(m + new V(5 * u, -7 * u), m + new V(-5 * u, 7 * u), mark);
-                }
-            }
         }
     }
 
