@@ -19,5 +19,6 @@ internal static class GameServices
         AlertPopup.ResetState();
         Lunessa.PlayerNamePromptPopup.ResetState();
         Lunessa.ToBeContinuedPopup.ResetState();
+        Lunessa.BacklogPopup.ResetState();
     }
 }

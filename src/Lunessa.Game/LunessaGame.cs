@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Layout;
 using Velkaro;
 
 namespace Lunessa;
@@ -16,6 +17,9 @@ public static class LunessaGame
 
     public static void Configure(Runtime runtime)
     {
+        // The keyboard's focus ring in the game's rose, a white line round it.
+        runtime.FocusRing.Color = Color.Rgb(214, 84, 128);
+        runtime.FocusRing.Thickness = 7f;
         runtime.Templates.Register(PopupManager.kPopupCanvasPath, PopupCanvasLayout.Build);
         runtime.Templates.Register(SpinnerWheel.kSpinnerWheelPath, () => SpinnerWheelLayout.Build(runtime));
         runtime.Templates.Register("Widgets/AlertPopup", () => AlertPopupLayout.Build(runtime));
@@ -27,6 +31,7 @@ public static class LunessaGame
         FigureLayout.Register(runtime);
         runtime.Templates.Register(InsertController.kWidgetPath, GameScreenLayout.BuildInsertView);
         runtime.Templates.Register(NewSceneWidgetController.kWidgetPath, () => GameScreenLayout.BuildNewSceneWidget(runtime));
+        runtime.Templates.Register(BacklogPopup.kWidgetPath, () => BacklogLayout.Build(runtime));
 
         CharacterAssemblerLayout.Register(runtime);
         ShowcaseLayout.Register(runtime);
@@ -38,6 +43,7 @@ public static class LunessaGame
         runtime.Scenes.Register(Heart.kSplashScreenName, scene => scene.AddRoot(SplashScreenLayout.Build(runtime)));
         runtime.Templates.Register(SplashScreenLayout.kSettingsScreenPath, () => SettingsScreenLayout.Build(runtime));
         runtime.Templates.Register(CreditsScreenLayout.kTemplatePath, () => CreditsScreenLayout.Build(runtime));
+        runtime.Templates.Register(PlaySettingsScreenLayout.kTemplatePath, () => PlaySettingsScreenLayout.Build(runtime));
         runtime.Templates.Register(SplashScreenLayout.kGalleryScreenPath, () => GalleryScreenLayout.Build(runtime));
         runtime.Templates.Register(GalleryScreenController.kCellTemplatePath, GalleryScreenLayout.BuildCell);
         runtime.Templates.Register(SplashScreenLayout.kHackScreenPath, () => HackScreenLayout.Build(runtime));

@@ -20,6 +20,9 @@ public sealed class Input
 
     public string TypedText { get; private set; } = "";
 
+    /// <summary>The wheel's movement of this frame, positive away from the player, wherever the pointer is.</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>
     /// The wheel's movement of this frame that no scroll view took (the pointer was over none), positive away from
     /// the player; a screen may give it a meaning of its own.
@@ -39,6 +42,7 @@ public sealed class Input
         foreach (var button in snapshot.PadHeld)
             _held.Add(GamepadKeys.kMap[button]);
         TypedText = snapshot.TypedText;
+        Wheel = snapshot.Wheel;
         FreeWheel = 0;
     }
 

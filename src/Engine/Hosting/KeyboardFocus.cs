@@ -13,8 +13,9 @@ namespace Engine.Hosting;
 /// included), or, inside a scroll view, when a tap would reach the view: the view then scrolls to show it. A button
 /// that draws nothing of its own (a clear tap area, a hidden button) never has it: a player could not see it.
 ///
-/// The focus shows, as a ring drawn over everything, from the first move by key until the pointer is pressed; it is
-/// dropped when its control goes, is covered, or can no longer be tapped, and the next key move starts afresh.
+/// The focus shows, as a ring drawn over everything, from the first move by key until the pointer is pressed. When
+/// something opens over its control (a popup), it goes to the first control of what covers it, and comes back when
+/// that closes; when its control goes or can no longer be tapped it is dropped, and the next key move starts afresh.
 /// </summary>
 internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
 {
@@ -23,11 +24,18 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
 
     private Component? _current;
 
+    // The controls the focus left as something opened over them, the latest last.
+    private readonly Stack<Component> _covered = new();
+
     /// <summary>The focused control, when the focus shows.</summary>
     public Component? Current => _current;
 
     /// <summary>Drops the focus (the player went back to the pointer).</summary>
-    public void Clear() => _current = null;
+    public void Clear()
+    {
+        _current = null;
+        _covered.Clear();
+    }
 
     /// <summary>Moves to the next control (+1) or the previous one (−1) in reading order; false when there is none.</summary>
     public bool Move(int direction)
@@ -81,13 +89,20 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     /// </summary>
     public void Emit(DrawList list)
     {
+        if (_current is not null && !Usable(_current))
+        {
+            _current = null;
+            ComeBack();
+        }
+        else if (_current is not null && !Reachable(_current))
+        {
+            _covered.Push(_current);
+            _current = null;
+            if (Candidates() is [var first, ..])
+                Set(first);
+        }
         if (_current is null)
             return;
-        if (!Usable(_current) || !Reachable(_current))
-        {
-            Clear();
-            return;
-        }
         var style = runtime.FocusRing;
         var rect = ScreenRect(_current.Object);
         var scale = _current.Object.Rect.WorldScale.Y;
@@ -99,6 +114,19 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
         var outer = new RectF(ring.X - halo, ring.Y - halo, ring.Width + 2 * halo, ring.Height + 2 * halo);
         list.Add(new DrawCommand(DrawKind.Outline, outer, style.HaloColor, Size: thickness + 2 * halo, Radius: radius + halo));
         list.Add(new DrawCommand(DrawKind.Outline, ring, style.Color, Size: thickness, Radius: radius));
+    }
+
+    /// <summary>Back to the control the focus left when something opened over it, once that has closed.</summary>
+    private void ComeBack()
+    {
+        while (_covered.TryPop(out var control))
+        {
+            if (Usable(control) && Reachable(control))
+            {
+                _current = control;
+                return;
+            }
+        }
     }
 
     private static float CornerRadius(Component control) =>

@@ -6,13 +6,14 @@ namespace Lunessa;
 
 /// <summary>
 /// Scenes that open the title screen and, once it is ready, one of its sub-screens, to look at them in the window
-/// (<c>--scene Examples/Gallery</c>): Settings, Credits, Gallery, Viewer (the first unlocked illustration in the
-/// gallery's viewer) and Developer. They show the screens over whatever the saved progress holds.
+/// (<c>--scene Examples/Gallery</c>): Settings, Credits, PlaySettings (the second page of the settings), Gallery,
+/// Viewer (the first unlocked illustration in the gallery's viewer) and Developer. They show the screens over
+/// whatever the saved progress holds.
 /// </summary>
 internal static class MenuExamples
 {
     public static readonly string[] kSceneNames =
-        ["Examples/Settings", "Examples/Credits", "Examples/Gallery", "Examples/Viewer", "Examples/Developer"];
+        ["Examples/Settings", "Examples/Credits", "Examples/PlaySettings", "Examples/Gallery", "Examples/Viewer", "Examples/Developer"];
 
     public static void Register(Runtime runtime)
     {
@@ -49,6 +50,10 @@ internal sealed class MenuExampleOpener : Component
             case "Examples/Credits":
                 title.OnSettingsClicked();
                 Runtime.Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnCreditsButtonClicked();
+                break;
+            case "Examples/PlaySettings":
+                title.OnSettingsClicked();
+                Runtime.Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnPlaySettingsButtonClicked();
                 break;
             case "Examples/Gallery":
                 title.OnGalleryClicked();

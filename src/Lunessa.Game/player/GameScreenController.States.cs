@@ -196,6 +196,7 @@ public sealed partial class GameScreenController
             passTextButton!.SetActive(true);
         _RunFramePart("the insert cannot be shown", _UpdateInsert);
         _RunFramePart("the sound effect cannot be played", _PlaySoundFX);
+        FrameShown?.Invoke(_dialogEntry!);
     }
 
     private void _OnDrawingTextUpdate()
@@ -270,6 +271,7 @@ public sealed partial class GameScreenController
         {
             if (StoryManager.GetDialogEntry()!.IsAQuestion)
             {
+                QuestionAnswered?.Invoke(_dialogEntry!, _lastBranchChosen);
                 StoryManager.AnswerQuestion(_lastBranchChosen);
                 _lastBranchChosen = 0;
             }

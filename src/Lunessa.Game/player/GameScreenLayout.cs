@@ -74,6 +74,7 @@ internal static class GameScreenLayout
         var back = root.Child("BackButton", r => r.PinTo(0, 1, 96, 96, 24, -24));
         back.AddImage(Color.White, GameScreenStyle.BackButton(runtime));
         controller.backButton = back.AddButton(controller.OnBackButtonClicked);
+        DesktopPlayLayout.Attach(runtime, root, controller);
 
         var audio = root.Child("Audio", r => r.Stretch());
         controller.musicSource1 = audio.Child("MusicSource1", r => r.Stretch()).AddComponent<AudioSource>();

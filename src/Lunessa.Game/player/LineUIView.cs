@@ -7,7 +7,8 @@ namespace Lunessa;
 /// <summary>
 /// The speech panel at the bottom of the game screen: four boxes (other speakers, the player, narration, the
 /// system), of which the line shown picks one by its speaker. The line is laid out once and typed out letter by
-/// letter by raising its visible-character limit, one character every 0.02 s of real time, whole characters per
+/// letter by raising its visible-character limit, one character every 0.02 s of real time at the usual speed (the
+/// player may choose half or twice that pace, or the whole line at once), whole characters per
 /// displayed frame with the remainder dropped. The limit counts the line as its text is written, markup tags
 /// included, so a line with tags finishes typing a few steps after its last letter appeared.
 /// </summary>
@@ -70,10 +71,17 @@ public sealed class LineUIView : Component
     {
         if (HasFinishedTextAnimation)
             return;
-        _timeSinceLastCharacter += Runtime.Clock.UnscaledDeltaTime;
-        if (_timeSinceLastCharacter < _kTextInterval)
+        // The player's typing speed scales the pace; at the instant speed the line shows whole.
+        var interval = DesktopSettings.TypingInterval(_kTextInterval);
+        if (interval <= 0)
+        {
+            ForceEndOfTextAnimation();
             return;
-        _SetVisibleCharacterLimit(_visibleCharacterLimit + (int)(_timeSinceLastCharacter / _kTextInterval));
+        }
+        _timeSinceLastCharacter += Runtime.Clock.UnscaledDeltaTime;
+        if (_timeSinceLastCharacter < interval)
+            return;
+        _SetVisibleCharacterLimit(_visibleCharacterLimit + (int)(_timeSinceLastCharacter / interval));
         _timeSinceLastCharacter = 0;
     }
 

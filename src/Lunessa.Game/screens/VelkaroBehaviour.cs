@@ -7,7 +7,8 @@ namespace Velkaro;
 /// <summary>
 /// The base of every screen controller: a module name for its log lines, and the back key (Escape), which goes
 /// to the top popup when one is open and to the screen's own <see cref="HandleBackButton"/> otherwise. Only
-/// active screens take steps, so the key reaches exactly one screen.
+/// active screens take steps, so the key reaches exactly one screen. M mutes every sound, or lets it be heard
+/// again, on every screen.
 /// </summary>
 public abstract class VelkaroBehaviour : Component
 {
@@ -18,6 +19,8 @@ public abstract class VelkaroBehaviour : Component
 
     protected override void OnFrame()
     {
+        if (Runtime.Input.GetKeyDown(Key.M))
+            Runtime.Volume.Muted = !Runtime.Volume.Muted;
         if (!Runtime.Input.BackKeyDown)
             return;
         Logger.Debug("Pressing ESCAPE", kModuleName);

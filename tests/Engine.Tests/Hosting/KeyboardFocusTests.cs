@@ -122,25 +122,29 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void A_veil_over_the_screen_keeps_the_focus_on_what_lies_above_it()
+    public void A_popup_opened_over_the_focus_takes_it_and_gives_it_back_when_it_closes()
     {
         var (host, taps) = Screen();
+        host.PressKey(Key.Down);
         host.PressKey(Key.Down);
         var popup = TestScenes.Canvas("Popup", sortOrder: 10);
         host.Scene.AddRoot(popup);
         var veil = popup.CreateChild("Veil");
         veil.Rect.Stretch();
         veil.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
-        Place(popup, "Ok", 0, 0, taps);
+        Place(popup, "Cancel", -180, 0, taps);
+        Place(popup, "Quit", 180, 0, taps);
         host.Step();
-        // The control under the veil loses the focus; the keys reach only the popup's button.
-        Assert.Null(Focused(host));
+        // The first of the popup's buttons; the keys reach only the popup's buttons.
+        Assert.Equal("Cancel", Focused(host));
         host.PressKey(Key.Down);
-        Assert.Equal("Ok", Focused(host));
         host.PressKey(Key.Down);
-        Assert.Equal("Ok", Focused(host));
+        Assert.Equal("Cancel", Focused(host));
         host.PressKey(Key.Enter);
-        Assert.Equal(["Ok"], taps);
+        Assert.Equal(["Cancel"], taps);
+        popup.Destroy();
+        host.Step();
+        Assert.Equal("Left", Focused(host));
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class SettingsScreenController : SplashSubScreenController
     public Label? enableSoundFXButtonLabel;
     public Label? changeUserNameLabel;
 
+    /// <summary>The second page: text speed, auto-forward, skip, text size, contrast, volume and mute.</summary>
+    public Template? playSettingsScreenTemplate;
+
     protected override void OnFirstShown()
     {
         base.OnFirstShown();
@@ -46,9 +49,11 @@ public sealed class SettingsScreenController : SplashSubScreenController
 
     private void _RefreshSoundFXSettings() => _ShowSwitch(AppSettings.soundFXEnabled, enableSoundFXButtonLabel!, enableSoundFXButtonImage!);
 
-    private static void _ShowSwitch(AppSettingBool setting, Label caption, Image button)
+    private static void _ShowSwitch(AppSettingBool setting, Label caption, Image button) => ShowSwitch(setting.IsEnabled(), caption, button);
+
+    /// <summary>A switch's look by its state: the "on" caption on pure green, or the "off" one on pure red.</summary>
+    internal static void ShowSwitch(bool on, Label caption, Image button)
     {
-        var on = setting.IsEnabled();
         caption.Text = Text.Get(on ? "settingsscreen.togglebutton.on" : "settingsscreen.togglebutton.off");
         button.Color = on ? Color.Green : Color.Red;
     }
@@ -96,10 +101,15 @@ public sealed class SettingsScreenController : SplashSubScreenController
         _loadCreditsSubScreen();
     }
 
+    public void OnPlaySettingsButtonClicked() => _OpenSubScreen(playSettingsScreenTemplate!);
+
     [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives this operation.")]
-    private void _loadCreditsSubScreen()
+    private void _loadCreditsSubScreen() => _OpenSubScreen(creditsScreenTemplate!);
+
+    /// <summary>Opens one of the settings screen's own sub-screens over it; this screen hides until it closes.</summary>
+    private void _OpenSubScreen(Template template)
     {
-        var copy = creditsScreenTemplate!.Instantiate(Runtime.Scenes.Current);
+        var copy = template.Instantiate(Runtime.Scenes.Current);
         copy.GetComponent<SettingsSubScreenController>()!.settingsScreen = this;
         Object.SetActive(false);
     }

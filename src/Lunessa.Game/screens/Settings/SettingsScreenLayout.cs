@@ -9,7 +9,8 @@ namespace Lunessa;
 /// <summary>
 /// "Screens/SettingsScreen": the title picture behind a veil, the ribbon with the screen's title, the close
 /// control in the top-right corner, and a panel of rows: the two switches, the first name, then the notifications,
-/// the support page and the credits, each a row that is one control.
+/// the support page and the credits, each a row that is one control, and last the row that opens the second page
+/// of settings, "Lecture et son".
 /// </summary>
 internal static class SettingsScreenLayout
 {
@@ -24,12 +25,13 @@ internal static class SettingsScreenLayout
         var (root, controller, title) = MenuLayouts.TitleSubScreen<SettingsScreenController>(runtime, "SettingsScreen", "");
         controller.screenTitleLabel = title;
         controller.creditsScreenTemplate = runtime.Assets.LoadTemplate(CreditsScreenLayout.kTemplatePath);
+        controller.playSettingsScreenTemplate = runtime.Assets.LoadTemplate(PlaySettingsScreenLayout.kTemplatePath);
 
         var panel = MenuLayouts.Panel(runtime, root, _kPanelTop, 0);
         var y = _kPadding;
-        (controller.enableMusicButtonImage, controller.enableMusicsButtonLabel) = _Switch(runtime, panel, "Music", "Musique", y, controller.OnEnableMusicButtonClicked);
+        (controller.enableMusicButtonImage, controller.enableMusicsButtonLabel) = Switch(runtime, panel, "Music", "Musique", y, controller.OnEnableMusicButtonClicked);
         y += _kRowStep;
-        (controller.enableSoundFXButtonImage, controller.enableSoundFXButtonLabel) = _Switch(runtime, panel, "SoundFX", "Effets sonores", y, controller.OnEnableSoundFXButtonClicked);
+        (controller.enableSoundFXButtonImage, controller.enableSoundFXButtonLabel) = Switch(runtime, panel, "SoundFX", "Effets sonores", y, controller.OnEnableSoundFXButtonClicked);
         y += _kRowStep;
         // A thin line between the switches and the rows that lead elsewhere, in the middle of the gap.
         MenuLayouts.Row(panel, "Divider", y + 2, 2).AddImage(MenuStyle.SoftInk.WithAlpha(0.25f)).RaycastTarget = false;
@@ -41,15 +43,18 @@ internal static class SettingsScreenLayout
         MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "TechnicalSupport", y), "Assistance technique", "›", controller.OnTechnicalSupportButtonClicked);
         y += _kRowStep;
         MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "Credits", y), "Crédits", "›", controller.OnCreditsButtonClicked);
+        y += _kRowStep;
+        MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "PlaySettings", y), "Lecture et son", "›", controller.OnPlaySettingsButtonClicked);
         panel.Rect.SizeDelta = panel.Rect.SizeDelta with { Y = y + MenuStyle.kRowHeight + _kPadding };
         return root;
     }
 
     /// <summary>A switch: its name at the left, and at the right the pill that the screen tints and captions by its state.</summary>
-    private static (Image Image, Label Label) _Switch(Runtime runtime, ScreenObject panel, string name, string caption, float top, Action onClick)
+    internal static (Image Image, Label Label) Switch(Runtime runtime, ScreenObject panel, string name, string caption, float top, Action onClick,
+        float captionSize = MenuStyle.kLabelSize)
     {
         var row = MenuLayouts.Row(panel, name, top);
-        MenuLayouts.RowCaption(row, caption, 220);
+        MenuLayouts.RowCaption(row, caption, 220).FontSize = captionSize;
         var (button, label) = MenuLayouts.TextButton(row, name + "Button", r => r.PinTo(1, 0.5f, 196, 96, -4, 0), MenuStyle.Toggle(runtime), "");
         button.AddListener(onClick);
         return (button.Object.GetComponent<Image>()!, label);

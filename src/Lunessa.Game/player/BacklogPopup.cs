@@ -1,0 +1,20 @@
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>The backlog over the game screen: what the player has read of the scene, to look back through.</summary>
+public sealed class BacklogPopup : Popup<BacklogController>
+{
+    public const string kWidgetPath = "Widgets/Backlog";
+    private const string _kModuleName = "BacklogPopup";
+
+    /// <summary>Opens the backlog on the latest line; it closes itself (Escape, L, the wheel past its end, a tap outside it).</summary>
+    public static BacklogController Open()
+    {
+        var controller = _Create(_kModuleName, kWidgetPath);
+        controller.onClose = Destroy;
+        return controller;
+    }
+
+    internal static new bool IsOpen => Popup<BacklogController>.IsOpen;
+}

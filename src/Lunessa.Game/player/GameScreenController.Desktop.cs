@@ -1,0 +1,37 @@
+using Velkaro;
+using Velkaro.Utils;
+
+namespace Lunessa;
+
+// Where the ways of playing at a computer hook into the game screen: the keys, the backlog, auto-forward and the
+// skipping of seen frames live in files of their own (GameScreenKeys, SceneBacklog, AutoForward, SkipSeenFrames)
+// and read the screen through these few members.
+public sealed partial class GameScreenController
+{
+    /// <summary>Told once a frame's text (a line, a question or a phone message) has been drawn.</summary>
+    internal event Action<DialogEntry>? FrameShown;
+
+    /// <summary>Told as a question's frame ends, with the answer the story engine is about to be told (numbered as it takes them).</summary>
+    internal event Action<DialogEntry, int>? QuestionAnswered;
+
+    /// <summary>The frame on screen, or null before the first one.</summary>
+    internal DialogEntry? CurrentFrame => _dialogEntry;
+
+    /// <summary>Whether the line is being typed out.</summary>
+    internal bool IsTyping => _fsm?.GetState() == _stateDrawingText;
+
+    /// <summary>Whether the frame is shown whole and waits for the player.</summary>
+    internal bool IsWaitingForTap => _fsm?.GetState() == _stateWaitingClick;
+
+    /// <summary>The game-clock time at which the frame began to wait for the player.</summary>
+    internal float WaitingSince => _startTimeWaitingClick;
+
+    /// <summary>Passes the frame that waits for the player at once, without the pause a tap must wait for: the skip of seen frames.</summary>
+    internal void PassAtOnce()
+    {
+        if (!IsWaitingForTap)
+            return;
+        Logger.Debug("Event Click", Fsm.kModuleName);
+        _Go(_stateCheckingNeedToPayTicket);
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// The game screen's keys, besides those the engine gives every screen (Space and Enter pass a line, the arrows and
+/// Tab move the focus over the answers and the hint prompt, Enter takes it, Escape goes back): the right arrow
+/// passes a line too; 1, 2 and 3 pick the answer of that number; L, or the wheel turned away from the player over
+/// anything but the phone conversation, opens the backlog; A turns auto-forward on or off and S the skip of seen
+/// frames. None of them does anything while a popup is open, nor once the screen is leaving.
+/// </summary>
+internal sealed class GameScreenKeys : Component
+{
+    private static readonly Key[] _kAnswerKeys = [Key.D1, Key.D2, Key.D3];
+
+    public GameScreenController? screen;
+
+    protected override void OnFrame()
+    {
+        var input = Runtime.Input;
+        if (PopupManager.HasPopup || screen!.eventSystem is { AcceptsInput: false })
+            return;
+        if (input.GetKeyDown(Key.Right) && screen.passTextButton!.ActiveInHierarchy)
+            screen.OnPassTextButtonClicked();
+        for (var i = 0; i < _kAnswerKeys.Length; i++)
+        {
+            if (input.GetKeyDown(_kAnswerKeys[i]))
+                _PickAnswer(i + 1);
+        }
+        if (input.GetKeyDown(Key.L) || input.FreeWheel > 0)
+            BacklogPopup.Open();
+        if (input.GetKeyDown(Key.A))
+            DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
+        if (input.GetKeyDown(Key.S))
+            DesktopSettings.SkipSeen = !DesktopSettings.SkipSeen;
+    }
+
+    /// <summary>Taps the box of the answer of that number, as the story engine numbers them, when the question on screen offers it.</summary>
+    private void _PickAnswer(int number)
+    {
+        if (screen!.CurrentFrame is not { IsAQuestion: true } || !screen.questionUIInterface!.rootObject!.ActiveInHierarchy)
+            return;
+        var box = screen.AnswerBoxFor(number);
+        if (box.ActiveInHierarchy)
+            box.GetComponent<Button>()!.Click();
+    }
+}

@@ -1,0 +1,37 @@
+using Engine.Layout;
+using Engine.Objects;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// The three small controls in the game screen's top corner: the backlog, auto-forward and the skip of seen frames.
+/// The last two light up while they are on (the skip also while Control is held), so the player always sees how
+/// the lines pass. They have keys of their own (L, A, S), so the keyboard's focus leaves them to the answers.
+/// </summary>
+internal sealed class QuickMenuController : Component
+{
+    public static readonly Color kOff = new(0.1f, 0.06f, 0.14f, 0.55f);
+    public static readonly Color kOn = Color.Rgb(214, 84, 128);
+
+    public Image? autoImage;
+    public Image? skipImage;
+    public SkipSeenFrames? skip;
+
+    public void OnBacklogClicked()
+    {
+        if (!PopupManager.HasPopup)
+            BacklogPopup.Open();
+    }
+
+    public void OnAutoClicked() => DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
+
+    public void OnSkipClicked() => DesktopSettings.SkipSeen = !DesktopSettings.SkipSeen;
+
+    protected override void OnLayout()
+    {
+        autoImage!.Color = DesktopSettings.AutoForward ? kOn : kOff;
+        skipImage!.Color = skip!.IsAsked ? kOn : kOff;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Engine.Hosting;
+using Engine.Text;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// What the player has read of the scene being played, for the backlog: each line with its speaker (none for
+/// narration and the system), and each answer chosen, in order. It is kept in the preference store under
+/// <see cref="kKey"/>, with the scene it belongs to, so that it is still there after a restart; a new scene starts
+/// it afresh. It is written without a flush (the story engine flushes the store at the next step of play), it
+/// keeps the last <see cref="kMaxEntries"/> entries only, and a record that cannot be read is an empty backlog.
+/// Reading it never changes the progress.
+/// </summary>
+internal static class SceneBacklog
+{
+    public const string kKey = "Desktop.Backlog";
+    public const int kMaxEntries = 400;
+
+    /// <summary>One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose.</summary>
+    public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer);
+
+    /// <summary>The entries of the scene being played, oldest first.</summary>
+    public static IReadOnlyList<Entry> Entries() => PlayedScene.Id() is { } scene ? _Load(scene) : [];
+
+    /// <summary>Adds the line of a frame just shown, unless it is the one the backlog ends with (the frame play resumed on).</summary>
+    public static void AddLine(DialogEntry frame)
+    {
+        if (string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || PlayedScene.Id() is not { } scene)
+            return;
+        var index = PlayedScene.FrameIndex();
+        var entries = _Load(scene);
+        if (entries.LastOrDefault(e => !e.IsAnswer) is { } last && last.Frame == index)
+            return;
+        entries.Add(new Entry(index, SpeakerOf(frame), frame.RichLine ?? "", IsAnswer: false));
+        _Save(scene, entries);
+    }
+
+    /// <summary>Adds the answer the player chose on a question frame.</summary>
+    public static void AddAnswer(DialogEntry frame, int answer)
+    {
+        if (frame.question?.TextOf(answer) is not { } text || PlayedScene.Id() is not { } scene)
+            return;
+        var entries = _Load(scene);
+        entries.Add(new Entry(PlayedScene.FrameIndex(), Globals.firstName, RichText.Escape(text), IsAnswer: true));
+        _Save(scene, entries);
+    }
+
+    /// <summary>
+    /// Who says a line, as the backlog names them: the player's first name for their own lines and messages, the
+    /// phone partner for theirs, nobody for narration and the system, else the speaker as the dialog file writes it.
+    /// </summary>
+    public static string SpeakerOf(DialogEntry frame)
+    {
+        var character = frame.character ?? "";
+        var key = character.ToLower(CultureInfo.InvariantCulture);
+        if (key is Globals.kCharacterNarrative or Globals.kCharacterSystem)
+            return "";
+        if (key == Globals.kFirstnamePattern || character == Globals.kPhoneModeSpecialCaseFirstname)
+            return Globals.firstName;
+        if (frame.IsPhoneMode)
+        {
+            var who = frame.who ?? "";
+            return who.Length == 0 ? "" : char.ToUpper(who[0], CultureInfo.GetCultureInfo("fr-FR")) + who[1..];
+        }
+        return character;
+    }
+
+    private static List<Entry> _Load(string scene)
+    {
+        var stored = Runtime.Current.Prefs.GetString(kKey, "");
+        if (stored.Length == 0)
+            return [];
+        try
+        {
+            using var json = JsonDocument.Parse(stored);
+            var root = json.RootElement;
+            if (root.GetProperty("scene").GetString() != scene)
+                return [];
+            return root.GetProperty("entries").EnumerateArray()
+                .Select(e => new Entry(e.GetProperty("f").GetInt32(), e.GetProperty("s").GetString() ?? "", e.GetProperty("t").GetString() ?? "",
+                    e.GetProperty("a").GetBoolean()))
+                .ToList();
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return [];
+        }
+    }
+
+    private static void _Save(string scene, List<Entry> entries)
+    {
+        using var buffer = new MemoryStream();
+        // The accents kept as they are: the store file is read by people too.
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("scene", scene);
+            writer.WriteStartArray("entries");
+            foreach (var entry in entries.Skip(Math.Max(0, entries.Count - kMaxEntries)))
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("f", entry.Frame);
+                writer.WriteString("s", entry.Speaker);
+                writer.WriteString("t", entry.Text);
+                writer.WriteBoolean("a", entry.IsAnswer);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        Runtime.Current.Prefs.SetString(kKey, Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine.Widgets;
+using Velkaro;
+
+namespace Lunessa;
+
+/// <summary>
+/// The second page of the settings, "Lecture et son", a sub-screen of the settings screen: the text speed
+/// (slower, normal, faster, instant), auto-forward, the skip of seen frames, the text size (normal, large), the
+/// high-contrast speech panel, the master volume and the mute. The speed, the size and the volume step with the
+/// arrows beside their value, and stop at their ends; the others are switches like the music's. It keeps no
+/// copies: each layout shows the settings as the store holds them (M mutes on any screen).
+/// </summary>
+public sealed class PlaySettingsScreenController : SettingsSubScreenController
+{
+    public const int kVolumeStep = 10;
+
+    private static readonly string[] _kTextSpeedNames = ["Lente", "Normale", "Rapide", "Instantanée"];
+    private static readonly string[] _kTextSizeNames = ["Normale", "Grande"];
+
+    public Label? textSpeedLabel;
+    public Image? autoForwardImage;
+    public Label? autoForwardLabel;
+    public Image? skipSeenImage;
+    public Label? skipSeenLabel;
+    public Label? textSizeLabel;
+    public Image? highContrastImage;
+    public Label? highContrastLabel;
+    public Label? volumeLabel;
+    public Image? muteImage;
+    public Label? muteLabel;
+
+    public void OnTextSpeedStepped(int step) =>
+        DesktopSettings.TextSpeed = (TextSpeed)Math.Clamp((int)DesktopSettings.TextSpeed + step, 0, _kTextSpeedNames.Length - 1);
+
+    public void OnAutoForwardClicked() => DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
+
+    public void OnSkipSeenClicked() => DesktopSettings.SkipSeen = !DesktopSettings.SkipSeen;
+
+    public void OnTextSizeStepped(int step) =>
+        DesktopSettings.TextSize = (TextSize)Math.Clamp((int)DesktopSettings.TextSize + step, 0, _kTextSizeNames.Length - 1);
+
+    public void OnHighContrastClicked() => DesktopSettings.HighContrast = !DesktopSettings.HighContrast;
+
+    public void OnVolumeStepped(int step) => Runtime.Volume.Percent += step * kVolumeStep;
+
+    public void OnMuteClicked() => Runtime.Volume.Muted = !Runtime.Volume.Muted;
+
+    protected override void OnLayout()
+    {
+        textSpeedLabel!.Text = _kTextSpeedNames[(int)DesktopSettings.TextSpeed];
+        textSizeLabel!.Text = _kTextSizeNames[(int)DesktopSettings.TextSize];
+        volumeLabel!.Text = Runtime.Volume.Percent.ToString(CultureInfo.InvariantCulture) + "\u00A0%";
+        SettingsScreenController.ShowSwitch(DesktopSettings.AutoForward, autoForwardLabel!, autoForwardImage!);
+        SettingsScreenController.ShowSwitch(DesktopSettings.SkipSeen, skipSeenLabel!, skipSeenImage!);
+        SettingsScreenController.ShowSwitch(DesktopSettings.HighContrast, highContrastLabel!, highContrastImage!);
+        SettingsScreenController.ShowSwitch(Runtime.Volume.Muted, muteLabel!, muteImage!);
+    }
+}
