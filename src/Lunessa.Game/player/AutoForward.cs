@@ -7,7 +7,8 @@ namespace Lunessa;
 /// <summary>
 /// Passes each line by itself while auto-forward is on: once the line is shown whole, after a pause that grows with
 /// its length (<see cref="PauseFor"/>), as a tap would. It waits at a question, which the player answers, and
-/// while a popup is open (the backlog among them); the skip of seen frames goes first when both are on.
+/// while a popup is open (the backlog among them), the pause starting again when it closes; the skip of seen
+/// frames goes first when both are on.
 /// </summary>
 internal sealed class AutoForward : Component
 {
@@ -18,17 +19,22 @@ internal sealed class AutoForward : Component
     public GameScreenController? screen;
     public SkipSeenFrames? skip;
 
+    // When a popup was last seen open: the line's pause counts from then, not from when the line was shown.
+    private float _lastHeld = float.NegativeInfinity;
+
     /// <summary>Seconds a line stays once shown whole: <see cref="kBasePause"/> and <see cref="kPausePerCharacter"/> a visible character.</summary>
     public static float PauseFor(string? text) => kBasePause + kPausePerCharacter * RichText.VisibleLength(text ?? "");
 
     protected override void OnFrame()
     {
+        if (PopupManager.HasPopup)
+            _lastHeld = Runtime.Clock.Time;
         if (!DesktopSettings.AutoForward || PopupManager.HasPopup || skip!.IsSkipping || !screen!.IsWaitingForTap
             || screen.CurrentFrame is not { IsAQuestion: false } frame)
         {
             return;
         }
-        if (Runtime.Clock.Time - screen.WaitingSince >= PauseFor(frame.RichLine))
+        if (Runtime.Clock.Time - MathF.Max(screen.WaitingSince, _lastHeld) >= PauseFor(frame.RichLine))
             screen.OnPassTextButtonClicked();
     }
 }

@@ -41,8 +41,11 @@ internal sealed class GameScreenKeys : Component
     /// <summary>Taps the box of the answer of that number, as the story engine numbers them, when the question on screen offers it.</summary>
     private void _PickAnswer(int number)
     {
-        if (screen!.CurrentFrame is not { IsAQuestion: true } || !screen.questionUIInterface!.rootObject!.ActiveInHierarchy)
+        if (screen!.CurrentFrame is not { IsAQuestion: true } frame || !frame.AnswersOffered.Contains(number)
+            || !screen.questionUIInterface!.rootObject!.ActiveInHierarchy)
+        {
             return;
+        }
         var box = screen.AnswerBoxFor(number);
         if (box.ActiveInHierarchy)
             box.GetComponent<Button>()!.Click();

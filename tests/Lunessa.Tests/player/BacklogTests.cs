@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Hosting;
+using Engine.Storage;
+using Engine.Widgets;
+using Lunessa.Writer;
+using Velkaro;
+using static Lunessa.Tests.player.ScreenStories;
+
+namespace Lunessa.Tests.player;
+
+/// <summary>The backlog: what the player read in the scene, opened and closed as desktop players expect, and never a step of play.</summary>
+[Collection("Game")]
+public sealed class BacklogTests
+{
+    private static readonly JsonObject[] _kScene =
+    [
+        Frame("narrative", "Le soir tombe."),
+        Frame("Rose", "Tu viens\u00A0?"),
+        Question("Oui", "Non"),
+        Frame("%%firstname%%", "J’arrive\u00A0!", branch: 1),
+        Frame("%%firstname%%", "Pas ce soir.", branch: 2),
+        Frame("Rose", "Tant pis."),
+        Frame("Rose", "À demain."),
+    ];
+
+    private static GameScreenDriver _Played(IPreferenceStore? prefs = null)
+    {
+        var screen = KeyboardPlayTests.MainStory(_kScene, prefs);
+        Globals.firstName = "Léa";
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+        screen.Answer(1);
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+        return screen;
+    }
+
+    private static List<string> _Listed(GameScreenDriver screen) =>
+        BacklogPopup.Controller!.Rows.Select(r => string.Join(": ", r.GetComponentsInChildren<Label>().Select(l => l.Text))).ToList();
+
+    [Fact]
+    public void L_opens_the_lines_of_the_scene_with_their_speakers_and_the_answer_chosen_on_the_latest()
+    {
+        var screen = _Played();
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        Assert.Equal(["Le soir tombe.", "Rose: Tu viens\u00A0?", "Léa: › Oui", "Léa: J’arrive\u00A0!", "Rose: Tant pis."], _Listed(screen));
+        Assert.True(BacklogPopup.Controller!.IsAtEnd);
+        Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
+    }
+
+    public static TheoryData<string> Closings => new() { "escape", "l", "wheel past the end", "tap outside", "close control" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void The_backlog_closes_as_desktop_players_expect_and_play_goes_on_where_it_stood(string how)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var screen = _Played(prefs);
+        var before = prefs.Values.Where(v => !v.Key.StartsWith("Desktop.", StringComparison.Ordinal)).ToDictionary();
+        var middle = screen.Host.ScreenCentre(screen.Screen.lineUI!.Object) with { Y = 400 };
+        screen.Host.Wheel(middle, 1);
+        Assert.True(BacklogPopup.IsOpen);
+        // While it is open no key passes the line beneath it.
+        screen.Host.PressKey(Key.Space);
+        screen.Host.PressKey(Key.Right);
+        screen.Host.Step();
+        Assert.True(BacklogPopup.IsOpen);
+        switch (how)
+        {
+            case "escape":
+                screen.Host.PressBack();
+                break;
+            case "l":
+                screen.Host.PressKey(Key.L);
+                break;
+            case "wheel past the end":
+                screen.Host.Wheel(middle, -1);
+                break;
+            case "tap outside":
+                screen.Host.TapAt(new Vector2(4, 4));
+                break;
+            case "close control":
+                screen.Host.Tap(screen.Host.Get("CloseButton"));
+                break;
+        }
+        screen.Host.Step();
+        Assert.False(BacklogPopup.IsOpen);
+        Assert.Equal(Globals.kGameScreenName, screen.Host.Scene.Name);
+        Assert.Equal(("Rose", "Tant pis."), screen.ShownLine);
+        Assert.Equal(before, prefs.Values.Where(v => !v.Key.StartsWith("Desktop.", StringComparison.Ordinal)).ToDictionary());
+    }
+
+    [Fact]
+    public void The_wheel_turned_towards_the_player_scrolls_a_long_backlog_before_it_closes_it()
+    {
+        var frames = Enumerable.Range(1, 30).Select(i => Frame("Rose", $"Réplique numéro {i}, assez longue pour remplir une ligne entière.")).ToArray();
+        var screen = KeyboardPlayTests.MainStory(frames);
+        for (var i = 0; i < 29; i++)
+        {
+            screen.Settle();
+            screen.Pass();
+        }
+        screen.Settle();
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        var backlog = BacklogPopup.Controller!;
+        Assert.True(backlog.IsAtEnd);
+        screen.Host.PressKey(Key.Home);
+        Assert.Equal(0f, backlog.scroll!.ScrollOffset);
+        var list = screen.Host.ScreenCentre(backlog.scroll.Object);
+        screen.Host.Wheel(list, -1);
+        Assert.True(BacklogPopup.IsOpen);
+        Assert.True(backlog.scroll.ScrollOffset > 0);
+        screen.Host.PressKey(Key.End);
+        screen.Host.Wheel(list, -1);
+        Assert.False(BacklogPopup.IsOpen);
+    }
+
+    [Fact]
+    public void The_backlog_is_still_there_after_a_restart_and_a_new_scene_starts_it_afresh()
+    {
+        var played = new Lunessa.Tests.story.DurablePreferenceStore();
+        _Played(played);
+        var prefs = played.AfterRestart();
+        var screen = KeyboardPlayTests.MainStory(_kScene, prefs);
+        screen.Settle();
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        // The frame play resumed on is not listed twice.
+        Assert.Equal(5, _Listed(screen).Count);
+        Assert.Equal("Rose: Tant pis.", _Listed(screen)[^1]);
+        screen.Host.PressBack();
+
+        var next = Open(Files([[Frame()]], [_kScene, [Frame("Rose", "Nouvelle scène.")]]), prefs, beforeOpening: StoryManager.MarkFTUEAsComplete);
+        next.Settle();
+        next.Pass();
+        next.Settle();
+        next.Pass();
+        next.Settle();
+        Assert.Equal(("Rose", "Nouvelle scène."), next.ShownLine);
+        next.Host.PressKey(Key.L);
+        next.Host.Step();
+        Assert.Equal(["Rose: Nouvelle scène."], _Listed(next));
+    }
+
+    [Fact]
+    public void The_wheel_over_the_phone_conversation_scrolls_it_and_opens_no_backlog()
+    {
+        var phone = Enumerable.Range(1, 12).Select(i => Frame("phone_other", $"Message {i}", who: "adrien")).ToArray();
+        var screen = KeyboardPlayTests.MainStory([.. phone, Frame("Rose", "Fin.")]);
+        for (var i = 0; i < 11; i++)
+        {
+            screen.Settle();
+            screen.Pass();
+        }
+        screen.Settle();
+        screen.Host.StepSeconds(1);
+        var conversation = screen.Host.Find<PhoneModeController>()!;
+        screen.Host.Wheel(screen.Host.ScreenCentre(conversation.Object), 1);
+        Assert.False(BacklogPopup.IsOpen);
+        Assert.True(screen.Host.Find<ConversationScroller>()!.ScrollBack > 0);
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        Assert.Equal("Adrien: Message 12", _Listed(screen)[^1]);
+    }
+}
