@@ -17,6 +17,9 @@ public sealed class BacklogController : PopupController
     public ScrollArea? scroll;
     public Action? onClose;
 
+    /// <summary>What the backlog lists, oldest first; given as it opens.</summary>
+    internal IReadOnlyList<SceneBacklog.Entry> entries = [];
+
     /// <summary>Makes the rows of the entries; the layout gives it.</summary>
     internal Func<ScreenObject, SceneBacklog.Entry, ScreenObject>? rowFactory;
 
@@ -31,7 +34,7 @@ public sealed class BacklogController : PopupController
 
     protected override void OnFirstShown()
     {
-        foreach (var entry in SceneBacklog.Entries())
+        foreach (var entry in entries)
             _rows.Add(rowFactory!(scroll!.Content!.Object, entry));
     }
 

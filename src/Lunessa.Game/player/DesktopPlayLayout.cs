@@ -35,7 +35,11 @@ internal static class DesktopPlayLayout
         controller.lineUI!.Object.AddComponent<SpeechReadability>(r => r.lineUI = controller.lineUI);
 
         var bar = root.Child("QuickMenu", r => r.PinTo(1, 1, 3 * _kPillWidth + 2 * _kPillGap, _kPillHeight, -_kMargin, -_kMargin));
-        var menu = bar.AddComponent<QuickMenuController>(m => m.skip = skip);
+        var menu = bar.AddComponent<QuickMenuController>(m =>
+        {
+            m.skip = skip;
+            m.screen = controller;
+        });
         _Pill(bar, "BacklogButton", 0, "Historique", menu.OnBacklogClicked);
         menu.autoImage = _Pill(bar, "AutoButton", 1, "Auto", menu.OnAutoClicked);
         menu.skipImage = _Pill(bar, "SkipButton", 2, "Passer", menu.OnSkipClicked);

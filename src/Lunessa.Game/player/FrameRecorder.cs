@@ -4,8 +4,10 @@ using Velkaro;
 namespace Lunessa;
 
 /// <summary>
-/// Notes each frame the game screen shows: it marks the frame seen (for the skip of seen frames, across restarts)
-/// after noting whether it was seen before, and adds its line, and each answer chosen, to the scene's backlog.
+/// Notes what the player reads on the game screen: as each frame shows, whether it had been seen before (for the
+/// skip of seen frames); as each frame is passed, that it is seen, and its line or the answer chosen in the scene's
+/// backlog. What is noted as a frame is passed is saved with the step the story engine saves next, so a store on
+/// disk always holds a step of play whole, the notes with it.
 /// </summary>
 internal sealed class FrameRecorder : Component
 {
@@ -22,25 +24,28 @@ internal sealed class FrameRecorder : Component
     protected override void OnEnabled()
     {
         screen!.FrameShown += _OnFrameShown;
-        screen.QuestionAnswered += SceneBacklog.AddAnswer;
+        screen.FramePassed += _OnFramePassed;
     }
 
     protected override void OnDisabled()
     {
         screen!.FrameShown -= _OnFrameShown;
-        screen.QuestionAnswered -= SceneBacklog.AddAnswer;
+        screen.FramePassed -= _OnFramePassed;
     }
 
     private void _OnFrameShown(DialogEntry frame)
     {
         _framesShown++;
-        CurrentFrameWasSeen = false;
+        CurrentFrameWasSeen = PlayedScene.Id() is { } scene && SeenFrames.IsSeen(scene, PlayedScene.FrameIndex());
+    }
+
+    private static void _OnFramePassed(DialogEntry frame, int answer)
+    {
         if (PlayedScene.Id() is { } scene)
-        {
-            var index = PlayedScene.FrameIndex();
-            CurrentFrameWasSeen = SeenFrames.IsSeen(scene, index);
-            SeenFrames.MarkSeen(scene, index);
-        }
-        SceneBacklog.AddLine(frame);
+            SeenFrames.MarkSeen(scene, PlayedScene.FrameIndex());
+        if (answer > 0)
+            SceneBacklog.AddAnswer(frame, answer);
+        else
+            SceneBacklog.AddLine(frame);
     }
 }

@@ -11,8 +11,11 @@ public sealed partial class GameScreenController
     /// <summary>Told once a frame's text (a line, a question or a phone message) has been drawn.</summary>
     internal event Action<DialogEntry>? FrameShown;
 
-    /// <summary>Told as a question's frame ends, with the answer the story engine is about to be told (numbered as it takes them).</summary>
-    internal event Action<DialogEntry, int>? QuestionAnswered;
+    /// <summary>
+    /// Told as a frame ends, before the story engine hears of it and saves the step, with the answer chosen on a
+    /// question (numbered as the story engine takes them), else 0: what is noted then is saved with the step.
+    /// </summary>
+    internal event Action<DialogEntry, int>? FramePassed;
 
     /// <summary>The frame on screen, or null before the first one.</summary>
     internal DialogEntry? CurrentFrame => _dialogEntry;

@@ -267,11 +267,11 @@ public sealed partial class GameScreenController
 
     private void _OnEndingFrameEnter() => _StopOnStoryError(() =>
     {
+        FramePassed?.Invoke(_dialogEntry!, _dialogEntry!.IsAQuestion ? _lastBranchChosen : 0);
         if (StoryManager.HasNextEntry())
         {
             if (StoryManager.GetDialogEntry()!.IsAQuestion)
             {
-                QuestionAnswered?.Invoke(_dialogEntry!, _lastBranchChosen);
                 StoryManager.AnswerQuestion(_lastBranchChosen);
                 _lastBranchChosen = 0;
             }

@@ -31,7 +31,7 @@ internal sealed class GameScreenKeys : Component
                 _PickAnswer(i + 1);
         }
         if (input.GetKeyDown(Key.L) || input.FreeWheel > 0)
-            BacklogPopup.Open();
+            BacklogPopup.Open(screen.CurrentFrame);
         if (input.GetKeyDown(Key.A))
             DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
         if (input.GetKeyDown(Key.S))

@@ -18,11 +18,12 @@ internal sealed class QuickMenuController : Component
     public Image? autoImage;
     public Image? skipImage;
     public SkipSeenFrames? skip;
+    public GameScreenController? screen;
 
     public void OnBacklogClicked()
     {
         if (!PopupManager.HasPopup)
-            BacklogPopup.Open();
+            BacklogPopup.Open(screen!.CurrentFrame);
     }
 
     public void OnAutoClicked() => DesktopSettings.AutoForward = !DesktopSettings.AutoForward;

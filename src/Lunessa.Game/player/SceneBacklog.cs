@@ -9,12 +9,12 @@ using Velkaro;
 namespace Lunessa;
 
 /// <summary>
-/// What the player has read of the scene being played, for the backlog: each line with its speaker (none for
-/// narration and the system), and each answer chosen, in order. It is kept in the preference store under
+/// What the player has read of the scene being played, for the backlog: each line passed with its speaker (none
+/// for narration and the system), and each answer chosen, in order. It is kept in the preference store under
 /// <see cref="kKey"/>, with the scene it belongs to, so that it is still there after a restart; a new scene starts
-/// it afresh. It is written without a flush (the story engine flushes the store at the next step of play), it
-/// keeps the last <see cref="kMaxEntries"/> entries only, and a record that cannot be read is an empty backlog.
-/// Reading it never changes the progress.
+/// it afresh. It is written as a frame is passed, without a flush (the story engine flushes the store with the
+/// step it saves then), it keeps the last <see cref="kMaxEntries"/> entries only, and a record that cannot be
+/// read is an empty backlog. Reading it never changes the progress.
 /// </summary>
 internal static class SceneBacklog
 {
@@ -24,21 +24,35 @@ internal static class SceneBacklog
     /// <summary>One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose.</summary>
     public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer);
 
-    /// <summary>The entries of the scene being played, oldest first.</summary>
-    public static IReadOnlyList<Entry> Entries() => PlayedScene.Id() is { } scene ? _Load(scene) : [];
+    /// <summary>The entries of the scene being played, oldest first, ending with the line on screen when there is one.</summary>
+    public static IReadOnlyList<Entry> Entries(DialogEntry? onScreen)
+    {
+        if (PlayedScene.Id() is not { } scene)
+            return [];
+        var entries = _Load(scene);
+        if (onScreen is not null && _LineOf(onScreen, PlayedScene.FrameIndex()) is { } line && !_EndsWith(entries, line.Frame))
+            entries.Add(line);
+        return entries;
+    }
 
-    /// <summary>Adds the line of a frame just shown, unless it is the one the backlog ends with (the frame play resumed on).</summary>
+    /// <summary>Adds the line of a frame passed, unless the backlog already ends with it.</summary>
     public static void AddLine(DialogEntry frame)
     {
-        if (string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || PlayedScene.Id() is not { } scene)
+        if (PlayedScene.Id() is not { } scene || _LineOf(frame, PlayedScene.FrameIndex()) is not { } line)
             return;
-        var index = PlayedScene.FrameIndex();
         var entries = _Load(scene);
-        if (entries.LastOrDefault(e => !e.IsAnswer) is { } last && last.Frame == index)
+        if (_EndsWith(entries, line.Frame))
             return;
-        entries.Add(new Entry(index, SpeakerOf(frame), frame.RichLine ?? "", IsAnswer: false));
+        entries.Add(line);
         _Save(scene, entries);
     }
+
+    private static Entry? _LineOf(DialogEntry frame, int index) =>
+        string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || frame.IsAQuestion
+            ? null
+            : new Entry(index, SpeakerOf(frame), frame.RichLine ?? "", IsAnswer: false);
+
+    private static bool _EndsWith(List<Entry> entries, int frame) => entries.LastOrDefault(e => !e.IsAnswer) is { } last && last.Frame == frame;
 
     /// <summary>Adds the answer the player chose on a question frame.</summary>
     public static void AddAnswer(DialogEntry frame, int answer)

@@ -7,8 +7,8 @@ namespace Lunessa;
 /// <summary>
 /// The frames the player has seen, scene by scene, kept in the preference store so that skipping seen frames works
 /// after a restart: under "Desktop.Seen." followed by the story and the scene's file, the indexes of the frames
-/// seen as runs ("0-12,15,17-30"). A mark is written without a flush: the story engine flushes the store at the next
-/// step of play. A record that cannot be read counts as nothing seen.
+/// passed as runs ("0-12,15,17-30"). A mark is written as the frame is passed, without a flush: the story engine
+/// flushes the store with the step it saves then. A record that cannot be read counts as nothing seen.
 /// </summary>
 internal static class SeenFrames
 {

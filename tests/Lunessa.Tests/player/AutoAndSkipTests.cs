@@ -102,17 +102,19 @@ public sealed class AutoAndSkipTests
 
     /// <summary>
     /// A scene read to the end once, then, after a restart, opened again at its first frame (as after the developer
-    /// moves play back), with the frames after <paramref name="seenUpTo"/> marked unseen when it says so.
+    /// moves play back), with the frames up to <paramref name="seenUpTo"/> marked seen and only those when it says so.
     /// </summary>
     private static GameScreenDriver _ReadAgain(JsonObject[] frames, int mainUnlockedUntil = 99, int? seenUpTo = null)
     {
         var prefs = new Lunessa.Tests.story.DurablePreferenceStore();
         var files = Files([[Frame()]], [frames, [Frame("Rose", "Scène suivante.")]], mainUnlockedUntil);
         var first = Open(files, prefs, beforeOpening: StoryManager.MarkFTUEAsComplete);
-        first.Settle();
-        for (var i = 0; i < frames.Length - 1; i++)
+        for (var i = 0; i < frames.Length; i++)
         {
-            if (first.Settle() == GameScreenDriver.Pause.Question)
+            var pause = first.Settle();
+            if (pause == GameScreenDriver.Pause.ToBeContinued)
+                break;
+            if (pause == GameScreenDriver.Pause.Question)
                 first.Answer(1);
             else
                 first.Pass();
@@ -121,6 +123,7 @@ public sealed class AutoAndSkipTests
         var seenKey = prefs.Values.Keys.Single(k => k.StartsWith(SeenFrames.kKeyPrefix, StringComparison.Ordinal) && k.EndsWith("m1.json", StringComparison.Ordinal));
         if (seenUpTo is { } last)
             prefs.SetString(seenKey, "0-" + last);
+        prefs.SetInt("Stories.season1.Scene", 0);
         prefs.SetInt("Stories.season1.Frame", 0);
         prefs.Flush();
         return Open(files, prefs.AfterRestart());
@@ -179,7 +182,8 @@ public sealed class AutoAndSkipTests
     public void The_skip_stops_at_the_release_limit()
     {
         var frames = new[] { Frame("Rose", "Zéro."), Frame("Rose", "Un."), Frame("Rose", "Deux.") };
-        var screen = _ReadAgain(frames, mainUnlockedUntil: 1);
+        // Every frame seen, the last one too (as when the next scene was once released): the limit alone stops the skip.
+        var screen = _ReadAgain(frames, mainUnlockedUntil: 1, seenUpTo: 2);
         screen.Settle();
         screen.Host.HoldKey(Key.Control);
         screen.Pass();
