@@ -63,7 +63,7 @@ internal static class GameScreenLayout
 
         // The fingertip (a quarter of the picture in from its top left) rests on the speech box's lower edge,
         // under the text's last line, so the pointer never hides the end of a line; the wrist runs off the screen.
-        var finger = root.Child("FingerTap", r => r.PinTo(1, 0, 130, 130, 8, -38));
+        var finger = root.Child("FingerTap", r => r.PinTo(1, 0, 130, 130, 8, -52));
         controller.fingerTap = finger.AddImage(Color.White, GameScreenStyle.FingerTap(runtime));
         controller.fingerTap.RaycastTarget = false;
 

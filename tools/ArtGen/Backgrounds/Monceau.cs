@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace ArtGen.Backgrounds;
 
-/// <summary>The park in spring: the colonnade curving round its oval pond, blossoming trees, lawns and a path.</summary>
+/// <summary>
+/// The park in spring, dressed for Yung's opening on a late afternoon: the colonnade curving round its oval pond,
+/// blossoming trees, lawns and a path, bunting strung from tree to tree and gingham cloths spread on the grass.
+/// </summary>
 internal static class Monceau
 {
     public static readonly Foliage Spring = new(Ink.Hex("#6b5446"), Ink.Hex("#4f8a5a"), Ink.Hex("#79b36a"), Ink.Hex("#b6dd8a"));
@@ -14,7 +17,7 @@ internal static class Monceau
     {
         var rng = Rng.For("monceau");
         const float horizon = 560;
-        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, horizon + 40), [Ink.Hex("#a9d8ea"), Ink.Hex("#d3edf0"), Ink.Hex("#f1f6e4")], [0, 0.6f, 1]);
+        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, horizon + 40), [Ink.Hex("#a9d8ea"), Ink.Hex("#dcebe4"), Ink.Hex("#f8efd6")], [0, 0.6f, 1]);
         foreach (var (x, y, w) in new[] { (260f, 170f, 300f), (1480f, 120f, 360f), (980f, 230f, 220f), (1800f, 300f, 200f) })
             Sky.Cloud(canvas, rng, x, y, w, Ink.Hex("#fbfdfb"), Ink.Hex("#dbeef2"));
         var air = Ink.Hex("#e4f1e4");
@@ -42,9 +45,16 @@ internal static class Monceau
         Nature.Tree(canvas, rng, 1960, 900, 520, Spring);
         Bench(canvas, 1420, 872, 170);
         Street.Lamp(canvas, 560, 960, 440, Ink.Hex("#3c4a40"));
+        Cloth(canvas, rng, new SKPoint(1560, 930), 190, Ink.Hex("#d8464e"));
+        Cloth(canvas, rng, new SKPoint(330, 1010), 230, Ink.Hex("#4a7ec0"));
+        // Bunting from the blossoming tree on the left to the one behind the colonnade, and on to the right.
+        SKColor[] pennants = [Ink.Hex("#f2a0b4"), Ink.Hex("#f6d27a"), Ink.Hex("#9cd0e8"), Ink.Hex("#fbf5ea"), Ink.Hex("#b8dca0")];
+        Bunting(canvas, new SKPoint(300, 430), new SKPoint(1030, 330), 120, pennants);
+        Bunting(canvas, new SKPoint(1030, 330), new SKPoint(1680, 420), 110, pennants);
         Nature.GrassTufts(canvas, rng, new SKRect(0, 900, Stage.kWidth, 1080), 120, Ink.Hex("#5b9a4c"), 22);
         Nature.Petals(canvas, rng, new SKRect(0, 200, Stage.kWidth, 1080), 60, Ink.Hex("#f6b8cb"), 10);
-        using var light = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#fffbe0"), 0.12f), Ink.A(Ink.Hex("#fffbe0"), 0));
+        // The warm light of a late spring afternoon.
+        using var light = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#fff0c8"), 0.2f), Ink.A(Ink.Hex("#ffe8b0"), 0.06f));
         canvas.DrawRect(0, 0, 1920, 1080, light);
     }
 
@@ -120,6 +130,77 @@ internal static class Monceau
         canvas.Restore();
         using var rim = Ink.Stroke(Ink.Hex("#d9ceb6"), 6);
         canvas.DrawOval(pond, rim);
+    }
+
+    /// <summary>A string sagging from a to b by sag pixels, with its little flags hanging from it, colour after colour.</summary>
+    private static void Bunting(SKCanvas canvas, SKPoint a, SKPoint b, float sag, SKColor[] colours)
+    {
+        var control = new SKPoint((a.X + b.X) / 2, ((a.Y + b.Y) / 2) + (sag * 2));
+        SKPoint At(float t) => new(
+            ((1 - t) * (1 - t) * a.X) + (2 * (1 - t) * t * control.X) + (t * t * b.X),
+            ((1 - t) * (1 - t) * a.Y) + (2 * (1 - t) * t * control.Y) + (t * t * b.Y));
+        using var line = new SKPath();
+        line.MoveTo(a);
+        line.QuadTo(control, b);
+        using var cord = Ink.Stroke(Ink.Hex("#6a5a50"), 3);
+        canvas.DrawPath(line, cord);
+        var count = (int)(SKPoint.Distance(a, b) / 52);
+        for (var i = 1; i < count; i++)
+        {
+            var t = i / (float)count;
+            var p = At(t);
+            var q = At(t + 0.01f);
+            var angle = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
+            canvas.Save();
+            canvas.Translate(p.X, p.Y);
+            canvas.RotateDegrees(angle);
+            using var flag = OnePoint.Polygon(new SKPoint(-17, 0), new SKPoint(17, 0), new SKPoint(0, 40));
+            using var fill = Ink.Fill(colours[i % colours.Length]);
+            canvas.DrawPath(flag, fill);
+            using var edge = Ink.Stroke(Ink.A(Ink.Hex("#6a5a50"), 0.35f), 1.5f);
+            canvas.DrawPath(flag, edge);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>A gingham cloth spread on the grass, seen from a little above, with a basket on it.</summary>
+    private static void Cloth(SKCanvas canvas, Rng rng, SKPoint centre, float half, SKColor check)
+    {
+        var depth = half * 0.32f;
+        using var shape = OnePoint.Polygon(
+            new SKPoint(centre.X - (half * 0.8f), centre.Y - depth), new SKPoint(centre.X + (half * 0.8f), centre.Y - depth),
+            new SKPoint(centre.X + half, centre.Y + depth), new SKPoint(centre.X - half, centre.Y + depth));
+        using var white = Ink.Fill(Ink.Hex("#fbf7f0"));
+        canvas.DrawPath(shape, white);
+        canvas.Save();
+        canvas.ClipPath(shape);
+        using var band = Ink.Fill(Ink.A(check, 0.55f));
+        for (var k = -6; k <= 6; k++)
+        {
+            var x = centre.X + (k * half * 0.16f);
+            using var stripe = OnePoint.Polygon(
+                new SKPoint(x - (half * 0.04f), centre.Y - depth), new SKPoint(x + (half * 0.04f), centre.Y - depth),
+                new SKPoint(centre.X + ((x - centre.X) * 1.25f) + (half * 0.05f), centre.Y + depth), new SKPoint(centre.X + ((x - centre.X) * 1.25f) - (half * 0.05f), centre.Y + depth));
+            canvas.DrawPath(stripe, band);
+        }
+        for (var k = 0; k < 5; k++)
+        {
+            var y = centre.Y - depth + (k * depth * 0.44f);
+            canvas.DrawRect(centre.X - half, y, half * 2, depth * 0.18f, band);
+        }
+        canvas.Restore();
+        var basket = new SKRect(centre.X + (half * 0.2f), centre.Y - (depth * 0.9f), centre.X + (half * 0.44f), centre.Y);
+        using var wicker = Ink.Fill(Ink.Hex("#c89a5c"));
+        canvas.DrawRoundRect(basket, 8, 8, wicker);
+        using var handle = Ink.Stroke(Ink.Hex("#9a6e3e"), 5);
+        canvas.DrawArc(new SKRect(basket.Left + 10, basket.Top - (basket.Height * 0.7f), basket.Right - 10, basket.Top + (basket.Height * 0.6f)), 180, 180, false, handle);
+        using var weave = Ink.Stroke(Ink.Hex("#9a6e3e"), 2, false);
+        for (var y = basket.Top + 8; y < basket.Bottom; y += 9)
+            canvas.DrawLine(basket.Left + 4, y, basket.Right - 4, y, weave);
+        using var glassPaint = Ink.Stroke(Ink.A(SKColors.White, 0.9f), 3);
+        var gx = centre.X - (half * 0.4f) + rng.Range(-10, 10);
+        canvas.DrawLine(gx, centre.Y - 4, gx, centre.Y - 26, glassPaint);
+        canvas.DrawOval(gx, centre.Y - 34, 9, 12, glassPaint);
     }
 
     /// <summary>
