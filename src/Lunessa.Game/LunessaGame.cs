@@ -17,9 +17,10 @@ public static class LunessaGame
 
     public static void Configure(Runtime runtime)
     {
-        // The keyboard's focus ring in the game's rose, a white line round it.
-        runtime.FocusRing.Color = Color.Rgb(214, 84, 128);
-        runtime.FocusRing.Thickness = 7f;
+        // The keyboard's focus ring in the violet of the player's own name tag, a white line round it: it stands out
+        // from the pink edges of the boxes and the cream of the panels alike.
+        runtime.FocusRing.Color = Color.Rgb(126, 88, 196);
+        runtime.FocusRing.Thickness = 8f;
         runtime.Templates.Register(PopupManager.kPopupCanvasPath, PopupCanvasLayout.Build);
         runtime.Templates.Register(SpinnerWheel.kSpinnerWheelPath, () => SpinnerWheelLayout.Build(runtime));
         runtime.Templates.Register("Widgets/AlertPopup", () => AlertPopupLayout.Build(runtime));

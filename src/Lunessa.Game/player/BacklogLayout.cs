@@ -11,8 +11,8 @@ namespace Lunessa;
 /// <summary>
 /// "Widgets/Backlog": over the popup layer's veil, a tall cream panel titled "Historique" with a close control in
 /// its corner and the scrolling list of the scene's lines below. Each line shows its speaker in rose above the
-/// text; narration shows in italics without a name; an answer the player chose shows in violet under their first
-/// name. A tap beside the panel closes it. Neither the close control nor the space beside the panel takes the
+/// text, the player's own name in the violet of their speech box; narration shows in italics without a name; an
+/// answer the player chose shows in violet under their first name. A tap beside the panel closes it. Neither the close control nor the space beside the panel takes the
 /// keyboard's focus, so the arrows scroll the list.
 /// </summary>
 internal static class BacklogLayout
@@ -41,12 +41,15 @@ internal static class BacklogLayout
         panel.AddImage(Color.White, PopupStyle.PanelPicture(runtime));
         panel.Child("Title", r => r.StretchWidth(1, _kTitleHeight, -12, 120, 120))
             .AddLabel("Historique", PopupStyle.kTitleSize, PopupStyle.Title, style: FontStyle.Bold).WordWrap = false;
+        // A thin line under the title, where the list scrolls out of sight.
+        panel.Child("Divider", r => r.StretchWidth(1, 2, -_kTitleHeight - 2, _kPadding, _kPadding))
+            .AddImage(PopupStyle.PanelOutline).RaycastTarget = false;
         var close = panel.Child("CloseButton", r => r.PinTo(1, 1, 84, 84, -22, -22));
         close.AddImage(Color.White, runtime.Assets.LoadPicture("UI/close_button") ?? GeneratedPictures.RoundedPanel(Color.White, 42f, shade: 0.1f));
         var closeButton = close.AddButton(controller.OnCloseButtonClicked);
         closeButton.Focusable = false;
 
-        var area = panel.Child("List", r => r.Stretch(_kPadding, _kPadding, _kPadding, _kTitleHeight + 8));
+        var area = panel.Child("List", r => r.Stretch(_kPadding, _kPadding, _kPadding, _kTitleHeight + 4));
         area.AddComponent<RectMask>();
         // Clear, but it takes the taps: a drag anywhere on the list scrolls it, a tap on it closes nothing.
         area.AddImage(Color.Clear);
@@ -69,7 +72,7 @@ internal static class BacklogLayout
         if (entry.Speaker.Length > 0)
         {
             var speaker = row.Child("Speaker", r => r.StretchWidth(1, 40))
-                .AddLabel("", _kSpeakerSize, entry.IsAnswer ? GameScreenStyle.PlayerTag : _kSpeakerInk, HorizontalAlignment.Left, style: FontStyle.Bold);
+                .AddLabel("", _kSpeakerSize, entry.IsMine ? GameScreenStyle.PlayerTag : _kSpeakerInk, HorizontalAlignment.Left, style: FontStyle.Bold);
             // A name the player typed shows as typed.
             speaker.RichText = false;
             speaker.Text = entry.Speaker;

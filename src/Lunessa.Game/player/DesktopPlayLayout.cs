@@ -13,10 +13,11 @@ namespace Lunessa;
 /// </summary>
 internal static class DesktopPlayLayout
 {
-    private const float _kPillWidth = 164f;
-    private const float _kPillHeight = 56f;
-    private const float _kPillGap = 10f;
-    private const float _kMargin = 18f;
+    private const float _kPillWidth = 150f;
+    private const float _kPillHeight = 46f;
+    private const float _kPillGap = 8f;
+    // Above the phone, which leaves a twentieth of the screen free over it.
+    private const float _kMargin = 10f;
 
     public static void Attach(Runtime runtime, ScreenObject root, GameScreenController controller)
     {
@@ -51,7 +52,7 @@ internal static class DesktopPlayLayout
         var image = pill.AddImage(QuickMenuController.kOff, cornerRadius: _kPillHeight / 2);
         pill.AddButton(onClick).Focusable = false;
         pill.Child("Label", r => r.Stretch(8, 2, 8, 2))
-            .AddLabel(caption, 24, Color.White, style: FontStyle.Bold).WordWrap = false;
+            .AddLabel(caption, 22, Color.White, style: FontStyle.Bold).WordWrap = false;
         return image;
     }
 }

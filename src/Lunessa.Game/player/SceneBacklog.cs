@@ -21,8 +21,8 @@ internal static class SceneBacklog
     public const string kKey = "Desktop.Backlog";
     public const int kMaxEntries = 400;
 
-    /// <summary>One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose.</summary>
-    public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer);
+    /// <summary>One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose; <paramref name="IsMine"/> for the player's own.</summary>
+    public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer, bool IsMine);
 
     /// <summary>The entries of the scene being played, oldest first, ending with the line on screen when there is one.</summary>
     public static IReadOnlyList<Entry> Entries(DialogEntry? onScreen)
@@ -50,7 +50,7 @@ internal static class SceneBacklog
     private static Entry? _LineOf(DialogEntry frame, int index) =>
         string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || frame.IsAQuestion
             ? null
-            : new Entry(index, SpeakerOf(frame), frame.RichLine ?? "", IsAnswer: false);
+            : new Entry(index, SpeakerOf(frame), frame.RichLine ?? "", IsAnswer: false, _IsMine(frame));
 
     private static bool _EndsWith(List<Entry> entries, int frame) => entries.LastOrDefault(e => !e.IsAnswer) is { } last && last.Frame == frame;
 
@@ -60,9 +60,12 @@ internal static class SceneBacklog
         if (frame.question?.TextOf(answer) is not { } text || PlayedScene.Id() is not { } scene)
             return;
         var entries = _Load(scene);
-        entries.Add(new Entry(PlayedScene.FrameIndex(), Globals.firstName, RichText.Escape(text), IsAnswer: true));
+        entries.Add(new Entry(PlayedScene.FrameIndex(), Globals.firstName, RichText.Escape(text), IsAnswer: true, IsMine: true));
         _Save(scene, entries);
     }
+
+    private static bool _IsMine(DialogEntry frame) =>
+        frame.character is { } c && (c.ToLower(CultureInfo.InvariantCulture) == Globals.kFirstnamePattern || c == Globals.kPhoneModeSpecialCaseFirstname);
 
     /// <summary>
     /// Who says a line, as the backlog names them: the player's first name for their own lines and messages, the
@@ -74,7 +77,7 @@ internal static class SceneBacklog
         var key = character.ToLower(CultureInfo.InvariantCulture);
         if (key is Globals.kCharacterNarrative or Globals.kCharacterSystem)
             return "";
-        if (key == Globals.kFirstnamePattern || character == Globals.kPhoneModeSpecialCaseFirstname)
+        if (_IsMine(frame))
             return Globals.firstName;
         if (frame.IsPhoneMode)
         {
@@ -97,7 +100,7 @@ internal static class SceneBacklog
                 return [];
             return root.GetProperty("entries").EnumerateArray()
                 .Select(e => new Entry(e.GetProperty("f").GetInt32(), e.GetProperty("s").GetString() ?? "", e.GetProperty("t").GetString() ?? "",
-                    e.GetProperty("a").GetBoolean()))
+                    e.GetProperty("a").GetBoolean(), e.GetProperty("m").GetBoolean()))
                 .ToList();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
@@ -122,6 +125,7 @@ internal static class SceneBacklog
                 writer.WriteString("s", entry.Speaker);
                 writer.WriteString("t", entry.Text);
                 writer.WriteBoolean("a", entry.IsAnswer);
+                writer.WriteBoolean("m", entry.IsMine);
                 writer.WriteEndObject();
             }
             writer.WriteEndArray();

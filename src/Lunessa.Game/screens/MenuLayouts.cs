@@ -78,7 +78,9 @@ internal static class MenuLayouts
         var x = anchorX < 0.5f ? 24f : -24f;
         var o = root.Child(name, r => r.PinTo(anchorX, 1, MenuStyle.kCornerButtonSize, MenuStyle.kCornerButtonSize, x, -MenuStyle.kHeaderTop - 22));
         o.AddImage(Color.White, MenuStyle.Round(runtime, picture));
-        return o.AddButton(onClick);
+        var button = o.AddButton(onClick);
+        button.FocusCornerRadius = MenuStyle.kCornerButtonSize / 2;
+        return button;
     }
 
     /// <summary>The cream panel under the header, pinned by its top edge.</summary>

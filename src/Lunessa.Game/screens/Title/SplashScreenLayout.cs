@@ -82,8 +82,9 @@ internal static class SplashScreenLayout
     {
         var o = root.Child(name, r => r.PinTo(0.5f, 0, 124, 124, side * 200, 112));
         o.AddImage(Color.White, MenuStyle.Round(runtime, picture));
-        o.AddButton(onClick);
-        var label = o.Child("Caption", r => r.PinTo(0.5f, 0, 190, 48, 0, -50));
+        o.AddButton(onClick).FocusCornerRadius = 62;
+        // Low enough under the picture for the keyboard's focus ring to pass between them.
+        var label = o.Child("Caption", r => r.PinTo(0.5f, 0, 190, 48, 0, -62));
         label.AddImage(Color.Clear);
         label.AddLabel(caption, 30, MenuStyle.OnDark, style: FontStyle.Bold).WordWrap = false;
         return o;
