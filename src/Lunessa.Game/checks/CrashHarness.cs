@@ -198,7 +198,7 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
     /// <param name="killAfterSaves">Kill it as soon as it has said this many saves, or null.</param>
     private RunOutcome _RunChild(IReadOnlyList<string> arguments, TimeSpan? killAfter, int? killAfterSaves, bool taps)
     {
-        var start = _StartInfo(arguments);
+        var start = StartInfo(arguments);
         var outcome = new RunOutcome();
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started: " + start.FileName);
         child.OutputDataReceived += (_, line) =>
@@ -262,7 +262,8 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         }
     }
 
-    private ProcessStartInfo _StartInfo(IReadOnlyList<string> arguments)
+    /// <summary>How the game's executable beside this library is started with <paramref name="arguments"/>, its output read.</summary>
+    internal static ProcessStartInfo StartInfo(IReadOnlyList<string> arguments)
     {
         var executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? _kExecutableName + ".exe" : _kExecutableName);
         var start = File.Exists(executable)

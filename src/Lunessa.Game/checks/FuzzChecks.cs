@@ -114,6 +114,8 @@ internal static class FuzzChecks
                     driver.AcknowledgeToBeContinued();
                     break;
                 case GameScreenDriver.Pause.Question:
+                    if (driver.HintPromptShown)
+                        driver.UnlockHint();
                     driver.Answer(driver.OfferedAnswers.First(a => a.CanBeTapped).Number);
                     break;
                 default:

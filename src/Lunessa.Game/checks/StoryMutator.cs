@@ -167,7 +167,7 @@ internal static class StoryMutator
         var at = strings[random.Next(strings.Count)];
         var name = _kHostileNames[random.Next(_kHostileNames.Length)];
         _Replace(at, JsonValue.Create(name));
-        return "name at " + _Where(at) + ": " + JsonSerializer.Serialize(name);
+        return "name at " + _Where(at) + ": " + JsonValue.Create(name).ToJsonString();
     }
 
     private static string? _EnormousString(JsonNode root, Random random)

@@ -21,9 +21,20 @@ public static class PopupManager
 
     private static State _state = new();
 
-    public static bool HasPopup => _state.Stack.Count > 0;
+    public static bool HasPopup => Stack.Count > 0;
 
-    internal static IReadOnlyList<PopupController> Stack => _state.Stack;
+    internal static IReadOnlyList<PopupController> Stack
+    {
+        get
+        {
+            _ForgetPopupsOfEarlierScreens();
+            return _state.Stack;
+        }
+    }
+
+    // A popup goes with the screen it was opened on (one opened as a screen was being left): once gone it neither
+    // counts as open nor keeps the next screen from taking taps.
+    private static void _ForgetPopupsOfEarlierScreens() => _state.Stack.RemoveAll(c => !ScreenObject.Exists(c.Object));
 
     internal static ScreenObject? PopupCanvas => ScreenObject.Exists(_state.PopupCanvas) ? _state.PopupCanvas : null;
 
@@ -39,6 +50,7 @@ public static class PopupManager
 
     private static void _PushPopupController(PopupController ctrl)
     {
+        _ForgetPopupsOfEarlierScreens();
         _state.Stack.Add(ctrl);
         if (!ScreenObject.Exists(_state.PopupCanvas))
             _state.PopupCanvas = InstantiateAtTopLevel(kPopupCanvasPath);
@@ -59,6 +71,8 @@ public static class PopupManager
 
     private static void _PopPopupView()
     {
+        // The popup being closed still exists: it is the last one left.
+        _ForgetPopupsOfEarlierScreens();
         _state.Stack.RemoveAt(_state.Stack.Count - 1);
         if (_state.Stack.Count == 0 && ScreenObject.Exists(_state.PopupCanvas))
         {
@@ -71,7 +85,7 @@ public static class PopupManager
     {
         if (!HasPopup)
             throw new InvalidOperationException("There are currently no popup to handle the back button. Use 'HasPopup' before calling this method.");
-        _state.Stack[^1].HandleBackButton();
+        Stack[^1].HandleBackButton();
     }
 
     internal static void ResetState() => _state = new State();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Tests.Storage;
 using Lunessa.Checks;
 
@@ -24,5 +25,29 @@ public sealed class CrashTests
         Assert.Equal(4, report.Kills);
         Assert.True(report.Resumes > 0 && report.Passes > 0, report.ToString());
         Assert.StartsWith("an uninterrupted game saves ", output.ToString());
+    }
+
+    [Fact]
+    public async Task A_second_game_on_the_same_data_folder_says_it_is_in_use_saves_nothing_and_spoils_nothing()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var work = new TempFolder();
+        using var first = Process.Start(CrashHarness.StartInfo(["autoplay", "--data-dir", work.Path, "--tutorial"]))!;
+        // The first game owns the folder once it has saved.
+        var firstSave = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        using var second = Process.Start(CrashHarness.StartInfo(["autoplay", "--data-dir", work.Path, "--tutorial"]))!;
+        var secondOutput = second.StandardOutput.ReadToEndAsync();
+        var secondErrors = second.StandardError.ReadToEndAsync();
+        var firstOutput = await first.StandardOutput.ReadToEndAsync();
+        await first.WaitForExitAsync();
+        await second.WaitForExitAsync();
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Contains("is in use by another process", await secondErrors);
+        Assert.DoesNotContain("saved ", await secondOutput);
+        var lastSaved = (firstSave + "\n" + firstOutput).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.StartsWith("saved " + SavedProgress.ReadFrom(work.Path).Fingerprint, lastSaved);
+        Assert.Empty(Directory.GetFiles(work.Path, "prefs.json.broken-*"));
     }
 }

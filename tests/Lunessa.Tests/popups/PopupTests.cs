@@ -20,6 +20,22 @@ public class PopupTests
     private static Button ButtonOf(HeadlessHost host, string name) => host.Get(name).GetComponent<Button>()!;
 
     [Fact]
+    public void A_popup_opened_as_its_screen_is_left_goes_with_it_and_keeps_no_later_screen_from_taking_taps()
+    {
+        var host = Host("Examples/SpinnerWheel");
+        AlertPopup.DisplaySimpleOkAlert("Sauvegarde", "Votre progression n\u2019a pas pu être enregistrée.", AlertPopupController.ActionType.conservative);
+
+        host.LoadScene("Examples/NamePrompt");
+        host.Step();
+
+        Assert.False(AlertPopup.IsOpen);
+        Assert.Single(PopupManager.Stack);
+        AlertPopup.DisplaySimpleOkAlert("Illustration", "Une illustration vient d\u2019être débloquée.", AlertPopupController.ActionType.meliorative);
+        AlertPopup.Destroy();
+        Assert.IsType<PlayerNamePromptPopupController>(Assert.Single(PopupManager.Stack));
+    }
+
+    [Fact]
     public void Popups_stack_on_one_canvas_that_goes_with_the_last_one_and_the_back_key_reaches_only_the_top()
     {
         var host = Host("Examples/Stacked");
