@@ -29,8 +29,9 @@ internal static class SceneBacklog
     {
         if (PlayedScene.Id() is not { } scene)
             return [];
-        var entries = _Load(scene);
-        if (onScreen is not null && _LineOf(onScreen, PlayedScene.FrameIndex()) is { } line && !_EndsWith(entries, line.Frame))
+        var index = PlayedScene.FrameIndex();
+        var entries = _Continued(_Load(scene), index);
+        if (onScreen is not null && _LineOf(onScreen, index) is { } line && !_EndsWith(entries, line.Frame))
             entries.Add(line);
         return entries;
     }
@@ -40,12 +41,19 @@ internal static class SceneBacklog
     {
         if (PlayedScene.Id() is not { } scene || _LineOf(frame, PlayedScene.FrameIndex()) is not { } line)
             return;
-        var entries = _Load(scene);
+        var entries = _Continued(_Load(scene), line.Frame);
         if (_EndsWith(entries, line.Frame))
             return;
         entries.Add(line);
         _Save(scene, entries);
     }
+
+    /// <summary>
+    /// The entries a frame follows: the frames of a scene come in order, so a frame before the last one listed means
+    /// the scene is played again from further back (the developer moved play back, or the progress was wiped), and
+    /// the backlog starts afresh.
+    /// </summary>
+    private static List<Entry> _Continued(List<Entry> entries, int frame) => entries.Count > 0 && frame < entries[^1].Frame ? [] : entries;
 
     private static Entry? _LineOf(DialogEntry frame, int index) =>
         string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || frame.IsAQuestion
@@ -59,8 +67,9 @@ internal static class SceneBacklog
     {
         if (frame.question?.TextOf(answer) is not { } text || PlayedScene.Id() is not { } scene)
             return;
-        var entries = _Load(scene);
-        entries.Add(new Entry(PlayedScene.FrameIndex(), Globals.firstName, RichText.Escape(text), IsAnswer: true, IsMine: true));
+        var index = PlayedScene.FrameIndex();
+        var entries = _Continued(_Load(scene), index);
+        entries.Add(new Entry(index, Globals.firstName, RichText.Escape(text), IsAnswer: true, IsMine: true));
         _Save(scene, entries);
     }
 

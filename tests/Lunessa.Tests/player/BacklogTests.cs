@@ -150,6 +150,21 @@ public sealed class BacklogTests
     }
 
     [Fact]
+    public void A_scene_played_again_from_its_start_starts_its_backlog_afresh()
+    {
+        var prefs = new MemoryPreferenceStore();
+        _Played(prefs);
+        prefs.SetInt("Stories.season1.Frame", 0);
+        var screen = KeyboardPlayTests.MainStory(_kScene, prefs);
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        Assert.Equal(["Le soir tombe.", "Rose: Tu viens\u00A0?"], _Listed(screen));
+    }
+
+    [Fact]
     public void The_wheel_over_the_phone_conversation_scrolls_it_and_opens_no_backlog()
     {
         var phone = Enumerable.Range(1, 12).Select(i => Frame("phone_other", $"Message {i}", who: "adrien")).ToArray();

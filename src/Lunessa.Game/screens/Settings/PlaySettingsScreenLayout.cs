@@ -20,8 +20,11 @@ internal static class PlaySettingsScreenLayout
     private const float _kPadding = 40f;
     private const float _kRowStep = MenuStyle.kRowHeight + 20f;
     private const float _kCaptionSize = 30f;
-    private const float _kArrowSize = 68f;
+    private const float _kArrowSize = 64f;
     private const float _kValueWidth = 176f;
+
+    /// <summary>Room on each side of a value, for the focus ring round an arrow.</summary>
+    private const float _kValueGap = 12f;
 
     public static ScreenObject Build(Runtime runtime)
     {
@@ -57,15 +60,15 @@ internal static class PlaySettingsScreenLayout
     private static Label _Stepper(Runtime runtime, ScreenObject panel, string name, string caption, float top, Action<int> onStep)
     {
         var row = MenuLayouts.Row(panel, name, top);
-        MenuLayouts.RowCaption(row, caption, 2 * _kArrowSize + _kValueWidth).FontSize = _kCaptionSize;
+        MenuLayouts.RowCaption(row, caption, 2 * _kArrowSize + _kValueWidth + 2 * _kValueGap).FontSize = _kCaptionSize;
         var right = -4f;
         var (up, _) = MenuLayouts.TextButton(row, name + "Up", r => r.PinTo(1, 0.5f, _kArrowSize, _kArrowSize, right, 0), MenuStyle.PlayButton(runtime), "›", 44);
         up.AddListener(() => onStep(1));
         up.FocusCornerRadius = _kArrowSize / 2;
-        var value = row.Child(name + "Value", r => r.PinTo(1, 0.5f, _kValueWidth, MenuStyle.kRowHeight, right - _kArrowSize, 0))
-            .AddLabel("", 26, MenuStyle.Ink, style: FontStyle.Bold);
+        var value = row.Child(name + "Value", r => r.PinTo(1, 0.5f, _kValueWidth, MenuStyle.kRowHeight, right - _kArrowSize - _kValueGap, 0))
+            .AddLabel("", 24, MenuStyle.Ink, style: FontStyle.Bold);
         value.WordWrap = false;
-        var (down, _) = MenuLayouts.TextButton(row, name + "Down", r => r.PinTo(1, 0.5f, _kArrowSize, _kArrowSize, right - _kArrowSize - _kValueWidth, 0),
+        var (down, _) = MenuLayouts.TextButton(row, name + "Down", r => r.PinTo(1, 0.5f, _kArrowSize, _kArrowSize, right - _kArrowSize - _kValueWidth - 2 * _kValueGap, 0),
             MenuStyle.PlayButton(runtime), "‹", 44);
         down.AddListener(() => onStep(-1));
         down.FocusCornerRadius = _kArrowSize / 2;
