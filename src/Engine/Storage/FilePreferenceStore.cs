@@ -64,6 +64,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     // null while the store may write.
     private string? _writesRefused;
     private bool _savingFails;
+    private bool _refusalLogged;
 
     /// <param name="folder">The player's data folder; it is made if it does not exist yet.</param>
     /// <param name="log">Where faults of the file are reported.</param>
@@ -195,7 +196,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 return;
             if (_writesRefused is { } why)
             {
-                _log.Error($"Preferences: not saved to '{FilePath}': {why}.");
+                // Said once: a store that may not write refuses every save the same way, one a tap.
+                if (!_refusalLogged)
+                    _log.Error($"Preferences: not saved to '{FilePath}': {why}. The changes stay in memory; nothing more will be saved by this process.");
+                _refusalLogged = true;
                 return;
             }
             try
