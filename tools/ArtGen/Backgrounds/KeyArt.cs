@@ -252,18 +252,23 @@ internal static class KeyArt
         canvas.DrawRect(0, 860, Stage.kWidth, Stage.kHeight - 860, ledge);
         using var lip = Ink.Fill(Ink.Hex("#b8929e"));
         canvas.DrawRect(0, 850, Stage.kWidth, 22, lip);
-        stage.Subject(canvas, Stage.kMid, 860, 0.78f, () => Things.Guitar(canvas, Stage.kMid + 470, 870, 800, 8));
-        // Stan, his camera raised in both hands, about to take the picture.
+        stage.Subject(canvas, Stage.kMid, 860, 0.78f, () => Things.Guitar(canvas, Stage.kMid + 250, 870, 720, -12));
+        // Stan, his camera raised in both hands, about to take the picture: the camera in front of his chest and
+        // of his arms, his fingers curled round its two ends, in front of it.
         var stan = Cast.Stanislas;
         var rig = stan.Rig;
         var camera = new V(rig.Cx + 10, 630);
-        Arm Holding(int side) => new(side, side < 0 ? rig.ShoulderLeft : rig.ShoulderRight, new V(rig.Cx + (side * 300), 850), new V(rig.Cx + (side * 232), 690), HandKind.Cup, new V(-side * 0.9f, -0.42f));
+        Arm Holding(int side) => new(side, side < 0 ? rig.ShoulderLeft : rig.ShoulderRight,
+            new V(rig.Cx + (side * 290), 870), new V(camera.X + (side * 224), 676), HandKind.Cup, new V(-side, -0.05f));
+        var hands = stan with { Skin = FigureArt.Ink.Tint(stan.Skin, 0.05f) };
         Portrait(canvas, stage, stan, new Light(Ink.Hex("#f4dce4"), Ink.Hex("#ffc8a8"), 0.4f, -1, 0.22f), c =>
         {
             Figure.ComposePosed(c, stan, clothed: true, Mood.Wink, [], headTilt: -6);
-            FigureArt.Camera.Paint(c, camera, 380, -5);
             ArmPainter.PaintArm(c, stan, Holding(-1), clothed: true, acrossBody: true);
             ArmPainter.PaintArm(c, stan, Holding(1), clothed: true, acrossBody: true);
+            FigureArt.Camera.Paint(c, camera, 380, -5);
+            FigureArt.HandPainter.Paint(c, hands, Holding(-1));
+            FigureArt.HandPainter.Paint(c, hands, Holding(1));
         });
     }
 }

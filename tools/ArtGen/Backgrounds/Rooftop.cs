@@ -28,7 +28,9 @@ internal static class Rooftop
         Ink.Glow(canvas, 1040, horizon, 900, Ink.Hex("#ff9a7a"), 0.35f);
         var far = Ink.Hex("#2a2654");
         Buildings.Skyline(canvas, rng, -40, Stage.kWidth + 40, horizon + 10, 24, 60, Ink.Mix(far, Ink.Hex("#8a5a86"), 0.45f), Ink.A(_lit, 0.7f), 0.2f);
-        stage.Subject(canvas, 1060, horizon + 20, 0.9f, () =>
+        // The tower stands a little right of the middle on both pictures, so that it shows beside a figure's
+        // head rather than behind it.
+        stage.Subject(canvas, Stage.kMid, horizon + 20, 0.9f, () =>
             Landmarks.Tower(canvas, 1060, horizon + 20, 470, Ink.Hex("#3a2c5e"), Ink.Hex("#ffd890")));
         // The city below the horizon, down to our own roof's edge.
         using var town = Ink.Vertical(horizon + 20, 900, Ink.Mix(far, Ink.Hex("#8a5a86"), 0.3f), Ink.Hex("#161634"));
