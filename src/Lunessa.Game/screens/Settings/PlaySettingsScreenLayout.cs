@@ -19,9 +19,9 @@ internal static class PlaySettingsScreenLayout
     private const float _kPanelWidth = 710f;
     private const float _kPadding = 40f;
     private const float _kRowStep = MenuStyle.kRowHeight + 20f;
-    private const float _kCaptionSize = 30f;
+    private const float _kCaptionSize = 27f;
     private const float _kArrowSize = 64f;
-    private const float _kValueWidth = 176f;
+    private const float _kValueWidth = 190f;
 
     /// <summary>Room on each side of a value, for the focus ring round an arrow.</summary>
     private const float _kValueGap = 12f;
@@ -66,7 +66,7 @@ internal static class PlaySettingsScreenLayout
         up.AddListener(() => onStep(1));
         up.FocusCornerRadius = _kArrowSize / 2;
         var value = row.Child(name + "Value", r => r.PinTo(1, 0.5f, _kValueWidth, MenuStyle.kRowHeight, right - _kArrowSize - _kValueGap, 0))
-            .AddLabel("", 24, MenuStyle.Ink, style: FontStyle.Bold);
+            .AddLabel("", 22, MenuStyle.Ink, style: FontStyle.Bold);
         value.WordWrap = false;
         var (down, _) = MenuLayouts.TextButton(row, name + "Down", r => r.PinTo(1, 0.5f, _kArrowSize, _kArrowSize, right - _kArrowSize - _kValueWidth - 2 * _kValueGap, 0),
             MenuStyle.PlayButton(runtime), "‹", 44);
