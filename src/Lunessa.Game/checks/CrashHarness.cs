@@ -64,7 +64,7 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
                 folder = _Restart(folder, ref at);
             }
             if (report.Kills > 0 && report.Kills % 100 == 0 && outcome.Killed)
-                output.WriteLine($"{report.Kills} kills, {report.Resumes} resumes, {report.Passes} games to the end, {report.Losses.Count} losses");
+                output.WriteLine(report.ToString());
         }
         // After the last kill, the game is let go on: it must reach its end from where the kills left it.
         if (at > 0)
@@ -364,6 +364,8 @@ internal sealed class CrashReport
     public int WindowSteps { get; set; }
 
     public override string ToString() =>
-        $"{Kills} kills, {Resumes} resumes, {Passes} games to the end, {Losses.Count} {(Losses.Count == 1 ? "loss" : "losses")}"
-        + (WindowKills > 0 ? $" ({WindowKills} kills of the window build, which played {WindowSteps} steps)" : "");
+        $"{_Count(Kills, "kill")}, {_Count(Resumes, "resume")}, {_Count(Passes, "game")} to the end, {_Count(Losses.Count, "loss", "losses")}"
+        + (WindowKills > 0 ? $" ({_Count(WindowKills, "kill")} of the window build, which played {_Count(WindowSteps, "step")})" : "");
+
+    private static string _Count(int count, string one, string? many = null) => $"{count} {(count == 1 ? one : many ?? one + "s")}";
 }
