@@ -30,6 +30,8 @@ public class Text
         ["splashscreen.playbutton.loading"] = "...",
         ["splashscreen.playbutton.storystarted"] = "Continuer",
         ["splashscreen.playbutton.storynotyetstarted"] = "Commencer",
+        ["splashscreen.storyerror.title"] = "Histoire illisible",
+        ["splashscreen.storyerror.description"] = "Oups\u00A0! L\u2019histoire ne peut pas s\u2019ouvrir\u00A0: un de ses fichiers est abîmé. Ta progression est intacte.\n{0}",
         ["homescreen.playbutton.storyover"] = "Terminé",
         ["homescreen.playbutton.storytobecontinued"] = "À suivre...",
         ["homescreen.chapterscenelabel.storyover"] = "Histoire terminée",

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
 using Lunessa.Tests.story;
@@ -74,6 +75,22 @@ public sealed class TitleScreenTests
         Assert.Equal(Stories.season1, StoryManager.GetCurrentStory());
         Assert.Equal((0, 0), (StoryManager.LoadSceneIndex(), StoryManager.LoadFrameIndex()));
         Assert.Equal(0, prefs.AfterRestart().GetInt("Stories.season1.Scene", -1));
+    }
+
+    [Fact]
+    public void A_broken_catalogue_is_told_in_an_alert_naming_the_place_and_the_title_screen_stays()
+    {
+        var prefs = new DurablePreferenceStore();
+        var (host, title) = OpenTitle(new MemoryAssetSource().AddText("meta/stories", "{ \"stories\": [ { \"boyName\": "), prefs);
+        host.Tap(title.nextScreenButton!);
+        host.Step(5);
+
+        Assert.Equal(Heart.kSplashScreenName, host.Scene.Name);
+        Assert.Equal("Commencer", title.clickInvite!.Text);
+        var alert = AlertPopup.Controller!;
+        Assert.Equal("Histoire illisible", alert.titleLabel!.Text);
+        Assert.Contains("meta/stories.json: line 1, column 29", alert.bodyLabel!.Text);
+        Assert.False(prefs.AfterRestart().HasKey("Stories.FTUE.Scene"));
     }
 
     [Fact]

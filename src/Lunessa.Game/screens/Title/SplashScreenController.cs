@@ -108,7 +108,19 @@ public sealed class SplashScreenController : VelkaroBehaviour
     public void OnSplashScreenClicked()
     {
         Logger.Debug("OnSplashScreenClicked", kModuleName);
-        StoryManager.OpenStory(StoryManager.GetStoryToPlay());
+        try
+        {
+            StoryManager.OpenStory(StoryManager.GetStoryToPlay());
+        }
+        catch (StoryFileException e)
+        {
+            // A broken catalogue or first scene: the player is told, the title screen stays, nothing was saved.
+            Logger.Error("The story cannot be opened: " + e.Message, kModuleName);
+            AlertPopup.DisplaySimpleOkAlert(Text.Get("splashscreen.storyerror.title"),
+                string.Format(CultureInfo.InvariantCulture, Text.Get("splashscreen.storyerror.description"), e.Message),
+                AlertPopupController.ActionType.conservative);
+            return;
+        }
         StartRoutine(_loadNextScene(_kNextSceneName));
     }
 
