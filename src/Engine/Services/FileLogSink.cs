@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Files;
 using Engine.Hosting;
 
 namespace Engine.Services;
@@ -24,6 +25,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // Opening a named pipe to append would wait for a reader that never comes: only a regular file is a log.
+            if (File.Exists(FilePath))
+                RegularFile.OpenRead(FilePath).Dispose();
             var previous = new FileInfo(FilePath);
             if (previous.Exists && previous.Length > rotateBytes)
                 File.Move(FilePath, OldFilePath, overwrite: true);

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Files;
 using Engine.Services;
 using Engine.Tests.Storage;
 
@@ -79,6 +80,23 @@ public class LogSinkTests
 
         Assert.NotNull(sink.Fault);
         Assert.Equal("a file", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_log_is_left_alone_without_waiting()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var folder = new TempFolder();
+        var pipe = folder.File("sample.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+
+        var opening = Task.Run(() => new FileLogSink(folder.Path, SampleGame.Description));
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))));
+        using var sink = await opening;
+        sink.Write(LogLevel.Error, "lost");
+        Assert.IsType<NotARegularFileException>(sink.Fault);
     }
 
     [Fact]
