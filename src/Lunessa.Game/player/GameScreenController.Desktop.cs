@@ -8,8 +8,8 @@ namespace Lunessa;
 // and read the screen through these few members.
 public sealed partial class GameScreenController
 {
-    /// <summary>Told once a frame's text (a line, a question or a phone message) has been drawn.</summary>
-    internal event Action<DialogEntry>? FrameShown;
+    /// <summary>Told as a frame is loaded, before its effect runs and its text (a line, a question or a phone message) is drawn.</summary>
+    internal event Action<DialogEntry>? FrameEntered;
 
     /// <summary>
     /// Told as a frame ends, before the story engine hears of it and saves the step, with the answer chosen on a
@@ -28,6 +28,13 @@ public sealed partial class GameScreenController
 
     /// <summary>The game-clock time at which the frame began to wait for the player.</summary>
     internal float WaitingSince => _startTimeWaitingClick;
+
+    /// <summary>Brings the frame effect running now to the state it ends in, at once: the skip of seen frames.</summary>
+    internal void FinishEffectAtOnce()
+    {
+        if (_fsm?.GetState() is FsmEffectState { Effect: { } effect })
+            effect.FinishAtOnce();
+    }
 
     /// <summary>Passes the frame that waits for the player at once, without the pause a tap must wait for: the skip of seen frames.</summary>
     internal void PassAtOnce()

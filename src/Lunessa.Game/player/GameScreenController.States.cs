@@ -196,7 +196,6 @@ public sealed partial class GameScreenController
             passTextButton!.SetActive(true);
         _RunFramePart("the insert cannot be shown", _UpdateInsert);
         _RunFramePart("the sound effect cannot be played", _PlaySoundFX);
-        FrameShown?.Invoke(_dialogEntry!);
     }
 
     private void _OnDrawingTextUpdate()
@@ -310,6 +309,7 @@ public sealed partial class GameScreenController
         _RunFramePart("the background cannot be shown", _DisplayBackground);
         if (_dialogEntry.IsIllustration())
             StoryManager.MarkIllustrationUnlocked(_dialogEntry.insert!);
+        FrameEntered?.Invoke(_dialogEntry);
         _Fire(s => s.FrameLoaded);
         var fx = _dialogEntry.fx;
         if (!FrameEffect.IsValidEffect(fx))

@@ -178,6 +178,69 @@ public sealed class AutoAndSkipTests
         Assert.Equal("Scène suivante.", screen.ShownLine?.Text);
     }
 
+    public static TheoryData<string, JsonObject, JsonObject> SkippedEffects => new()
+    {
+        // The effect, the frame the skip runs through, the frame it lands on (seen, but with an insert to look at).
+        { "fade_out", Frame("Rose", "Un.", fx: "fade_out"), Frame("Rose", "Deux.", insert: "prop_croissant") },
+        { "fade_out, then fade_in", Frame("Rose", "Un.", fx: "fade_out"), Frame("Rose", "Deux.", fx: "fade_in", insert: "prop_croissant") },
+        { "flash", Frame("Rose", "Un.", fx: "flash"), Frame("Rose", "Deux.", insert: "prop_croissant") },
+        { "pan_bg_left", Frame("Rose", "Un.", fx: "pan_bg_left"), Frame("Rose", "Deux.", insert: "prop_croissant") },
+        { "pan_bg_right", Frame("Rose", "Un.", fx: "pan_bg_right"), Frame("Rose", "Deux.", fx: "pan_bg_center", insert: "prop_croissant") },
+        { "phone_on", Frame("phone_other", "Coucou !", who: "rose", fx: "phone_on"), Frame("phone_me", "Salut !", who: "rose", insert: "prop_croissant") },
+        { "phone_off", Frame("phone_other", "À plus !", who: "rose", fx: "phone_off"), Frame("Rose", "Deux.", insert: "prop_croissant") },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkippedEffects))]
+    public void The_skip_runs_through_effects_at_once_and_leaves_the_stage_as_they_would(string fx, JsonObject through, JsonObject landing)
+    {
+        JsonObject[] frames = [Frame("Rose", "Zéro."), through, landing];
+        var played = _ReadAgain(frames);
+        played.Settle();
+        played.Pass();
+        played.Settle();
+        played.Pass();
+        played.Settle();
+        Assert.Equal(2, StoryManager.LoadFrameIndex());
+        var asPlayed = _Stage(played);
+
+        var skipped = _ReadAgain(frames);
+        skipped.Settle();
+        skipped.Host.HoldKey(Key.Control);
+        skipped.Pass();
+        skipped.Host.StepSeconds(0.4f);
+        Assert.True(StoryManager.LoadFrameIndex() == 2 && skipped.Screen.IsWaitingForTap,
+            $"{fx}: the skip should land on the insert's frame at once, but stands on frame {StoryManager.LoadFrameIndex()} in {skipped.Screen.CurrentStateName}");
+        Assert.Equal(asPlayed, _Stage(skipped));
+    }
+
+    [Fact]
+    public void Under_the_skip_a_frame_not_seen_yet_plays_its_effect_whole()
+    {
+        var screen = _ReadAgain([Frame("Rose", "Zéro."), Frame("Rose", "Un.", fx: "fade_in"), Frame("Rose", "Deux.")], seenUpTo: 0);
+        screen.Settle();
+        screen.Host.HoldKey(Key.Control);
+        screen.Pass();
+        screen.Host.StepSeconds(0.8f);
+        Assert.Equal("_statePreFrameEffects", screen.Screen.CurrentStateName);
+        screen.Host.StepSeconds(0.4f);
+        Assert.Equal("Un.", screen.ShownLine?.Text);
+    }
+
+    /// <summary>What the frame effects leave on screen: the veil, the flash, the background's place, the phone.</summary>
+    private static string _Stage(GameScreenDriver screen)
+    {
+        var s = screen.Screen;
+        static string Cover(Engine.Widgets.Image image) =>
+            image.Object.ActiveSelf ? image.Color.A.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : "hidden";
+        var conversations = s.phoneUIRoot!.GetComponentsInChildren<PhoneModeController>()
+            .Where(c => !c.Object.IsDestroyed && c.Object.GetComponentInParent<PhoneTransitionController>() is null)
+            .Select(c => c.Cells.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var sliding = s.phoneUIRoot.GetComponentsInChildren<PhoneTransitionController>().Count(c => !c.Object.IsDestroyed);
+        return $"veil {Cover(s.fadeVeil!)}, flash {Cover(s.flash!)}, background at {s.backgroundImage!.Rect.WorldPosition.X:0}, "
+            + $"conversations [{string.Join(", ", conversations)}], phones sliding {sliding}";
+    }
+
     [Fact]
     public void The_skip_stops_at_the_release_limit()
     {

@@ -39,6 +39,13 @@ public abstract class FadeEffect : FrameEffect
             : Math.Clamp(alpha - step, _alphaAfterFade, _alphaBeforeFade));
     }
 
+    public override void FinishAtOnce()
+    {
+        _hasStarted = true;
+        _SetAlpha(_alphaAfterFade);
+        _image.Object.SetActive(true);
+    }
+
     public override bool HasFinished
     {
         get

@@ -7,7 +7,8 @@ namespace Velkaro;
 //   when the frame has none of that phase (the stage holds the table of names, arguments and durations, and clears
 //   the veil a fade out left when the next frame does not fade in). It drives the effect once per displayed frame
 //   (first Update, then HasFinished) and drops it on leaving the state. An effect reads the engine's clocks itself
-//   (Runtime.Current.Clock, which the host steps), so nothing is passed to Update.
+//   (Runtime.Current.Clock, which the host steps), so nothing is passed to Update. While the player skips frames
+//   already seen, the screen calls FinishAtOnce instead of waiting the effect out: it lands where it would end.
 // - The frame rate: an effect keeps it high from its start to its end by itself (FPS.SetMax(ScreenObject) with
 //   its own object), so the screen's own FPS.SetLow() on leaving a state, or a banner that ends meanwhile, cannot
 //   slow it down.
@@ -36,6 +37,14 @@ public abstract class FrameEffect
     public abstract bool HasFinished { get; }
 
     public abstract void Update();
+
+    /// <summary>
+    /// Brings the effect to the state it ends in, at once, as if it had run its course (the skip of frames already
+    /// seen): the next <see cref="HasFinished"/> is true. An effect that waits for the player goes on waiting.
+    /// </summary>
+    public virtual void FinishAtOnce()
+    {
+    }
 
     public static bool IsValidPreEffect(string? effectName) => effectName is not null && _kFramePreEffects.Contains(effectName);
 

@@ -51,6 +51,12 @@ public abstract class PanBgEffect : FrameEffect
         _backgroundPosition.x += step;
     }
 
+    public override void FinishAtOnce()
+    {
+        _hasStarted = true;
+        _backgroundPosition.x = _BackgroundTargetPositionX;
+    }
+
     public override bool HasFinished
     {
         get

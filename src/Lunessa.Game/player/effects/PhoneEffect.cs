@@ -16,6 +16,7 @@ public abstract class PhoneEffect : FrameEffect
 
     private readonly float _startTime;
     private ScreenObject? _phoneWidget;
+    private bool _finishedAtOnce;
 
     protected PhoneEffect(string widgetName, ScreenObject phoneUIRoot)
     {
@@ -25,7 +26,15 @@ public abstract class PhoneEffect : FrameEffect
         _InstantiatePhoneWidget(widgetName, phoneUIRoot);
     }
 
-    public override bool HasFinished => _hasStarted && Runtime.Current.Clock.FixedUnscaledTime - _startTime >= Duration;
+    public override bool HasFinished =>
+        _hasStarted && (_finishedAtOnce || Runtime.Current.Clock.FixedUnscaledTime - _startTime >= Duration);
+
+    /// <summary>The widget goes at once: the phone is where the conversation shows it, or gone.</summary>
+    public override void FinishAtOnce()
+    {
+        _finishedAtOnce = true;
+        Update();
+    }
 
     public override void Update()
     {
