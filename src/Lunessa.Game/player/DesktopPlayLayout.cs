@@ -40,6 +40,7 @@ internal static class DesktopPlayLayout
         {
             m.skip = skip;
             m.screen = controller;
+            m.group = bar.AddComponent<OpacityGroup>();
         });
         _Pill(bar, "BacklogButton", 0, "Historique", menu.OnBacklogClicked);
         menu.autoImage = _Pill(bar, "AutoButton", 1, "Auto", menu.OnAutoClicked);

@@ -1,3 +1,5 @@
+using Engine.Objects;
+using Engine.Widgets;
 using Velkaro;
 using Velkaro.Utils;
 
@@ -28,6 +30,20 @@ public sealed partial class GameScreenController
 
     /// <summary>The game-clock time at which the frame began to wait for the player.</summary>
     internal float WaitingSince => _startTimeWaitingClick;
+
+    /// <summary>
+    /// How much of the scene is hidden now, from 0 to 1: by the veil of the fades or the flash while they show, or by
+    /// the new-scene banner while it stands (it fades out as the scene comes through).
+    /// </summary>
+    internal float SceneCover
+    {
+        get
+        {
+            static float Shown(Image cover) => cover.Object.ActiveInHierarchy ? cover.Color.A : 0f;
+            var banner = ScreenObject.Exists(_newSceneWidget) ? _newSceneWidget!.GetComponent<NewSceneWidgetController>()?.masterGroup?.Alpha ?? 0f : 0f;
+            return Math.Clamp(MathF.Max(banner, MathF.Max(Shown(fadeVeil!), Shown(flash!))), 0f, 1f);
+        }
+    }
 
     /// <summary>Brings the frame effect running now to the state it ends in, at once: the skip of seen frames.</summary>
     internal void FinishEffectAtOnce()

@@ -8,7 +8,9 @@ namespace Lunessa;
 /// <summary>
 /// The three small controls in the game screen's top corner: the backlog, auto-forward and the skip of seen frames.
 /// The last two light up while they are on (the skip also while Control is held), so the player always sees how
-/// the lines pass. They have keys of their own (L, A, S), so the keyboard's focus leaves them to the answers.
+/// the lines pass. They have keys of their own (L, A, S), so the keyboard's focus leaves them to the answers. They
+/// fade with the scene under a fade veil or the flash and give way to the new-scene banner, so that a fade to black
+/// is black; hidden even in part, they take no tap.
 /// </summary>
 internal sealed class QuickMenuController : Component
 {
@@ -17,6 +19,7 @@ internal sealed class QuickMenuController : Component
 
     public Image? autoImage;
     public Image? skipImage;
+    public OpacityGroup? group;
     public SkipSeenFrames? skip;
     public GameScreenController? screen;
 
@@ -32,6 +35,9 @@ internal sealed class QuickMenuController : Component
 
     protected override void OnLayout()
     {
+        var shown = 1f - screen!.SceneCover;
+        group!.Alpha = shown;
+        group.Interactable = group.BlocksTaps = shown >= 1f;
         autoImage!.Color = DesktopSettings.AutoForward ? kOn : kOff;
         skipImage!.Color = skip!.IsAsked ? kOn : kOff;
     }

@@ -115,6 +115,35 @@ public sealed class GameScreenEffectsTests
     }
 
     [Fact]
+    public void The_quick_menu_goes_with_the_scene_under_a_fade_to_black_and_the_banner_and_takes_no_tap_meanwhile()
+    {
+        var screen = Open(Files([[Frame(line: "Un.", fx: "fade_out")], [Frame(line: "Deux.", fx: "fade_in"), Frame(line: "Trois.")]]));
+        var host = screen.Host;
+        var auto = host.Get("AutoButton");
+        screen.Settle();
+        Assert.Contains("Historique", host.DrawnTexts);
+
+        screen.Pass();
+        host.StepSeconds(0.5f);
+        Assert.InRange(auto.GetComponentInParent<Engine.Layout.OpacityGroup>()!.Alpha, 0.3f, 0.7f);
+        host.StepSeconds(0.55f);
+        Assert.DoesNotContain("Historique", host.DrawnTexts);
+        host.Tap(auto);
+        Assert.False(DesktopSettings.AutoForward, "a pill out of sight takes no tap");
+
+        // The next scene fades in under its banner: the pills wait for the banner to go.
+        screen.Settle();
+        Assert.Equal(("narrative", "Deux."), screen.ShownLine);
+        Assert.True(host.Get("NewSceneWidget").ActiveInHierarchy);
+        Assert.DoesNotContain("Historique", host.DrawnTexts);
+        host.StepSeconds(4.5f);
+        Assert.Null(host.Find("NewSceneWidget"));
+        Assert.Contains("Historique", host.DrawnTexts);
+        host.Tap(auto);
+        Assert.True(DesktopSettings.AutoForward);
+    }
+
+    [Fact]
     public void A_flash_starts_white_and_clears()
     {
         var screen = Open(Frame(fx: "flash"), Frame());
