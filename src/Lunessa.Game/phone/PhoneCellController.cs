@@ -179,6 +179,19 @@ public sealed class PhoneCellController : Component
     public static string? EmojiCodeOf(string message) =>
         _kEmojiPattern.IsMatch(message) ? _kEmojiPattern.Replace(message, "$1") : null;
 
+    /// <summary>
+    /// The inline picture a message written as a known emoji or sticker shows (a sticker's first of its two), or none
+    /// for any other message, an unknown code included.
+    /// </summary>
+    public static string? EmojiPictureOf(string message) => EmojiCodeOf(message) switch
+    {
+        { } code when _kEmojiMap.TryGetValue(code, out var picture) => picture,
+        { } code when _kAnimatedEmojiMap.TryGetValue(code, out var baseName) => _StickerFrame(baseName, 0),
+        _ => null,
+    };
+
+    private static string _StickerFrame(string baseName, int index) => baseName + (index + 1);
+
     private static string _ReplaceEmoji(string message, PhoneCellController cell, bool isOther)
     {
         if (EmojiCodeOf(message) is not { } code)
@@ -202,7 +215,7 @@ public sealed class PhoneCellController : Component
         return cell._AnimationFrameText();
     }
 
-    private string _AnimationFrameText() => "<size=400%><sprite name=" + _AnimatedGifBasename + (_animationIndex + 1) + ">";
+    private string _AnimationFrameText() => "<size=400%><sprite name=" + _StickerFrame(_AnimatedGifBasename!, _animationIndex) + ">";
 
     protected override void OnFrame()
     {

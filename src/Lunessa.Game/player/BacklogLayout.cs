@@ -23,6 +23,7 @@ internal static class BacklogLayout
     private const float _kTitleHeight = 110f;
     private const float _kSpeakerSize = 28f;
     private const float _kTextSize = 32f;
+    private const int _kEmojiPercent = 200;
 
     private static readonly Color _kSpeakerInk = Color.Rgb(214, 84, 128);
     private static readonly Color _kNarrationInk = Color.Rgb(104, 88, 112);
@@ -88,7 +89,9 @@ internal static class BacklogLayout
         return row;
     }
 
-    /// <summary>An emoji or a sticker sent as a whole message is told in words: the list shows no pictures.</summary>
+    /// <summary>An emoji or a sticker sent as a whole message shows as its picture, as on the phone, a little smaller.</summary>
     private static string _ShownText(SceneBacklog.Entry entry) =>
-        PhoneCellController.EmojiCodeOf(entry.Text) is null ? (entry.IsAnswer ? "› " : "") + entry.Text : "<i>(émoji)</i>";
+        PhoneCellController.EmojiPictureOf(entry.Text) is { } picture
+            ? "<size=" + _kEmojiPercent + "%><sprite name=" + picture + ">"
+            : (entry.IsAnswer ? "› " : "") + entry.Text;
 }

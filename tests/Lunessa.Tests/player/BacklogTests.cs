@@ -165,6 +165,30 @@ public sealed class BacklogTests
     }
 
     [Fact]
+    public void An_emoji_or_a_sticker_sent_alone_shows_as_its_picture_in_the_backlog()
+    {
+        var screen = KeyboardPlayTests.MainStory(
+        [
+            Frame("phone_other", "emoji=heart", who: "adrien"), Frame("phone_me", "emoji=stangif", who: "adrien"),
+            Frame("phone_other", "emoji=inconnu", who: "adrien"), Frame("Rose", "Fin."),
+        ]);
+        Globals.firstName = "Léa";
+        for (var i = 0; i < 3; i++)
+        {
+            screen.Settle();
+            screen.Pass();
+        }
+        screen.Settle();
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step();
+        Assert.Equal(["Adrien: <size=200%><sprite name=Emoji_Heart>", "Léa: <size=200%><sprite name=Emoji_Boy_Stanislas1>", "Adrien: emoji=inconnu", "Rose: Fin."],
+            _Listed(screen));
+        var drawn = screen.Host.DrawnPictures.Select(p => p.Name).ToList();
+        Assert.Contains(drawn, n => n.EndsWith("Emoji_Heart", StringComparison.Ordinal));
+        Assert.Contains(drawn, n => n.EndsWith("Emoji_Boy_Stanislas1", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_wheel_over_the_phone_conversation_scrolls_it_and_opens_no_backlog()
     {
         var phone = Enumerable.Range(1, 12).Select(i => Frame("phone_other", $"Message {i}", who: "adrien")).ToArray();
