@@ -134,19 +134,40 @@ public static partial class StoryManager
     public static bool IsIllustrationUnlocked(string illustrationName) => _Prefs.GetInt(_GetIllustrationKey(illustrationName), 0) != 0;
 
     /// <summary>
-    /// Unlocks a gallery illustration; the first time, the player is told with an alert. Made durable by the next
-    /// flush.
+    /// Unlocks a gallery illustration as the game screen shows its frame; the first time, the player is told with an
+    /// alert. The step that brought play onto the frame has made the unlock durable already and left its alert to
+    /// this call (<see cref="_UnlockIllustrationOnCursor"/>); a frame reached otherwise (by a hand adjustment, say)
+    /// is unlocked durably by the next flush.
     /// </summary>
     public static void MarkIllustrationUnlocked(string illustrationName)
     {
-        if (!IsIllustrationUnlocked(illustrationName))
+        if (!IsIllustrationUnlocked(illustrationName) || _state.illustrationToAnnounce == illustrationName)
         {
             AlertPopup.DisplaySimpleOkAlert(
                 Text.Get("popups.illustration.title"),
                 Text.Get("popups.illustration.description"),
                 AlertPopupController.ActionType.meliorative);
         }
+        _state.illustrationToAnnounce = null;
         _Prefs.SetInt(_GetIllustrationKey(illustrationName), 1);
+    }
+
+    /// <summary>
+    /// Within a step that moves the cursor: unlocks the illustration of the frame the cursor now stands on, so that
+    /// the unlock is on disk with the move. Play resumed on that frame after a crash finds it unlocked and does not
+    /// announce it again; the alert waits for the frame to be shown. A recap frame is never shown and unlocks
+    /// nothing.
+    /// </summary>
+    private static void _UnlockIllustrationOnCursor()
+    {
+        // Most frames show no insert: the catalogue is read only for those that do.
+        if (_state.dialog.GetDialogEntry() is not { IsRecap: false } entry || string.IsNullOrWhiteSpace(entry.insert)
+            || !entry.IsIllustration() || IsIllustrationUnlocked(entry.insert))
+        {
+            return;
+        }
+        _Prefs.SetInt(_GetIllustrationKey(entry.insert), 1);
+        _state.illustrationToAnnounce = entry.insert;
     }
 
     private static void _ResetStory()

@@ -50,8 +50,9 @@ public static partial class StoryManager
         {
             _SaveFrameIndex(0);
             _SaveSceneIndex(0);
+            _LoadDialog();
+            _UnlockIllustrationOnCursor();
         });
-        _LoadDialog();
     }
 
     /// <summary>
@@ -75,7 +76,11 @@ public static partial class StoryManager
         }
         var index = dialog.SeekNextFrameInCurrentBranch();
         Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Advance one frame (now: {0})", index), _kModuleName);
-        _SaveFrameIndex(index);
+        _SaveAsOneStep(() =>
+        {
+            _SaveFrameIndex(index);
+            _UnlockIllustrationOnCursor();
+        });
     }
 
     /// <summary>
@@ -104,6 +109,7 @@ public static partial class StoryManager
             _SaveScore(StoryNumbers.AddPoints(LoadScore(), points));
             _SaveFrameIndex(next);
             _SaveHintFrameIndex(-1);
+            _UnlockIllustrationOnCursor();
         });
     }
 
@@ -136,11 +142,11 @@ public static partial class StoryManager
         {
             _SaveSceneIndex(sceneIndex + 1);
             _SaveFrameIndex(0);
+            if (IsOver())
+                return;
+            _LoadDialog();
+            _UnlockIllustrationOnCursor();
         });
-        if (IsOver())
-            return;
-        _LoadDialog();
-        _state.dialog.SeekFrame(LoadFrameIndex());
     }
 
     /// <summary>Unlocks the hint of the question on the current frame; it stays unlocked until that question is answered.</summary>

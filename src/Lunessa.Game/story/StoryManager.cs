@@ -41,5 +41,8 @@ public static partial class StoryManager
 
         /// <summary>How many steps of progress are writing now; their writes are flushed when the outermost ends.</summary>
         public int openSteps;
+
+        /// <summary>The illustration a step unlocked as it brought play onto its frame, its alert not shown yet.</summary>
+        public string? illustrationToAnnounce;
     }
 }

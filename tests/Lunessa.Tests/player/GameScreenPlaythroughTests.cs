@@ -43,7 +43,7 @@ public sealed class GameScreenPlaythroughTests
         while (true)
         {
             var pause = screen.Settle();
-            // Once a frame: an illustration's unlock is saved with the next step, so the alert may show again.
+            // Once a frame (a hint unlocked leaves play on its question).
             if (restart is not null && pause is GameScreenDriver.Pause.Line or GameScreenDriver.Pause.Question
                 && _Position(screen.Host.Prefs) != restartedAt)
             {
@@ -52,6 +52,8 @@ public sealed class GameScreenPlaythroughTests
                 screen = restart(screen);
                 pause = screen.Settle();
                 Assert.Equal(before, _Position(screen.Host.Prefs));
+                // An illustration's alert was shown before the restart: its unlock was saved with the step onto its frame.
+                Assert.NotEqual(GameScreenDriver.Pause.Alert, pause);
             }
             switch (pause)
             {

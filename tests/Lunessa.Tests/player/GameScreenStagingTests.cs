@@ -171,6 +171,24 @@ public sealed class GameScreenStagingTests
     }
 
     [Fact]
+    public void An_illustration_announced_before_a_crash_is_in_the_gallery_and_not_announced_again_on_resume()
+    {
+        var prefs = new Lunessa.Tests.story.DurablePreferenceStore();
+        var files = Files([[Frame(line: "Avant."), Frame(insert: "ill_first_coffee", line: "Le café.")]]);
+        var screen = Open(files, prefs);
+        _Next(screen);
+        Assert.Equal(GameScreenDriver.Pause.Alert, screen.Settle());
+        screen.CloseAlert();
+        Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
+
+        // The process dies while the player looks at the picture: what the step onto its frame saved is all there is.
+        var resumed = Open(files, prefs.AfterRestart());
+        Assert.Equal(GameScreenDriver.Pause.Line, resumed.Settle());
+        Assert.Equal(("narrative", "Le café."), resumed.ShownLine);
+        Assert.True(StoryManager.IsIllustrationUnlocked("ill_first_coffee"));
+    }
+
+    [Fact]
     public void A_new_scene_opens_behind_a_banner_with_its_numbers_that_fades_out_and_goes()
     {
         var screen = Open(Files([[Frame(line: "Fin de la scène.")], [Frame(line: "Une autre scène.")]]));

@@ -15,13 +15,14 @@ public class InterruptedStepTests
           { "line": "0" },
           { "line": "1", "question": { "answer1": "a", "answer2": "b", "points1": 1, "points2": 3, "hint": "h" } },
           { "branch": 1, "line": "2" },
-          { "branch": 2, "line": "3" },
+          { "branch": 2, "line": "3", "insert": "rooftop" },
           { "line": "4" }
         ] }
         """;
 
     public static TheoryData<string, Action> Steps() => new()
     {
+        // The second answer leads onto an illustration's frame: its unlock is saved with the answer.
         { "answer", () => StoryManager.AnswerQuestion(2) },
         { "complete a scene", StoryManager.MarkSceneComplete },
         { "reset", StoryManager.ResetProgress },

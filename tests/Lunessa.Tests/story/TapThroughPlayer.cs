@@ -6,8 +6,10 @@ namespace Lunessa.Tests.story;
 /// <summary>
 /// Plays a story through the story engine's public operations as the title screen and the game screen call them,
 /// one tap a step, and writes down what the player is shown and what the store holds after each step. With
-/// <c>restartBeforeEveryTap</c>, the process "dies" before every step: the static state is reset and the engine
-/// rebuilt from what the preference store made durable, then the title screen opens the story again.
+/// <c>restartBeforeEveryTap</c>, the process "dies" once each frame is shown, before its tap: the static state is
+/// reset and the engine rebuilt from what the preference store made durable, then the title screen opens the story
+/// again and the frame is shown once more, which must tell the player nothing new (an alert shown again is written
+/// down).
 /// </summary>
 internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> answers, bool restartBeforeEveryTap, DurablePreferenceStore? prefs = null)
 {
@@ -23,12 +25,14 @@ internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> ans
         _Launch();
         while (true)
         {
+            var entry = _Show(record: true);
             if (restartBeforeEveryTap)
             {
                 Prefs = Prefs.AfterRestart();
                 _Launch();
+                entry = _Show(record: false);
             }
-            if (!_Step())
+            if (!_Tap(entry))
                 return;
         }
     }
@@ -40,26 +44,35 @@ internal sealed class TapThroughPlayer(IAssetSource assets, IEnumerable<int> ans
         StoryManager.OpenStory(StoryManager.GetStoryToPlay());
     }
 
-    /// <summary>Loads the frame under the cursor as the game screen does, then taps once; false when play stops.</summary>
-    private bool _Step()
+    /// <summary>Loads the frame under the cursor as the game screen does, skipping recap frames, and writes down what it shows.</summary>
+    private DialogEntry _Show(bool record)
     {
-        var entry = StoryManager.GetDialogEntry() ?? throw new InvalidOperationException("No frame to show.");
-        if (entry.IsRecap)
+        while (true)
         {
+            var entry = StoryManager.GetDialogEntry() ?? throw new InvalidOperationException("No frame to show.");
+            if (!entry.IsRecap)
+            {
+                if (entry.IsIllustration())
+                {
+                    StoryManager.MarkIllustrationUnlocked(entry.insert!);
+                    if (AlertPopup.IsOpen)
+                    {
+                        _Note("alert: " + AlertPopup.Controller!.titleLabel!.Text);
+                        AlertPopup.Destroy();
+                    }
+                }
+                if (record)
+                    _Record(_Describe(entry));
+                return entry;
+            }
             _Record("recap skipped");
             StoryManager.AdvanceFrame();
-            return true;
         }
-        if (entry.IsIllustration())
-        {
-            StoryManager.MarkIllustrationUnlocked(entry.insert!);
-            if (AlertPopup.IsOpen)
-            {
-                _Note("alert: " + AlertPopup.Controller!.titleLabel!.Text);
-                AlertPopup.Destroy();
-            }
-        }
-        _Record(_Describe(entry));
+    }
+
+    /// <summary>Taps once on the frame shown; false when play stops.</summary>
+    private bool _Tap(DialogEntry entry)
+    {
         if (entry.IsAQuestion && !entry.HintIsEmpty && !StoryManager.HasUnlockedTheHintOnCurrentFrame())
         {
             StoryManager.UnlockHintOnCurrentFrame();
