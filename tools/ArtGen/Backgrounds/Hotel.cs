@@ -5,10 +5,12 @@ using SkiaSharp;
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// The old hotel's hall under restoration: a grand staircase climbing to an arched window full of late light,
-/// a chandelier, a chequered marble floor, scaffolding on one side and ladders and dust sheets on the other.
+/// The old hotel's hall under restoration: a grand staircase climbing to an arched window, a chandelier, a
+/// chequered marble floor, scaffolding on one side and ladders and dust sheets on the other. By day the window is
+/// full of late light; by night the hall is lit by the workers' lamps; on the night of the party the work is put
+/// away and the hall is dressed with garlands, candles and its chandeliers lit.
 /// </summary>
-internal static class Hotel
+internal static partial class Hotel
 {
     public static readonly SKColor Wall = Ink.Hex("#a9bba6");
     public static readonly SKColor WallShade = Ink.Hex("#8fa38e");
@@ -17,10 +19,26 @@ internal static class Hotel
     public static readonly SKColor Gilt = Ink.Hex("#d4aa5a");
     public static readonly SKColor Carpet = Ink.Hex("#9c3e48");
 
-    public static void Paint(SKCanvas canvas, Stage stage)
+    private const float _kWallBase = 700;
+
+    /// <summary>How the hall is lit and dressed.</summary>
+    private enum Hour
+    {
+        Day,
+        Work,
+        Party,
+    }
+
+    public static void Day(SKCanvas canvas, Stage stage) => Paint(canvas, stage, Hour.Day);
+
+    public static void Night(SKCanvas canvas, Stage stage) => Paint(canvas, stage, Hour.Work);
+
+    public static void Party(SKCanvas canvas, Stage stage) => Paint(canvas, stage, Hour.Party);
+
+    private static void Paint(SKCanvas canvas, Stage stage, Hour hour)
     {
         var rng = Rng.For("hotel");
-        const float wallBase = 700;
+        const float wallBase = _kWallBase;
         using var wall = Ink.Vertical(0, wallBase, Ink.Tint(Wall, 0.08f), Wall);
         canvas.DrawRect(0, 0, Stage.kWidth, wallBase, wall);
         // Unrestored plaster on the left, stripped back to the laths in places.
@@ -67,14 +85,37 @@ internal static class Hotel
             canvas.DrawPath(door, doorLine);
             canvas.DrawLine(x, 410, x, wallBase, doorLine);
         }
+        if (hour == Hour.Party)
+            Drapes(canvas, 0, 560, wallBase);
         Floor(canvas, wallBase);
-        stage.Subject(canvas, Stage.kMid, wallBase, 0.8f, () => Staircase(canvas, rng, Stage.kMid, wallBase));
-        Scaffold(canvas, 90, 560, wallBase);
-        Ladder(canvas, 1240 + 420, 960, 620);
-        DustSheet(canvas, 1800, 990);
-        Buckets(canvas, 1520, 1010);
-        stage.Subject(canvas, Stage.kMid, 0, 0.8f, () => Chandelier(canvas, rng, Stage.kMid, 0));
-        // Dust in the light.
+        stage.Subject(canvas, Stage.kMid, wallBase, 0.8f, () => Staircase(canvas, rng, Stage.kMid, wallBase, hour == Hour.Day));
+        if (hour == Hour.Party)
+            Buffet(canvas, 1640, 1000);
+        else
+        {
+            Scaffold(canvas, 90, 560, wallBase);
+            Ladder(canvas, 1240 + 420, 960, 620);
+            DustSheet(canvas, 1800, 990);
+            Buckets(canvas, 1520, 1010);
+        }
+        switch (hour)
+        {
+            case Hour.Day:
+                stage.Subject(canvas, Stage.kMid, 0, 0.8f, () => Chandelier(canvas, rng, Stage.kMid, 0, lit: true));
+                Daylight(canvas, rng);
+                break;
+            case Hour.Work:
+                WorkLights(canvas, stage, rng);
+                break;
+            case Hour.Party:
+                PartyLights(canvas, stage, rng);
+                break;
+        }
+    }
+
+    /// <summary>The late sun through the window: a beam down the stairs to the floor, and dust dancing in it.</summary>
+    private static void Daylight(SKCanvas canvas, Rng rng)
+    {
         using var beam = Ink.Linear(new SKPoint(960, 120), new SKPoint(960, 1080),
             [Ink.A(Ink.Hex("#fff0c8"), 0.3f), Ink.A(Ink.Hex("#fff0c8"), 0)]);
         using var ray = new SKPath();
@@ -89,21 +130,68 @@ internal static class Hotel
             canvas.DrawCircle(rng.Range(700, 1250), rng.Range(180, 900), rng.Range(1.2f, 3.2f), mote);
     }
 
-    private static void Staircase(SKCanvas canvas, Rng rng, float cx, float wallBase)
+    /// <summary>The arched window over the landing, its opening at the middle of the hall.</summary>
+    private static SKRect WindowOpening(float cx) => new(cx - 170, 120, cx + 170, 470);
+
+    /// <summary>The window's glass and glazing bars: warm late light by day, the night sky over the roofs after dark.</summary>
+    private static void WindowGlass(SKCanvas canvas, float cx, bool daylight)
     {
-        // The arched window over the landing, full of warm light.
-        var win = new SKRect(cx - 170, 120, cx + 170, 470);
-        using var surround = Buildings.Arched(new SKRect(win.Left - 30, win.Top - 30, win.Right + 30, win.Bottom + 10));
-        using var surroundFill = Ink.Fill(Cream);
-        canvas.DrawPath(surround, surroundFill);
+        var win = WindowOpening(cx);
         using var glass = Buildings.Arched(win);
-        using var light = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff7e0"), Ink.Hex("#ffe2a6"), Ink.Hex("#f7c98a"));
-        canvas.DrawPath(glass, light);
-        using var bars = Ink.Stroke(Ink.Hex("#e8d4b0"), 6, false);
+        if (daylight)
+        {
+            using var light = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff7e0"), Ink.Hex("#ffe2a6"), Ink.Hex("#f7c98a"));
+            canvas.DrawPath(glass, light);
+        }
+        else
+        {
+            using var sky = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#0c1232"), Ink.Hex("#1c2656"), Ink.Hex("#3a3c74"));
+            canvas.DrawPath(glass, sky);
+            canvas.Save();
+            canvas.ClipPath(glass);
+            var rng = Rng.For("hotel_window");
+            Sky.Stars(canvas, rng, new SKRect(win.Left, win.Top, win.Right, win.Bottom - 90), 46, Ink.Hex("#fff4e8"));
+            Sky.Moon(canvas, win.Right - 80, win.Top + 110, 24, Ink.Hex("#fff1cf"), Ink.Hex("#b8b8ff"));
+            Buildings.Skyline(canvas, rng, win.Left - 20, win.Right + 20, win.Bottom + 4, 40, 80, Ink.Hex("#141634"), Ink.A(Ink.Hex("#ffca7a"), 0.85f), 0.3f);
+            canvas.Restore();
+        }
+        using var bars = Ink.Stroke(daylight ? Ink.Hex("#e8d4b0") : Ink.Hex("#4a4660"), 6, false);
         canvas.DrawLine(cx, win.Top, cx, win.Bottom, bars);
         for (var y = win.Top + 170; y < win.Bottom; y += 100)
             canvas.DrawLine(win.Left, y, win.Right, y, bars);
         canvas.DrawArc(new SKRect(win.Left + 60, win.Top + 60, win.Right - 60, win.Top + win.Width - 60), 180, 180, false, bars);
+    }
+
+    /// <summary>
+    /// The dark of the night over everything painted so far, the hall's own colours multiplied by tone; the lights
+    /// painted after it stand out of it.
+    /// </summary>
+    private static void Dark(SKCanvas canvas, SKColor tone)
+    {
+        using var veil = new SKPaint { Color = tone, BlendMode = SKBlendMode.Multiply };
+        canvas.DrawRect(0, 0, Stage.kWidth, Stage.kHeight, veil);
+    }
+
+    /// <summary>Light thrown round a lamp: an elliptical pool that brightens what it falls on (screen blending).</summary>
+    private static void Lamplight(SKCanvas canvas, float x, float y, float rx, float ry, SKColor color, float strength)
+    {
+        using var paint = Ink.Radial(new SKPoint(0, 0), 1, [Ink.A(color, strength), Ink.A(color, strength * 0.4f), Ink.A(color, 0)], [0, 0.45f, 1]);
+        paint.BlendMode = SKBlendMode.Screen;
+        canvas.Save();
+        canvas.Translate(x, y);
+        canvas.Scale(rx, ry);
+        canvas.DrawCircle(0, 0, 1, paint);
+        canvas.Restore();
+    }
+
+    private static void Staircase(SKCanvas canvas, Rng rng, float cx, float wallBase, bool daylight)
+    {
+        // The arched window over the landing.
+        var win = WindowOpening(cx);
+        using var surround = Buildings.Arched(new SKRect(win.Left - 30, win.Top - 30, win.Right + 30, win.Bottom + 10));
+        using var surroundFill = Ink.Fill(Cream);
+        canvas.DrawPath(surround, surroundFill);
+        WindowGlass(canvas, cx, daylight);
         using var keystone = Ink.Fill(Gilt);
         canvas.DrawRect(cx - 18, win.Top - 36, 36, 40, keystone);
         // Landing and steps, wider as they come down towards us.
@@ -328,9 +416,24 @@ internal static class Hotel
         canvas.DrawLine(x + 140, baseY - 4, x + 220, baseY - 20, brush);
     }
 
-    private static void Chandelier(SKCanvas canvas, Rng rng, float cx, float top)
+    /// <summary>The chandelier's two rows of candles: how far below its top each row hangs, its half width, its candles.</summary>
+    private static readonly (float Drop, float Half, int Count)[] _candleRows = [(170f, 150f, 7), (215f, 90f, 5)];
+
+    /// <summary>The foot of every candle of the chandelier hanging from (cx, top), row after row, with its place along its row (-1 to 1).</summary>
+    private static IEnumerable<(float T, float X, float Y)> Candles(float cx, float top, float drop, float half, int count)
     {
-        Ink.Glow(canvas, cx, top + 170, 260, Ink.Hex("#ffe4a8"), 0.5f);
+        for (var i = 0; i < count; i++)
+        {
+            var t = (i / (float)(count - 1) * 2) - 1;
+            yield return (t, cx + (t * half), top + drop + ((1 - (t * t)) * 18));
+        }
+    }
+
+    /// <summary>The chandelier hanging from (cx, top): brass arms, candles and crystals, its flames burning when lit.</summary>
+    private static void Chandelier(SKCanvas canvas, Rng rng, float cx, float top, bool lit)
+    {
+        if (lit)
+            Ink.Glow(canvas, cx, top + 170, 260, Ink.Hex("#ffe4a8"), 0.5f);
         using var chain = Ink.Stroke(Gilt, 6);
         canvas.DrawLine(cx, top, cx, top + 110, chain);
         using var brass = Ink.Fill(Gilt);
@@ -338,30 +441,33 @@ internal static class Hotel
         using var arm = Ink.Stroke(Gilt, 7);
         using var candle = Ink.Fill(Ink.Hex("#fff8e8"));
         using var crystal = Ink.Fill(Ink.A(Ink.Hex("#ffffff"), 0.85f));
-        foreach (var (ry, rx, count) in new[] { (170f, 150f, 7), (215f, 90f, 5) })
+        foreach (var (drop, half, count) in _candleRows)
         {
-            using var swag = new SKPath();
-            for (var i = 0; i < count; i++)
+            foreach (var (t, x, y) in Candles(cx, top, drop, half, count))
             {
-                var t = (i / (float)(count - 1) * 2) - 1;
-                var x = cx + (t * rx);
-                var y = top + ry + ((1 - (t * t)) * 18);
                 using var curve = new SKPath();
                 curve.MoveTo(cx + (t * 14), top + 150);
-                curve.CubicTo(cx + (t * rx * 0.3f), y + 50, x, y + 40, x, y);
+                curve.CubicTo(cx + (t * half * 0.3f), y + 50, x, y + 40, x, y);
                 canvas.DrawPath(curve, arm);
                 canvas.DrawRect(x - 6, y - 34, 12, 30, candle);
-                Ink.Glow(canvas, x, y - 40, 30, Ink.Hex("#ffe6a0"), 0.9f);
-                using var flame = Ink.Fill(Ink.Hex("#ffe9a8"));
-                canvas.DrawOval(x, y - 42, 5, 9, flame);
+                if (lit)
+                    Flame(canvas, x, y, 1);
                 canvas.DrawCircle(x, y + 14, 6, crystal);
                 canvas.DrawCircle(x, y + 30, 4, crystal);
             }
             using var ring = Ink.Stroke(Gilt, 6);
-            canvas.DrawOval(cx, top + ry + 8, rx, 16, ring);
+            canvas.DrawOval(cx, top + drop + 8, half, 16, ring);
         }
         for (var i = 0; i < 16; i++)
             canvas.DrawCircle(cx + rng.Range(-120, 120), top + rng.Range(190, 250), rng.Range(2.5f, 4.5f), crystal);
         canvas.DrawCircle(cx, top + 268, 12, crystal);
+    }
+
+    /// <summary>A candle's flame over the candle whose foot is at (x, y), with its halo.</summary>
+    private static void Flame(SKCanvas canvas, float x, float y, float strength)
+    {
+        Ink.Glow(canvas, x, y - 40, 30, Ink.Hex("#ffe6a0"), 0.9f * strength);
+        using var flame = Ink.Fill(Ink.Hex("#ffe9a8"));
+        canvas.DrawOval(x, y - 42, 5, 9, flame);
     }
 }

@@ -13,6 +13,9 @@ internal static class Monceau
     public static readonly Foliage Spring = new(Ink.Hex("#6b5446"), Ink.Hex("#4f8a5a"), Ink.Hex("#79b36a"), Ink.Hex("#b6dd8a"));
     public static readonly Foliage Cherry = new(Ink.Hex("#6b5446"), Ink.Hex("#5e9660"), Ink.Hex("#84bb70"), Ink.Hex("#c2e39a")) { Blossom = Ink.Hex("#f4a9c0") };
 
+    /// <summary>Where the pond lies in front of the colonnade.</summary>
+    private const float _kWater = 680;
+
     public static void Paint(SKCanvas canvas, Stage stage)
     {
         var rng = Rng.For("monceau");
@@ -27,17 +30,20 @@ internal static class Monceau
             Nature.Tree(canvas, rng, x, horizon + 10, rng.Range(220, 300), Spring.Hazed(air, 0.5f));
         using var lawnFar = Ink.Vertical(horizon, Stage.kHeight, Ink.Hex("#9fcf7a"), Ink.Hex("#6fae5a"));
         canvas.DrawRect(0, horizon, Stage.kWidth, Stage.kHeight - horizon, lawnFar);
-        stage.Subject(canvas, Stage.kMid, 760, 0.56f, () => Colonnade(canvas, rng, Stage.kMid, 760));
-        // The gravel path sweeping across the lawn.
+        // The colonnade and its pond stand high enough for the lawn in front of them, with its cloths, to show
+        // above the speech box.
+        stage.Subject(canvas, Stage.kMid, _kWater, 0.56f, () => Colonnade(canvas, rng, Stage.kMid, _kWater));
+        // The gravel path: from the near left it climbs between the cloths to the front of the pond, then runs
+        // along it to the right.
         using var path = new SKPath();
-        path.MoveTo(-100, 1080);
-        path.CubicTo(500, 900, 700, 830, 1180, 800);
-        path.CubicTo(1500, 780, 1800, 790, 2020, 770);
-        path.LineTo(2020, 830);
-        path.CubicTo(1700, 860, 1400, 850, 1250, 870);
-        path.CubicTo(900, 920, 700, 1000, 560, 1100);
+        path.MoveTo(-100, 1060);
+        path.CubicTo(500, 1010, 860, 930, 980, 830);
+        path.CubicTo(1100, 780, 1500, 780, 2020, 760);
+        path.LineTo(2020, 810);
+        path.CubicTo(1500, 820, 1200, 810, 1090, 850);
+        path.CubicTo(980, 930, 800, 1060, 560, 1100);
         path.Close();
-        using var gravel = Ink.Vertical(780, 1080, Ink.Hex("#e9dcc0"), Ink.Hex("#d9c6a0"));
+        using var gravel = Ink.Vertical(760, 1080, Ink.Hex("#e9dcc0"), Ink.Hex("#d9c6a0"));
         canvas.DrawPath(path, gravel);
         // Trees in blossom at the sides, benches and a lamp.
         Nature.Tree(canvas, rng, 250, 930, 620, Cherry);
@@ -45,8 +51,11 @@ internal static class Monceau
         Nature.Tree(canvas, rng, 1960, 900, 520, Spring);
         Bench(canvas, 1420, 872, 170);
         Street.Lamp(canvas, 560, 960, 440, Ink.Hex("#3c4a40"));
-        Cloth(canvas, rng, new SKPoint(1560, 930), 190, Ink.Hex("#d8464e"));
-        Cloth(canvas, rng, new SKPoint(330, 1010), 230, Ink.Hex("#4a7ec0"));
+        // The cloths on the lawn either side of the path, where the stage shows them beside a figure; a little
+        // nearer the middle on the narrow picture.
+        var spread = stage.Narrow ? 0.82f : 1f;
+        Cloth(canvas, rng, new SKPoint(Stage.kMid + (250 * spread), 842), 150, Ink.Hex("#d8464e"));
+        Cloth(canvas, rng, new SKPoint(Stage.kMid - (200 * spread), 840), 160, Ink.Hex("#4a7ec0"));
         // Bunting from the blossoming tree on the left to the one behind the colonnade, and on to the right.
         SKColor[] pennants = [Ink.Hex("#f2a0b4"), Ink.Hex("#f6d27a"), Ink.Hex("#9cd0e8"), Ink.Hex("#fbf5ea"), Ink.Hex("#b8dca0")];
         Bunting(canvas, new SKPoint(300, 430), new SKPoint(1030, 330), 120, pennants);

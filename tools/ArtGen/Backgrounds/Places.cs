@@ -18,7 +18,9 @@ internal static class Places
         ("flat_night", Flat.Night, true),
         ("gallery", ArtGallery.Paint, true),
         ("game_title_screen", TitleScreen.Paint, false),
-        ("hotel", Hotel.Paint, true),
+        ("hotel", Hotel.Day, true),
+        ("hotel_night", Hotel.Night, true),
+        ("hotel_party", Hotel.Party, true),
         ("monceau", Monceau.Paint, true),
         ("pattern_light", Cards.Pattern, false),
         ("pinkdream", Dreams.Pink, false),
@@ -30,6 +32,7 @@ internal static class Places
         ("story_screen_stanislas_01", KeyArt.Stanislas, true),
         ("terrace_day", Terrace.Day, true),
         ("terrace_night", Terrace.Night, true),
+        ("terrace_sunset", Terrace.Sunset, true),
     ];
 
     public static IEnumerable<ArtPiece> Pieces()

@@ -4,9 +4,13 @@ using SkiaSharp;
 
 namespace ArtGen.Backgrounds;
 
+/// <summary>The colours of a deckchair: its canvas, the canvas's stripes and its wooden frame.</summary>
+internal sealed record DeckchairColours(SKColor Canvas, SKColor Stripe, SKColor Wood);
+
 /// <summary>
 /// A Paris rooftop at night: a zinc roof walk between two chimney stacks, a garland strung between them, the roofs
-/// stepping down to the sea of the city's lights, the iron tower lit far off under a sky full of stars.
+/// stepping down to the sea of the city's lights, the iron tower lit far off under a sky full of stars, and on the
+/// roof two deckchairs waiting side by side, a plaid blanket over one, a lantern and two glasses by them.
 /// </summary>
 internal static class Rooftop
 {
@@ -14,6 +18,12 @@ internal static class Rooftop
         [Ink.Hex("#070b26"), Ink.Hex("#121a46"), Ink.Hex("#28306a"), Ink.Hex("#5a4a86"), Ink.Hex("#b9708a")];
 
     private static readonly SKColor _zinc = Ink.Hex("#4c5884");
+
+    /// <summary>The deckchairs by the light of the moon, as the stage shows them.</summary>
+    public static readonly DeckchairColours Moonlit = new(Ink.Hex("#aca6bc"), Ink.Hex("#2c3a6a"), Ink.Hex("#5e4238"));
+
+    /// <summary>The deckchairs in the flash of a photo taken close.</summary>
+    public static readonly DeckchairColours Flash = new(Ink.Hex("#e8dcc8"), Ink.Hex("#3c5a8a"), Ink.Hex("#8a6040"));
     private static readonly SKColor _lit = Ink.Hex("#ffca7a");
 
     public static void Paint(SKCanvas canvas, Stage stage)
@@ -49,7 +59,14 @@ internal static class Rooftop
         Chimney(canvas, rng, 40, 300, 890, 360);
         Chimney(canvas, rng, 1650, 1880, 890, 300);
         Garland(canvas);
-        Picnic(canvas, 1430, 1010);
+        // The deckchairs stand right of the middle, beside a figure rather than behind it, and a little nearer the
+        // middle on the narrow picture.
+        stage.Subject(canvas, Stage.kMid + 40, 1010, 1, () =>
+        {
+            Deckchair(canvas, 1120, 1004, 280, -3, Moonlit, blanket: true);
+            Deckchair(canvas, 1296, 1012, 286, 4, Moonlit, blanket: false);
+        });
+        LanternAndGlasses(canvas, 1470, 1010);
         // Night air over everything near, so the sky stays the brightest thing.
         using var veil = Ink.Vertical(700, Stage.kHeight, Ink.A(Ink.Hex("#0a0c24"), 0), Ink.A(Ink.Hex("#0a0c24"), 0.3f));
         canvas.DrawRect(0, 700, Stage.kWidth, Stage.kHeight - 700, veil);
@@ -182,25 +199,90 @@ internal static class Rooftop
         }
     }
 
-    /// <summary>A blanket on the zinc with two glasses and a lantern: someone has been waiting here.</summary>
-    private static void Picnic(SKCanvas canvas, float x, float y)
+    /// <summary>
+    /// A striped deckchair seen from the front, leaning back, as big as size from the zinc at baseY to the top of
+    /// its back, turned by tilt degrees: the back rails behind the canvas, the canvas sagging from the top bar to
+    /// the seat's front bar, the front legs, and the plaid blanket over its back when there is one. The lantern's
+    /// light catches its right side.
+    /// </summary>
+    public static void Deckchair(SKCanvas canvas, float x, float baseY, float size, float tilt, DeckchairColours colours, bool blanket)
     {
-        using var blanket = new SKPath();
-        blanket.MoveTo(x - 260, y + 40);
-        blanket.LineTo(x - 170, y - 60);
-        blanket.LineTo(x + 230, y - 56);
-        blanket.LineTo(x + 330, y + 48);
-        blanket.Close();
-        using var wool = Ink.Vertical(y - 60, y + 48, Ink.Hex("#a8566e"), Ink.Hex("#7a3a56"));
-        canvas.DrawPath(blanket, wool);
-        using var check = Ink.Stroke(Ink.A(Ink.Hex("#e8b0b8"), 0.45f), 6, false);
-        for (var i = 1; i < 5; i++)
+        canvas.Save();
+        canvas.Translate(x, baseY);
+        canvas.RotateDegrees(tilt);
+        canvas.Scale(size / 300);
+        using var shadow = Ink.Blurred(Ink.A(Ink.Hex("#0a0a1e"), 0.45f), 10);
+        canvas.DrawOval(0, 0, 130, 16, shadow);
+        var wood = colours.Wood;
+        using var rail = Ink.Stroke(wood, 13);
+        canvas.DrawLine(-86, -306, -98, -24, rail);
+        canvas.DrawLine(86, -306, 98, -24, rail);
+        // The canvas, narrower at the top bar, which leans away from us.
+        using var sling = new SKPath();
+        sling.MoveTo(-80, -300);
+        sling.QuadTo(0, -292, 80, -300);
+        sling.LineTo(102, -112);
+        sling.QuadTo(0, -84, -102, -112);
+        sling.Close();
+        using var light = Ink.Fill(colours.Canvas);
+        canvas.DrawPath(sling, light);
+        canvas.Save();
+        canvas.ClipPath(sling);
+        using var stripe = Ink.Fill(colours.Stripe);
+        for (var b = -100f; b < 100; b += 40)
         {
-            var t = i / 5f;
-            canvas.DrawLine(x - 260 + (90 * 0) + (590 * t), y + 40 + (8 * t), x - 170 + (400 * t), y - 60 + (4 * t), check);
+            using var band = OnePoint.Polygon(new SKPoint(b * 0.8f, -310), new SKPoint((b + 20) * 0.8f, -310), new SKPoint(b + 20, -80), new SKPoint(b, -80));
+            canvas.DrawPath(band, stripe);
         }
-        canvas.DrawLine(x - 215, y - 10, x + 280, y - 4, check);
-        // The lantern.
+        using var hollow = Ink.Vertical(-300, -84, Ink.A(Ink.Hex("#14142e"), 0), Ink.A(Ink.Hex("#14142e"), 0.4f));
+        canvas.DrawRect(-110, -310, 220, 230, hollow);
+        canvas.Restore();
+        if (blanket)
+            Plaid(canvas);
+        using var bar = Ink.Stroke(wood, 12);
+        canvas.DrawLine(-90, -304, 90, -304, bar);
+        canvas.DrawLine(-112, -116, 112, -116, bar);
+        using var leg = Ink.Stroke(Ink.Shade(wood, 0.1f), 14);
+        canvas.DrawLine(-108, -118, -116, 0, leg);
+        canvas.DrawLine(108, -118, 116, 0, leg);
+        using var rim = Ink.Stroke(Ink.A(Ink.Hex("#f0b070"), 0.55f), 4);
+        canvas.DrawLine(93, -300, 114, -116, rim);
+        canvas.DrawLine(121, -112, 121, -4, rim);
+        canvas.Restore();
+    }
+
+    /// <summary>The red plaid blanket thrown over the deckchair's top bar, hanging down one side of the canvas.</summary>
+    private static void Plaid(SKCanvas canvas)
+    {
+        using var throwOver = new SKPath();
+        throwOver.MoveTo(-30, -312);
+        throwOver.LineTo(84, -312);
+        throwOver.CubicTo(92, -260, 96, -220, 98, -160);
+        throwOver.LineTo(22, -172);
+        throwOver.CubicTo(6, -220, -20, -270, -30, -312);
+        throwOver.Close();
+        using var wool = Ink.Vertical(-312, -160, Ink.Hex("#9a3440"), Ink.Hex("#762430"));
+        canvas.DrawPath(throwOver, wool);
+        canvas.Save();
+        canvas.ClipPath(throwOver);
+        using var check = Ink.Stroke(Ink.A(Ink.Hex("#d8b46a"), 0.5f), 5, false);
+        for (var cx = -40f; cx < 110; cx += 26)
+            canvas.DrawLine(cx, -320, cx + 14, -150, check);
+        for (var cy = -300f; cy < -150; cy += 26)
+            canvas.DrawLine(-40, cy, 110, cy + 6, check);
+        canvas.Restore();
+        using var fringe = Ink.Stroke(Ink.Hex("#5a1a26"), 3);
+        for (var t = 0f; t <= 1; t += 0.125f)
+        {
+            var fx = 22 + (76 * t);
+            var fy = -172 + (12 * t);
+            canvas.DrawLine(fx, fy, fx + 2, fy + 12, fringe);
+        }
+    }
+
+    /// <summary>A lantern on the zinc with two glasses of wine beside it.</summary>
+    private static void LanternAndGlasses(SKCanvas canvas, float x, float y)
+    {
         Ink.Glow(canvas, x + 170, y - 80, 150, Ink.Hex("#ffc870"), 0.6f);
         using var frame = Ink.Fill(Ink.Hex("#1c1a30"));
         canvas.DrawRect(x + 140, y - 126, 60, 76, frame);
@@ -209,10 +291,9 @@ internal static class Rooftop
         canvas.DrawRect(x + 134, y - 134, 72, 10, frame);
         using var handle = Ink.Stroke(Ink.Hex("#1c1a30"), 4);
         canvas.DrawArc(new SKRect(x + 150, y - 160, x + 190, y - 120), 180, 180, false, handle);
-        // Two glasses.
         using var glass = Ink.Stroke(Ink.A(Ink.Hex("#e8eeff"), 0.85f), 3);
         using var wine = Ink.Fill(Ink.Hex("#b83a5a"));
-        foreach (var gx in new[] { x - 80f, x - 30f })
+        foreach (var gx in new[] { x + 40f, x + 90f })
         {
             canvas.DrawLine(gx, y - 40, gx, y - 70, glass);
             canvas.DrawLine(gx - 12, y - 40, gx + 12, y - 40, glass);

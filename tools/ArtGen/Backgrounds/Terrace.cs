@@ -6,46 +6,76 @@ namespace ArtGen.Backgrounds;
 
 /// <summary>
 /// The café terrace: a corner café with a red awning and its name, rattan chairs round marble tables on the
-/// pavement, planters, and by night a garland of bulbs and candles under a deep blue sky.
+/// pavement, planters; at sunset the low sun on the top floors and the street already in shade, glasses of rosé
+/// and the garland lit; by night the garland and candles under a deep blue sky.
 /// </summary>
 internal static class Terrace
 {
+    private enum Hour
+    {
+        Day,
+        Sunset,
+        Night,
+    }
+
     private sealed record Mood(SKColor[] Sky, Facade Stone, SKColor Awning, SKColor AwningStripe, SKColor Front, SKColor Inside,
-        SKColor Pavement, SKColor Joint, SKColor Cane, SKColor Marble, SKColor Iron, SKColor Leaf, bool Night);
+        SKColor Pavement, SKColor Joint, SKColor Cane, SKColor Marble, SKColor Iron, SKColor Leaf, Hour Hour)
+    {
+        public bool Night => Hour == Hour.Night;
+    }
 
     private static readonly Mood _day = new(
         [Ink.Hex("#8cc4ea"), Ink.Hex("#cfe8f4"), Ink.Hex("#f6efe0")],
         new Facade(Ink.Hex("#efdcc0"), Ink.Hex("#d6bf9c"), Ink.Hex("#8b93a6"), Ink.Hex("#9db4c6"), Ink.Hex("#f7ecd8"), Ink.Hex("#3a3436")),
         Ink.Hex("#b8383a"), Ink.Hex("#f3e6d0"), Ink.Hex("#7a2630"), Ink.Hex("#f7d9a0"),
-        Ink.Hex("#d8c4a6"), Ink.Hex("#a88a68"), Ink.Hex("#c89a5c"), Ink.Hex("#f6f2ea"), Ink.Hex("#2e2a2e"), Ink.Hex("#5e9a58"), false);
+        Ink.Hex("#d8c4a6"), Ink.Hex("#a88a68"), Ink.Hex("#c89a5c"), Ink.Hex("#f6f2ea"), Ink.Hex("#2e2a2e"), Ink.Hex("#5e9a58"), Hour.Day);
+
+    private static readonly Mood _sunset = new(
+        [Ink.Hex("#6a5aa0"), Ink.Hex("#c97a9a"), Ink.Hex("#f6a878"), Ink.Hex("#ffd79a")],
+        new Facade(Ink.Hex("#f2c9a6"), Ink.Hex("#d9a688"), Ink.Hex("#9a7f9e"), Ink.Hex("#f4a878"), Ink.Hex("#f8e2cc"), Ink.Hex("#3a2a36")) { Lit = Ink.Hex("#ffd890"), LitShare = 0.12f },
+        Ink.Hex("#a82e3c"), Ink.Hex("#eed6c4"), Ink.Hex("#5e2030"), Ink.Hex("#ffd08a"),
+        Ink.Hex("#b89a9a"), Ink.Hex("#8a6e78"), Ink.Hex("#a87c52"), Ink.Hex("#e6d8d4"), Ink.Hex("#2a2230"), Ink.Hex("#4e7048"), Hour.Sunset);
 
     private static readonly Mood _night = new(
         [Ink.Hex("#0f1638"), Ink.Hex("#1f2c5e"), Ink.Hex("#3b4a86")],
         new Facade(Ink.Hex("#4a5588"), Ink.Hex("#3c4676"), Ink.Hex("#283056"), Ink.Hex("#2c3664"), Ink.Hex("#56629a"), Ink.Hex("#1a1c30")) { Lit = Ink.Hex("#ffcf86"), LitShare = 0.35f },
         Ink.Hex("#7a2a48"), Ink.Hex("#b79ab0"), Ink.Hex("#40203a"), Ink.Hex("#ffc878"),
-        Ink.Hex("#3c4470"), Ink.Hex("#2c3258"), Ink.Hex("#8a6a58"), Ink.Hex("#b8bcd8"), Ink.Hex("#141626"), Ink.Hex("#2e5a52"), true);
+        Ink.Hex("#3c4470"), Ink.Hex("#2c3258"), Ink.Hex("#8a6a58"), Ink.Hex("#b8bcd8"), Ink.Hex("#141626"), Ink.Hex("#2e5a52"), Hour.Night);
 
     public static void Day(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _day, Rng.For("terrace_day"));
+
+    public static void Sunset(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _sunset, Rng.For("terrace_sunset"));
 
     public static void Night(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _night, Rng.For("terrace_night"));
 
     private static void Paint(SKCanvas canvas, Stage stage, Mood m, Rng rng)
     {
         const float street = 800;
-        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, street), m.Sky);
-        if (m.Night)
+        switch (m.Hour)
         {
-            Sky.Stars(canvas, rng, new SKRect(0, 0, Stage.kWidth, 300), 90, Ink.Hex("#fff4e8"));
-            Sky.Moon(canvas, 1730, 90, 44, Ink.Hex("#fff1cc"), Ink.Hex("#b8c0ff"));
-        }
-        else
-        {
-            Sky.Cloud(canvas, rng, 1720, 150, 300, Ink.Hex("#ffffff"), Ink.Hex("#e1eef6"));
+            case Hour.Night:
+                Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, street), m.Sky);
+                Sky.Stars(canvas, rng, new SKRect(0, 0, Stage.kWidth, 300), 90, Ink.Hex("#fff4e8"));
+                Sky.Moon(canvas, 1730, 90, 44, Ink.Hex("#fff1cc"), Ink.Hex("#b8c0ff"));
+                break;
+            case Hour.Sunset:
+                // The sun going down behind the roofs on the right, long thin clouds lit from below.
+                Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, street), m.Sky, [0, 0.1f, 0.22f, 0.38f]);
+                Sky.Sun(canvas, 1700, 120, 58, Ink.Hex("#fff2c8"), Ink.Hex("#ffb464"));
+                foreach (var (x, y, w) in new[] { (300f, 70f, 420f), (1150f, 40f, 520f), (1560f, 84f, 300f), (700f, 120f, 260f) })
+                    Sky.Streak(canvas, x, y, w, 14, Ink.A(Ink.Hex("#ffc8a0"), 0.75f));
+                break;
+            default:
+                Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, street), m.Sky);
+                Sky.Cloud(canvas, rng, 1720, 150, 300, Ink.Hex("#ffffff"), Ink.Hex("#e1eef6"));
+                break;
         }
         var air = m.Sky[^1];
         Buildings.Haussmann(canvas, rng, -200, street, 620, 4, 130, m.Stone.Hazed(air, 0.1f), 5);
         Buildings.Haussmann(canvas, rng, 1480, street, 640, 3, 128, m.Stone.Hazed(air, 0.1f) with { Stone = Ink.Mix(m.Stone.Stone, air, 0.2f) }, 5);
         Buildings.Haussmann(canvas, rng, 400, street, 1100, 3, 140, m.Stone, 8, groundShop: false);
+        if (m.Hour == Hour.Sunset)
+            LowSun(canvas, street);
         using var pavement = Ink.Vertical(street, Stage.kHeight, m.Pavement, Ink.Shade(m.Pavement, 0.15f));
         canvas.DrawRect(0, street, Stage.kWidth, Stage.kHeight - street, pavement);
         using var joints = Ink.Stroke(Ink.A(m.Joint, 0.6f), 2, false);
@@ -73,6 +103,12 @@ internal static class Terrace
                 using var jar = Ink.Fill(Ink.Hex("#ffd98a"));
                 canvas.DrawRoundRect(new SKRect(x - 9, top - 30, x + 9, top - 4), 4, 4, jar);
             }
+            else if (m.Hour == Hour.Sunset)
+            {
+                var top = y - (s * 0.72f);
+                RoseGlass(canvas, x - (s * 0.1f), top - 4, s / 320);
+                RoseGlass(canvas, x + (s * 0.08f), top - 2, s / 320);
+            }
             else
             {
                 using var cup = Ink.Fill(Ink.Hex("#ffffff"));
@@ -81,8 +117,47 @@ internal static class Terrace
                 canvas.DrawOval(x - 19, y - (s * 0.72f) - 2, 20, 5, saucer);
             }
         }
-        if (m.Night)
-            Garland(canvas);
+        if (m.Hour != Hour.Day)
+            Garland(canvas, m.Night ? 1f : 0.6f);
+    }
+
+    /// <summary>
+    /// The low sun of the end of the afternoon: the shade of the houses across the street climbing the fronts to
+    /// the second floor, and above it the top floors and the roofs gilded.
+    /// </summary>
+    private static void LowSun(SKCanvas canvas, float street)
+    {
+        using var edge = new SKPath();
+        edge.MoveTo(-40, 500);
+        edge.LineTo(Stage.kWidth + 40, 430);
+        edge.LineTo(Stage.kWidth + 40, street);
+        edge.LineTo(-40, street);
+        edge.Close();
+        using var shade = Ink.Fill(Ink.Hex("#b2a2d4"));
+        shade.BlendMode = SKBlendMode.Multiply;
+        shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
+        canvas.DrawPath(edge, shade);
+        using var gold = Ink.Vertical(60, 500, Ink.A(Ink.Hex("#ffb060"), 0.1f), Ink.A(Ink.Hex("#ff9c58"), 0.3f));
+        gold.BlendMode = SKBlendMode.Screen;
+        canvas.Save();
+        canvas.ClipPath(edge, SKClipOperation.Difference);
+        canvas.DrawRect(0, 60, Stage.kWidth, 460, gold);
+        canvas.Restore();
+    }
+
+    /// <summary>A stemmed glass of rosé standing on a table top at (x, y), size times its usual size.</summary>
+    private static void RoseGlass(SKCanvas canvas, float x, float y, float size)
+    {
+        using var glass = Ink.Stroke(Ink.A(Ink.Hex("#ffffff"), 0.85f), 2.5f * size);
+        canvas.DrawLine(x, y, x, y - (16 * size), glass);
+        canvas.DrawLine(x - (7 * size), y, x + (7 * size), y, glass);
+        using var bowl = new SKPath();
+        bowl.MoveTo(x - (10 * size), y - (42 * size));
+        bowl.QuadTo(x - (10 * size), y - (16 * size), x, y - (16 * size));
+        bowl.QuadTo(x + (10 * size), y - (16 * size), x + (10 * size), y - (42 * size));
+        using var wine = Ink.Fill(Ink.Hex("#f4a0a8"));
+        canvas.DrawOval(x, y - (26 * size), 8 * size, 8 * size, wine);
+        canvas.DrawPath(bowl, glass);
     }
 
     private static void Cafe(SKCanvas canvas, Rng rng, Mood m, float cx, float street)
@@ -144,7 +219,8 @@ internal static class Terrace
         canvas.DrawRect(x - 100, baseY - 90, 200, 90, box);
     }
 
-    private static void Garland(SKCanvas canvas)
+    /// <summary>Bulbs strung across the terrace, their glow at strength (the dusk takes some of it).</summary>
+    private static void Garland(SKCanvas canvas, float strength)
     {
         using var wire = Ink.Stroke(Ink.Hex("#0c0e20"), 3);
         foreach (var (x0, x1, sag) in new[] { (0f, 640f, 90f), (640f, 1280f, 70f), (1280f, 1920f, 90f) })
@@ -157,7 +233,7 @@ internal static class Terrace
             for (var d = 24f; d < measure.Length; d += 58)
             {
                 measure.GetPosition(d, out var pos);
-                Ink.Glow(canvas, pos.X, pos.Y + 10, 34, Ink.Hex("#ffd890"), 0.8f);
+                Ink.Glow(canvas, pos.X, pos.Y + 10, 34, Ink.Hex("#ffd890"), 0.8f * strength);
                 using var bulb = Ink.Fill(Ink.Hex("#fff1c8"));
                 canvas.DrawCircle(pos.X, pos.Y + 10, 7, bulb);
             }

@@ -190,8 +190,9 @@ internal static class Encounters
     public static void HotelParty(SKCanvas canvas, SKRect r)
     {
         var rng = Rng.For("ill_hotel_party");
-        Polaroid.Backdrop(canvas, r, Hotel.Paint, Stage.kMid, 440, 1.25f);
-        using var evening = Ink.Vertical(0, r.Height, Ink.A(Ink.Hex("#3a1c44"), 0.45f), Ink.A(Ink.Hex("#1a0e2a"), 0.6f));
+        Polaroid.Backdrop(canvas, r, Hotel.Party, Stage.kMid, 440, 1.25f);
+        // The hall a little further back than the people in it.
+        using var evening = Ink.Vertical(0, r.Height, Ink.A(Ink.Hex("#3a1c44"), 0.15f), Ink.A(Ink.Hex("#1a0e2a"), 0.4f));
         canvas.DrawRect(r, evening);
         Ink.Glow(canvas, 320, 120, 340, Ink.Hex("#ffd890"), 0.55f);
         // Candles on tall stands at the back, and the guests in the middle of the hall.
@@ -265,28 +266,8 @@ internal static class Encounters
         const float scale = 0.6f;
         const float x = 450;
         const float baseY = 880;
-        // The deckchair's striped canvas behind him, leaning back in its wooden frame.
-        canvas.Save();
-        canvas.RotateDegrees(-8, x, baseY);
-        using var sling = new SKPath();
-        sling.MoveTo(x - 150, 330);
-        sling.QuadTo(x, 350, x + 150, 330);
-        sling.LineTo(x + 185, r.Height + 60);
-        sling.LineTo(x - 185, r.Height + 60);
-        sling.Close();
-        using var stripeA = Ink.Fill(Ink.Hex("#e8dcc8"));
-        canvas.DrawPath(sling, stripeA);
-        canvas.Save();
-        canvas.ClipPath(sling);
-        using var stripeB = Ink.Fill(Ink.Hex("#3c5a8a"));
-        for (var sx = x - 200; sx < x + 200; sx += 64)
-            canvas.DrawRect(sx, 300, 32, 600, stripeB);
-        canvas.Restore();
-        using var frameWood = Ink.Stroke(Ink.Hex("#8a6040"), 14);
-        canvas.DrawLine(x - 158, 322, x - 196, r.Height + 60, frameWood);
-        canvas.DrawLine(x + 158, 322, x + 196, r.Height + 60, frameWood);
-        canvas.DrawLine(x - 160, 326, x + 160, 326, frameWood);
-        canvas.Restore();
+        // His deckchair behind him, leaning back, one of the two on the roof.
+        Rooftop.Deckchair(canvas, x, baseY, 548, -8, Rooftop.Flash, blanket: false);
         // His hand rests on the blanket; the player's, from her deckchair beside his, comes to meet it.
         var rest = new Arm(-1, rig.ShoulderLeft, new V(rig.Cx - 262, 790), new V(rig.Cx - 250, 880), HandKind.Flat, new V(-0.55f, 0.83f));
         Figures.Place(canvas, x, baseY, scale, light, c =>
