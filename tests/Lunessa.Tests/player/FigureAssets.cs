@@ -13,9 +13,10 @@ internal static class FigureAssets
         "YoungAdrien", "YoungGaspard", "YoungStanislas",
     ];
 
-    public static HeadlessHost CreateHost() => GameHost.Create(new FolderAssetSource(_FindAssets(), new EngineLog()));
+    public static HeadlessHost CreateHost() => GameHost.Create(new FolderAssetSource(Folder(), new EngineLog()));
 
-    private static string _FindAssets()
+    /// <summary>The repository's assets folder.</summary>
+    public static string Folder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -45,18 +45,22 @@ internal static class Gallery
         canvas.DrawImage(image, new SKRect(0, 0, kThumbWidth, kThumbHeight), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 
-    /// <summary>A card whose picture is blurred past reading, under a padlock.</summary>
+    /// <summary>
+    /// The same instant-photo card as the unlocked thumbnails, its white border and tape crisp and its caption not yet
+    /// written, the picture blurred past reading and veiled under a padlock.
+    /// </summary>
     private static void Locked(SKCanvas canvas)
     {
-        var info = new SKImageInfo(Polaroid.kWidth, Polaroid.kHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        Polaroid.Paint(surface.Canvas, "", (c, r) => Polaroid.Backdrop(c, r, TitleScreen.Paint, 1000, 600, 1.6f));
-        using var image = surface.Snapshot();
-        using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(7, 7, SKShaderTileMode.Clamp) };
-        canvas.DrawImage(image, new SKRect(0, 0, kThumbWidth, kThumbHeight), new SKSamplingOptions(SKCubicResampler.Mitchell), blur);
-        using var veil = Ink.Fill(Ink.A(Ink.Hex("#2a1e3a"), 0.45f));
-        canvas.DrawRoundRect(new SKRect(0, 0, kThumbWidth, kThumbHeight), 6, 6, veil);
-        Padlock(canvas, kThumbWidth / 2f, 128, 1f);
+        // The padlock is drawn on the full-size card, so that it comes down to the thumbnail at its usual size.
+        var scale = (float)Polaroid.kWidth / kThumbWidth;
+        using var blur = SKImageFilter.CreateBlur(7 * scale, 7 * scale, SKShaderTileMode.Clamp);
+        Thumb(canvas, c => Polaroid.Paint(c, "", (card, picture) =>
+        {
+            Polaroid.Backdrop(card, picture, TitleScreen.Paint, 1000, 600, 1.6f, blur);
+            using var veil = Ink.Fill(Ink.A(Ink.Hex("#2a1e3a"), 0.45f));
+            card.DrawRect(picture, veil);
+            Padlock(card, picture.MidX, picture.MidY, scale);
+        }));
     }
 
     public static void Padlock(SKCanvas canvas, float cx, float cy, float s)
