@@ -94,21 +94,30 @@ public sealed class PhoneModeController : Component
     /// <summary>Adds the bubble of one phone frame below the others and plays its sound.</summary>
     public void AddMessage(DialogEntry entry)
     {
+        // Messages always sound, whatever the sound-effects switch says.
+        if (_AddBubble(entry))
+            audioSourceMe!.PlayOneShot(blipClipMe);
+        else
+            audioSourceOther!.PlayOneShot(blipClipOther);
+    }
+
+    /// <summary>
+    /// The messages the conversation held before the frame play resumed on, oldest first: stacked at once, without
+    /// their sounds, before the view is first laid out, so that nothing glides in.
+    /// </summary>
+    public void RestoreMessages(IEnumerable<DialogEntry> entries)
+    {
+        foreach (var entry in entries)
+            _AddBubble(entry);
+    }
+
+    /// <summary>Stacks the bubble of one phone frame below the others; true when it is the player's own.</summary>
+    private bool _AddBubble(DialogEntry entry)
+    {
         var isMine = entry.character == Globals.kPhoneModeSpecialCaseFirstname;
         // The line with the player's first name in it, which the bubble shows as typed, whatever it holds.
         var text = entry.RichLine;
-        PhoneCellController cell;
-        if (isMine)
-        {
-            cell = PhoneCellController.CreateMe(text, content!.Object);
-            // Messages always sound, whatever the sound-effects switch says.
-            audioSourceMe!.PlayOneShot(blipClipMe);
-        }
-        else
-        {
-            cell = PhoneCellController.CreateOther(text, entry.who, content!.Object);
-            audioSourceOther!.PlayOneShot(blipClipOther);
-        }
+        var cell = isMine ? PhoneCellController.CreateMe(text, content!.Object) : PhoneCellController.CreateOther(text, entry.who, content!.Object);
         cell.CharacterName = entry.character;
         Logger.Debug("Message from " + (isMine ? "the player" : "'" + entry.who + "'"), _kModuleName);
 
@@ -124,6 +133,7 @@ public sealed class PhoneModeController : Component
         cell.Rect.LocalPosition = new Vector2(position.X, y - _kMargin);
         LastCell = cell;
         scroller?.ReturnToNewest();
+        return isMine;
     }
 
     /// <summary>Destroys every bubble; the next message starts a new stack.</summary>

@@ -21,8 +21,12 @@ internal static class SceneBacklog
     public const string kKey = "Desktop.Backlog";
     public const int kMaxEntries = 400;
 
-    /// <summary>One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose; <paramref name="IsMine"/> for the player's own.</summary>
-    public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer, bool IsMine);
+    /// <summary>
+    /// One entry: a line (its frame, speaker and text, as rich text) or an answer the player chose, with its number
+    /// as the story engine takes it (<paramref name="Answer"/>, 0 for a line and in a record written before it was
+    /// kept); <paramref name="IsMine"/> for the player's own.
+    /// </summary>
+    public sealed record Entry(int Frame, string Speaker, string Text, bool IsAnswer, bool IsMine, int Answer = 0);
 
     /// <summary>The entries of the scene being played, oldest first, ending with the line on screen when there is one.</summary>
     public static IReadOnlyList<Entry> Entries(DialogEntry? onScreen)
@@ -69,8 +73,19 @@ internal static class SceneBacklog
             return;
         var index = PlayedScene.FrameIndex();
         var entries = _Continued(_Load(scene), index);
-        entries.Add(new Entry(index, Globals.firstName, RichText.Escape(text), IsAnswer: true, IsMine: true));
+        entries.Add(new Entry(index, Globals.firstName, RichText.Escape(text), IsAnswer: true, IsMine: true, answer));
         _Save(scene, entries);
+    }
+
+    /// <summary>The answer chosen on each question of the scene being played, by the question's frame, as far as the backlog knows.</summary>
+    public static IReadOnlyDictionary<int, int> AnswersChosen()
+    {
+        var answers = new Dictionary<int, int>();
+        if (PlayedScene.Id() is not { } scene)
+            return answers;
+        foreach (var entry in _Continued(_Load(scene), PlayedScene.FrameIndex()).Where(e => e.IsAnswer && e.Answer > 0))
+            answers[entry.Frame] = entry.Answer;
+        return answers;
     }
 
     private static bool _IsMine(DialogEntry frame) =>
@@ -109,7 +124,7 @@ internal static class SceneBacklog
                 return [];
             return root.GetProperty("entries").EnumerateArray()
                 .Select(e => new Entry(e.GetProperty("f").GetInt32(), e.GetProperty("s").GetString() ?? "", e.GetProperty("t").GetString() ?? "",
-                    e.GetProperty("a").GetBoolean(), e.GetProperty("m").GetBoolean()))
+                    e.GetProperty("a").GetBoolean(), e.GetProperty("m").GetBoolean(), e.TryGetProperty("n", out var n) ? n.GetInt32() : 0))
                 .ToList();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
@@ -135,6 +150,8 @@ internal static class SceneBacklog
                 writer.WriteString("t", entry.Text);
                 writer.WriteBoolean("a", entry.IsAnswer);
                 writer.WriteBoolean("m", entry.IsMine);
+                if (entry.IsAnswer)
+                    writer.WriteNumber("n", entry.Answer);
                 writer.WriteEndObject();
             }
             writer.WriteEndArray();

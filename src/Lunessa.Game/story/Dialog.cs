@@ -117,14 +117,32 @@ public class Dialog
     /// The frame the cursor would move to if its branch were <paramref name="branch"/>, or −1 when none follows;
     /// the cursor does not move. The story engine asks before it saves a move.
     /// </summary>
-    internal int FindNextFrameInBranch(int branch)
+    internal int FindNextFrameInBranch(int branch) => _NextFrameAfter(_lineIndex, branch);
+
+    private int _NextFrameAfter(int frame, int branch)
     {
         var frames = _Frames;
-        for (var i = _lineIndex + 1; i < frames.Length; i++)
+        for (var i = frame + 1; i < frames.Length; i++)
         {
             if (frames[i].branch == 0 || frames[i].branch == branch)
                 return i;
         }
         return -1;
+    }
+
+    /// <summary>The frame at <paramref name="frame"/> of the loaded file; the cursor does not move.</summary>
+    internal DialogEntry EntryAt(int frame) => _Frames[frame];
+
+    /// <summary>
+    /// Every way play can leave <paramref name="frame"/>, with where it lands (−1 where no frame follows): a tap (answer
+    /// 0) goes on in the frame's own branch, each answer a question offers goes into the branch of its number, and a
+    /// recap frame, which play skips, keeps its branch. The cursor does not move.
+    /// </summary>
+    internal IEnumerable<(int Answer, int Next)> MovesFrom(int frame)
+    {
+        var entry = _Frames[frame];
+        if (entry.IsRecap || !entry.IsAQuestion)
+            return [(0, _NextFrameAfter(frame, entry.branch))];
+        return entry.AnswersOffered.Select(answer => (answer, _NextFrameAfter(frame, answer)));
     }
 }

@@ -69,13 +69,8 @@ public static partial class StoryManager
         {
             if (!reached[i])
                 continue;
-            dialog.SeekFrame(i);
-            var entry = dialog.GetDialogEntry()!;
-            // Play skips a recap frame without answering it, so its branch goes on.
-            IReadOnlyList<int> ways = entry.IsRecap || !entry.IsAQuestion ? [dialog.CurrentBranch] : entry.AnswersOffered;
-            foreach (var way in ways)
+            foreach (var (_, next) in dialog.MovesFrom(i))
             {
-                var next = dialog.FindNextFrameInBranch(way);
                 if (next >= 0 && next <= frame)
                     reached[next] = true;
             }

@@ -35,6 +35,30 @@ public class DialogCursorTests
         return path;
     }
 
+    public static TheoryData<int, int[], int[]> PlayedPaths => new()
+    {
+        // The frame reached, the answer chosen on the question at frame 1 (none when not known), the frames known played.
+        { 0, [], [0] },
+        { 1, [], [0, 1] },
+        { 4, [], [0, 1, 3, 4] },
+        { 5, [], [0, 1, 5] },
+        // Three branches meet again on frame 6: without the answer, the way before it cannot be told.
+        { 6, [], [6] },
+        { 6, [2], [0, 1, 3, 4, 6] },
+        { 6, [3], [0, 1, 5, 6] },
+        // An answer that leads elsewhere is not the one chosen on the way here: it tells nothing.
+        { 4, [3], [0, 1, 3, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayedPaths))]
+    public void The_frames_played_on_the_way_to_a_frame_are_those_only_one_way_back_leads_to(int frame, int[] answer, int[] played)
+    {
+        var dialog = _Load(_kBranchingScene);
+        var answers = answer.ToDictionary(_ => 1, a => a);
+        Assert.Equal(played, PlayedPath.To(dialog, frame, answers));
+    }
+
     [Theory]
     [InlineData(1, new[] { 2, 6 })]
     [InlineData(2, new[] { 3, 4, 6 })]
