@@ -143,7 +143,19 @@ public sealed partial class GameScreenController
     /// <summary>The premium answer's sound plays whatever the sound-effect switch says.</summary>
     private void _PlayPremiumQuestionSound() => sfxSource!.PlayOneShot(sfxClip);
 
-    public void OnHintButtonClicked() => _BuyHintWithCurrency();
+    public void OnHintButtonClicked()
+    {
+        // Taken by a key, the prompt goes from under the focus: the focus moves on to the first answer that can be
+        // chosen, where the player's next Enter is meant to go.
+        var takenByKey = Runtime.FocusedControl is { } focused && focused.Object == questionUIInterface!.hintPrompt!.Object;
+        _BuyHintWithCurrency();
+        if (!takenByKey)
+            return;
+        var answer = _dialogEntry!.AnswersOffered.Select(n => AnswerBoxFor(n).GetComponent<Button>())
+            .FirstOrDefault(b => b is { Interactable: true } && b.Object.ActiveInHierarchy);
+        if (answer is not null)
+            Runtime.FocusOn(answer);
+    }
 
     // Hints are free: nothing is paid or counted.
     private void _BuyHintWithCurrency()

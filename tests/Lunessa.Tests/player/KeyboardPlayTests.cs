@@ -95,6 +95,8 @@ public sealed class KeyboardPlayTests
         Assert.Equal(["HintPrompt", "Answer1Box", "Answer2Box", "Answer3Box", "HintPrompt"], seen);
         screen.Host.PressKey(Key.Enter);
         Assert.Equal("Ose.", screen.ShownHint);
+        // The prompt is gone from under the focus, which moves on to the first answer.
+        Assert.Equal("Answer1Box", screen.Host.Runtime.FocusedControl?.Object.Name);
         screen.Host.PressKey(Key.Up);
         screen.Host.PressKey(Key.Up);
         Assert.Equal("Answer2Box", screen.Host.Runtime.FocusedControl!.Object.Name);

@@ -143,6 +143,24 @@ public sealed class TitleScreenTests
         Assert.Contains(host.LogSink.Lines, l => l.EndsWith("[SplashScreenController][Debug] _CheckSecretCodeAdvancement: 1/7", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_space_play_when_no_control_has_the_focus_but_never_under_a_popup(Key key)
+    {
+        var (host, title) = OpenTitle(prefs: AfterTutorial());
+        RegisterStubGameScreen(host);
+        host.PressBack();
+        host.PressKey(key);
+        Assert.Equal(Stories.None, StoryManager.GetCurrentStory());
+        Assert.True(AlertPopup.IsOpen, "the quit confirmation takes the key itself");
+
+        host.PressBack();
+        host.PressKey(key);
+        Assert.Equal(Stories.season1, StoryManager.GetCurrentStory());
+        Assert.True(host.RunUntil(() => host.Scene.Name == Globals.kGameScreenName, 5));
+    }
+
     [Fact]
     public void The_back_key_asks_to_quit_and_a_second_one_cancels()
     {

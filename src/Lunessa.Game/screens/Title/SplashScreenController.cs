@@ -86,6 +86,10 @@ public sealed class SplashScreenController : VelkaroBehaviour
         SaveNotices.ShowPending();
     }
 
+    // Enter and Space start the story as the play control does when no other control has the focus, as on the game
+    // screen, but never under a popup.
+    protected override void OnLayout() => nextScreenButton!.TapsOnConfirmKey = !PopupManager.HasPopup;
+
     protected override void OnDestroyed() => AppSettings.musicEnabled.settingChanged -= _OnMusicEnabledChanged;
 
     private void _RefreshButtons()
