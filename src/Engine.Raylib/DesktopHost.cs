@@ -8,9 +8,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The game's native window and its frame loop. Each turn of the loop: wait for the next frame at the engine's
-/// target rate with a real sleep, polling input every few milliseconds meanwhile while the pointer is over the
-/// window (Raylib keeps only the latest button state between polls, and a short click would fall between two frames
-/// at rest); follow the window's size
+/// target rate with a real sleep, polling input as each of the window's events arrives (or, where the window's
+/// events cannot be waited for, every few milliseconds while the pointer is over the window: Raylib keeps only the
+/// latest button state between polls, and a short click would fall between two frames at rest); follow the window's size
 /// (the stage and the engine's display with it); run one engine frame; and only when the engine says the frame
 /// changed, draw it and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the
 /// engine is built, since the fonts the engine measures with need it.
@@ -20,12 +20,19 @@ public sealed class DesktopHost : IDisposable
     private const string _kModule = "Window";
 
     /// <summary>
-    /// The longest sleep between two polls of the window's events while the pointer is over the window: shorter
-    /// than the quickest click (a press and a release both within one interval would leave no trace), long enough
-    /// that a game at rest costs next to nothing. Elsewhere no click can land, and keys are queued by Raylib, so
-    /// the loop then polls once a frame.
+    /// Where the window's events cannot be waited for, or a gamepad is plugged in (its buttons are read at each
+    /// poll), the longest sleep between two polls while the pointer is over the window: shorter than the quickest
+    /// click (a press and a release both within one interval would leave no trace). Elsewhere no click can land,
+    /// and keys are queued by Raylib, so the loop then polls once a frame.
     /// </summary>
     private static readonly TimeSpan _kPollInterval = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
+    /// The shortest time between two polls when events wake the loop: a pointer moving over the window sends
+    /// hundreds of events a second, and reading them in batches costs less. The first event after a quiet spell is
+    /// read at once, so only a click quicker than this, right after a move, could go unseen.
+    /// </summary>
+    private const int _kQuickestPollMs = 10;
 
     /// <summary>The longest frame the engine's clocks are told about: a stalled window must not jump animations far ahead.</summary>
     private const double _kLongestFrameSeconds = 0.25;
@@ -37,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     private readonly EngineLog _log;
     private readonly RaylibInput _input = new();
     private readonly StageCompositor _compositor = new();
+    private readonly WindowEventWait? _events = WindowEventWait.ForCurrentWindow();
     private PixelRect _stage;
 
     // Where the window stood the last time it was a window: what is remembered while it fills the screen.
@@ -239,6 +247,15 @@ public sealed class DesktopHost : IDisposable
                 return requests;
             // Whole milliseconds, rounded up: a sleep of less than one would return at once and spin.
             var sleep = TimeSpan.FromMilliseconds(Math.Ceiling(remaining * 1000));
+            if (_events is { } events && !IsGamepadAvailable(0))
+            {
+                var polled = clock.Elapsed.TotalMilliseconds;
+                events.Wait((int)sleep.TotalMilliseconds);
+                var quiet = _kQuickestPollMs - (clock.Elapsed.TotalMilliseconds - polled);
+                if (quiet >= 1 && clock.Elapsed.TotalSeconds + quiet / 1000 < due)
+                    Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(quiet)));
+                continue;
+            }
             var clickable = IsCursorOnScreen() || IsMouseButtonDown(MouseButton.Left);
             Thread.Sleep(clickable && sleep > _kPollInterval ? _kPollInterval : sleep);
         }
