@@ -26,8 +26,9 @@ internal sealed class FrameBuilder(Runtime runtime)
         _regions.Clear();
         _layers.Clear();
         var order = 0;
-        foreach (var root in scene.Roots)
-            CollectLayers(root, ref order);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            CollectLayers(roots[i], ref order);
         _layers.Sort((a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder) : a.Order.CompareTo(b.Order));
         foreach (var (canvas, _) in _layers)
         {
@@ -56,8 +57,10 @@ internal sealed class FrameBuilder(Runtime runtime)
             return;
         if (o.GetComponent<Canvas>() is { } canvas && canvas.IsLayerRoot)
             _layers.Add((canvas, order++));
-        foreach (var child in o.Children)
-            CollectLayers(child, ref order);
+        // By index here and below: a foreach over the read-only lists would allocate an enumerator per object.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectLayers(children[i], ref order);
     }
 
     private void Walk(ScreenObject o, DrawList list, float alpha, bool interactable, bool blocks, bool isLayerRoot)
@@ -75,9 +78,10 @@ internal sealed class FrameBuilder(Runtime runtime)
         var world = o.Rect.WorldRect;
         var rect = ToScreen(world);
         var scale = o.Rect.WorldScale.Y;
-        foreach (var component in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic graphic)
+            if (components[i] is Graphic graphic)
             {
                 var visible = _clips.Count == 0 ? rect : rect.Intersect(_clips.Peek());
                 if (graphic.RaycastTarget && !visible.IsEmpty)
@@ -99,8 +103,9 @@ internal sealed class FrameBuilder(Runtime runtime)
             _clips.Push(clip);
             list.Add(new DrawCommand(DrawKind.PushClip, clip, Color.White));
         }
-        foreach (var child in o.Children)
-            Walk(child, list, alpha, interactable, blocks, isLayerRoot: false);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], list, alpha, interactable, blocks, isLayerRoot: false);
         if (masks)
         {
             _clips.Pop();

@@ -31,6 +31,8 @@ public sealed class Runtime
 {
     private static Runtime? _current;
     private readonly List<ScreenObject> _destroyQueue = [];
+    private readonly List<ScreenObject> _roots = [];
+    private readonly List<Component> _active = [];
     private readonly FrameBuilder _frameBuilder;
     private DrawList _frame = new();
     private DrawList _drawn = new();
@@ -75,7 +77,9 @@ public sealed class Runtime
     public IFontMetrics Fonts { get; }
     public EngineLog Log { get; }
     public Display Display { get; }
-    public IReadOnlyList<Display> Displays => [Display];
+    public IReadOnlyList<Display> Displays => _displays ??= [Display];
+
+    private IReadOnlyList<Display>? _displays;
     public Clock Clock { get; }
     public Input Input { get; }
     public StartupLogo Logo { get; }
@@ -138,9 +142,7 @@ public sealed class Runtime
         _router.Route(input);
         Audio.Update();
 
-        var components = new List<Component>();
-        foreach (var root in Scenes.Current.Roots.ToArray())
-            CollectActive(root, components);
+        var components = CollectActive();
         foreach (var c in components)
         {
             if (!c.HasStarted && c.IsEnabled && !c.IsDestroyed)
@@ -170,10 +172,7 @@ public sealed class Runtime
 
     private void RunLayoutSteps()
     {
-        var components = new List<Component>();
-        foreach (var root in Scenes.Current.Roots.ToArray())
-            CollectActive(root, components);
-        foreach (var c in components)
+        foreach (var c in CollectActive())
         {
             if (c.IsEnabled && !c.IsDestroyed)
                 c.RunLayout();
@@ -193,13 +192,29 @@ public sealed class Runtime
         return _logo;
     }
 
+    /// <summary>
+    /// The components of the active objects, in tree order, as the tree stands now: a copy, so that objects may come
+    /// and go while the steps run. The lists are kept from frame to frame, so a frame allocates nothing for them.
+    /// </summary>
+    private List<Component> CollectActive()
+    {
+        _roots.Clear();
+        _roots.AddRange(Scenes.Current.Roots);
+        _active.Clear();
+        foreach (var root in _roots)
+            CollectActive(root, _active);
+        return _active;
+    }
+
     private static void CollectActive(ScreenObject o, List<Component> into)
     {
         if (o.IsDestroyed || !o.ActiveSelf)
             return;
         into.AddRange(o.Components);
-        foreach (var child in o.Children)
-            CollectActive(child, into);
+        // By index: a foreach over the read-only list would allocate an enumerator for every object, every frame.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectActive(children[i], into);
     }
 
     internal void Focus(InputField field) => _router.Focus(field);

@@ -98,9 +98,13 @@ public abstract class Component
         Runtime.Guard(this, "first shown", OnFirstShown);
     }
 
-    internal void RunFrame() => Runtime.Guard(this, "frame", OnFrame);
+    // The steps run every frame, made into delegates once rather than at each call.
+    private Action? _frameStep;
+    private Action? _layoutStep;
 
-    internal void RunLayout() => Runtime.Guard(this, "layout", OnLayout);
+    internal void RunFrame() => Runtime.Guard(this, "frame", _frameStep ??= OnFrame);
+
+    internal void RunLayout() => Runtime.Guard(this, "layout", _layoutStep ??= OnLayout);
 
     internal void Destroyed()
     {

@@ -90,6 +90,24 @@ public sealed class Label : Graphic
         if (FitHeightToText && Math.Abs(Rect.Height - PreferredHeight) > 0.01f)
             ApplyFit();
         var layout = Layout();
+        // A label drawn as it was last frame gives the same commands: its runs of text are not cut again.
+        var key = (layout, rect, alpha, scale, MaxVisibleCharacters, Color, VerticalAlignment, LineSpacing);
+        if (key != _emittedKey)
+        {
+            _emitted.Clear();
+            EmitRuns(layout, rect, alpha, scale, runtime);
+            _emittedKey = key;
+        }
+        foreach (var command in _emitted)
+            list.Add(command);
+    }
+
+    private readonly List<DrawCommand> _emitted = [];
+    private (TextLayout?, RectF, float, float, int, Color, VerticalAlignment, float) _emittedKey;
+
+    private void EmitRuns(TextLayout layout, RectF rect, float alpha, float scale, Runtime runtime)
+    {
+        var list = _emitted;
         var baseColor = Color with { A = Color.A * alpha };
         if (baseColor.A <= 0f || layout.Elements.Count == 0)
             return;
