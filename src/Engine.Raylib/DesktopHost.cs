@@ -155,6 +155,7 @@ public sealed class DesktopHost : IDisposable
         bool minimized = IsWindowMinimized();
         bool cursorInside = IsCursorOnScreen();
         string? pendingScreenshot = null;
+        var lastDrawn = new List<DrawCommand>();
         FollowWindowSize(runtime, force: true);
 
         while (true)
@@ -198,8 +199,13 @@ public sealed class DesktopHost : IDisposable
             var drawn = false;
             if (redraw && !minimized)
             {
+                // Only what changed since the frame drawn last is drawn again into the stage, which keeps the rest;
+                // the window gets the whole stage at every frame drawn (a window uncovered or asked for a screenshot).
+                var damage = FrameDamage.Between(lastDrawn, runtime.Frame.Commands, renderer.Bounds, _stage.Width, _stage.Height);
                 BeginDrawing();
-                _compositor.Compose(_stage, _windowWidth, _windowHeight, () => renderer.Draw(runtime.Frame, runtime.Display));
+                _compositor.Compose(_stage, _windowWidth, _windowHeight, damage, inside => renderer.Draw(runtime.Frame, runtime.Display, inside));
+                lastDrawn.Clear();
+                lastDrawn.AddRange(runtime.Frame.Commands);
                 var written = true;
                 if ((timedScreenshot ?? pendingScreenshot) is { } shot)
                 {

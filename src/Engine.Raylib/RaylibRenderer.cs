@@ -19,11 +19,18 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
     private readonly Stack<RectF> _clips = new();
     private readonly List<DrawCommand> _hidden = [];
 
-    public void Draw(DrawList frame, Display display)
+    /// <summary>
+    /// Draws the frame; with <paramref name="damage"/>, only inside it (what lies outside is left as drawn before),
+    /// every command still going through the texture cache so that the pictures on screen count as drawn.
+    /// </summary>
+    public void Draw(DrawList frame, Display display, RectF? damage = null)
     {
         textures.BeginFrame();
         var now = GetTime();
         _clips.Clear();
+        _damage = damage;
+        if (damage is { } changed)
+            Scissor(changed);
         var commands = frame.Commands;
         var first = FirstVisible(commands, display);
         _hidden.Clear();
@@ -56,21 +63,49 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
                     break;
                 case DrawKind.PushClip:
                     _clips.Push(command.Rect);
-                    Scissor(command.Rect);
+                    ClipTo(command.Rect);
                     break;
                 case DrawKind.PopClip:
                     if (_clips.Count > 0)
                         _clips.Pop();
                     if (_clips.Count > 0)
-                        Scissor(_clips.Peek());
+                        ClipTo(_clips.Peek());
+                    else if (damage is { } inside)
+                        Scissor(inside);
                     else
                         EndScissorMode();
                     break;
             }
         }
-        if (_clips.Count > 0)
+        if (_clips.Count > 0 || damage is not null)
             EndScissorMode();
         _clips.Clear();
+    }
+
+    private RectF? _damage;
+
+    /// <summary>Draws only inside a clip, and inside the damage when only that is drawn.</summary>
+    private void ClipTo(RectF clip) => Scissor(_damage is { } changed ? clip.Intersect(changed) : clip);
+
+    /// <summary>Every pixel a command may touch, in stage pixels (a turned picture by the box of its corners).</summary>
+    public RectF Bounds(DrawCommand command)
+    {
+        var r = command.Rect;
+        switch (command.Kind)
+        {
+            case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
+                return text.Bounds(command.Text, r, command.Size, command.Style);
+            case DrawKind.Text:
+                return default;
+            case DrawKind.Picture when command.Rotation != 0f:
+                var turn = command.Rotation * MathF.PI / 180f;
+                var (sin, cos) = (MathF.Abs(MathF.Sin(turn)), MathF.Abs(MathF.Cos(turn)));
+                var width = r.Width * cos + r.Height * sin;
+                var height = r.Width * sin + r.Height * cos;
+                return new RectF(r.Center.X - width / 2, r.Center.Y - height / 2, width, height);
+            default:
+                return r;
+        }
     }
 
     /// <summary>Loads what the latest frame covered without drawing it; false when it covered nothing.</summary>

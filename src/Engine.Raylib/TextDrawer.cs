@@ -20,6 +20,19 @@ public sealed class TextDrawer(FontFaces faces)
         face.File.Atlas(FontFaces.AtlasFor(face.File.Metrics, size).Height);
     }
 
+    /// <summary>
+    /// A rectangle that holds every pixel <see cref="Draw"/> may touch for the run: the advances, widened and heightened
+    /// by half the size for glyphs that reach beyond their box (accents, descenders, slant, fake bold).
+    /// </summary>
+    public RectF Bounds(string text, RectF rect, float size, FontStyle style)
+    {
+        var width = 0f;
+        foreach (var c in text)
+            width += faces.AdvanceEm(c, style) * size;
+        var reach = size / 2 + 2;
+        return new RectF(rect.X - reach, rect.Y - reach, width + 2 * reach, size + 2 * reach);
+    }
+
     public unsafe void Draw(string text, RectF rect, float size, FontStyle style, Layout.Color color)
     {
         if (size <= 0.5f || color.A <= 0f)
