@@ -38,7 +38,8 @@ public sealed class HeadlessHost
             DisplayWidth = width ?? game.ReferenceWidth,
             DisplayHeight = height ?? game.ReferenceHeight,
             StartupLogoSeconds = startupLogoSeconds,
-        });
+        })
+        { ChecksUnchangedFrames = true };
     }
 
     public Runtime Runtime { get; }

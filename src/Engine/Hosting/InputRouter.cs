@@ -153,7 +153,8 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
     private void RouteKeys(InputSnapshot input)
     {
         var keys = runtime.Input;
-        var takesInput = TakesTaps();
+        // Whether the screen takes input asks every object; a frame without keys (most of them) need not ask.
+        var takesInput = keys.Down.Count > 0 && TakesTaps();
         if (takesInput)
             MoveFocus(keys);
         if (FocusedField is { } field)

@@ -30,10 +30,17 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     /// <summary>The focused control, when the focus shows.</summary>
     public Component? Current => _current;
 
+    // The ring is drawn round the focused control: a change of focus changes the frame.
+    private void SetCurrent(Component? control)
+    {
+        _current = control;
+        DrawVersion.Bump();
+    }
+
     /// <summary>Drops the focus (the player went back to the pointer).</summary>
     public void Clear()
     {
-        _current = null;
+        SetCurrent(null);
         _covered.Clear();
     }
 
@@ -91,13 +98,13 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     {
         if (_current is not null && !Usable(_current))
         {
-            _current = null;
+            SetCurrent(null);
             ComeBack();
         }
         else if (_current is not null && !Reachable(_current))
         {
             _covered.Push(_current);
-            _current = null;
+            SetCurrent(null);
             if (Candidates() is [var first, ..])
                 Set(first);
         }
@@ -123,7 +130,7 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
         {
             if (Usable(control) && Reachable(control))
             {
-                _current = control;
+                SetCurrent(control);
                 return;
             }
         }
@@ -137,7 +144,7 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
         // The typing follows the focus: a text field left behind lets it go.
         if (runtime.FocusedField is { } typing && typing != control)
             typing.Unfocus();
-        _current = control;
+        SetCurrent(control);
         if (control.Object.GetComponentInParent<IScrollHandler>() is { } scroll)
             runtime.Guard(scroll as Component, "scroll", () => scroll.ScrollIntoView(control.Object.Rect));
         if (control is InputField field && !field.IsFocused)

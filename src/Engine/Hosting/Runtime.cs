@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Layout;
 using Engine.Objects;
 using Engine.Services;
 using Engine.Storage;
@@ -160,15 +161,38 @@ public sealed class Runtime
         Scenes.FinishPendingLoad();
         RunLayoutSteps();
 
+        // Nothing counted since the last frame was built: this one would draw the same, and is not built again.
+        // The logo fades and a text field's caret blinks with time, and the focus ring is placed as it is drawn.
+        var movesByItself = !StartupLogoFinished || FocusedField is not null || KeyFocus.Current is not null;
+        var unchanged = DrawVersion.Value == _builtVersion && !movesByItself;
+        if (unchanged && !ChecksUnchangedFrames)
+        {
+            var requested = _redrawRequested;
+            _redrawRequested = false;
+            return requested;
+        }
         (_frame, _drawn) = (_drawn, _frame);
         _frameBuilder.Build(Scenes.Current, _frame);
         Logo.Emit(_frame, Display, Clock.UnscaledTime, StartupLogoFinished ? null : LogoPicture());
+        // Building may itself change what it reads (a label fitting its height to its text): counted after it.
+        _builtVersion = movesByItself ? -1 : DrawVersion.Value;
         var redraw = _redrawRequested || !_frame.ContentEquals(_drawn);
         _redrawRequested = false;
+        if (unchanged && !_frame.ContentEquals(_drawn))
+            throw new InvalidOperationException("The frame changed though no change to what it draws was counted.");
         if (!redraw)
             (_frame, _drawn) = (_drawn, _frame);
         return redraw;
     }
+
+    private long _builtVersion = -1;
+
+    /// <summary>
+    /// Builds every frame's draw list even when nothing that draws was counted as changed, and fails the frame when
+    /// one such frame differs from the one before: a change that no setter counted would show on screen as a frame
+    /// not drawn. The headless host does so, so that every test checks the counting.
+    /// </summary>
+    internal bool ChecksUnchangedFrames { get; set; }
 
     private void RunLayoutSteps()
     {

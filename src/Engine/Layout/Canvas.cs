@@ -9,9 +9,12 @@ namespace Engine.Layout;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    private int _sortOrder;
+    private bool _overrideSorting;
 
-    public bool OverrideSorting { get; set; }
+    public int SortOrder { get => _sortOrder; set => DrawVersion.Set(ref _sortOrder, value); }
+
+    public bool OverrideSorting { get => _overrideSorting; set => DrawVersion.Set(ref _overrideSorting, value); }
 
     /// <summary>The display this canvas renders to, by number in the engine's list of displays.</summary>
     public int TargetDisplay { get; set; }

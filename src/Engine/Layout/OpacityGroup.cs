@@ -5,11 +5,15 @@ namespace Engine.Layout;
 /// <summary>One opacity for a whole subtree; nested groups multiply.</summary>
 public sealed class OpacityGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    private float _alpha = 1f;
+    private bool _blocksTaps = true;
+    private bool _interactable = true;
+
+    public float Alpha { get => _alpha; set => DrawVersion.Set(ref _alpha, value); }
 
     /// <summary>When false, the subtree lets taps through to what lies behind it.</summary>
-    public bool BlocksTaps { get; set; } = true;
+    public bool BlocksTaps { get => _blocksTaps; set => DrawVersion.Set(ref _blocksTaps, value); }
 
     /// <summary>When false, controls in the subtree ignore taps (they still block them).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => _interactable; set => DrawVersion.Set(ref _interactable, value); }
 }

@@ -61,7 +61,9 @@ public sealed class RectTransform
     public float Z { get; set; }
 
     /// <summary>Turns the object's own picture about its pivot, in degrees counter-clockwise; children and taps ignore it.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get => _rotation; set => DrawVersion.Set(ref _rotation, value); }
+
+    private float _rotation;
 
     public ScreenObject Object => _owner;
 

@@ -58,6 +58,7 @@ public sealed class ScreenObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        DrawVersion.Bump();
         if (Scene is null || IsDestroyed)
             return;
         var isActive = ActiveInHierarchy;
@@ -247,6 +248,7 @@ public sealed class ScreenObject
         if (wasActive)
             NotifyDisabled();
         MarkDestroyed();
+        DrawVersion.Bump();
         if (Scene is { } scene)
             scene.Runtime.QueueDestroy(this);
         else

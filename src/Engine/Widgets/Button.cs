@@ -11,10 +11,17 @@ public sealed class Button : Component, ITapHandler
 {
     private readonly List<Action> _clicked = [];
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+    private Graphic? _targetGraphic;
+    private Color _normalTint = Color.White;
+    private Color _pressedTint = new(0.82f, 0.82f, 0.82f);
+    private Color _disabledTint = new(0.62f, 0.62f, 0.62f, 0.55f);
+    private bool _isPressed;
+
+    public bool Interactable { get => _interactable; set => DrawVersion.Set(ref _interactable, value); }
 
     /// <summary>The graphic tinted by the button's state; a layout usually gives the button's own image.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic { get => _targetGraphic; set => DrawVersion.Set(ref _targetGraphic, value); }
 
     /// <summary>When true, Space and Enter tap this button while it is shown and no text field has the focus.</summary>
     public bool TapsOnConfirmKey { get; set; }
@@ -28,11 +35,11 @@ public sealed class Button : Component, ITapHandler
     /// <summary>The rounding of the focus ring's corners in layout units (half the size for a round button); the engine's default when null.</summary>
     public float? FocusCornerRadius { get; set; }
 
-    public Color NormalTint { get; set; } = Color.White;
-    public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
-    public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f, 0.55f);
+    public Color NormalTint { get => _normalTint; set => DrawVersion.Set(ref _normalTint, value); }
+    public Color PressedTint { get => _pressedTint; set => DrawVersion.Set(ref _pressedTint, value); }
+    public Color DisabledTint { get => _disabledTint; set => DrawVersion.Set(ref _disabledTint, value); }
 
-    internal bool IsPressed { get; set; }
+    internal bool IsPressed { get => _isPressed; set => DrawVersion.Set(ref _isPressed, value); }
 
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 

@@ -7,10 +7,13 @@ namespace Engine.Widgets;
 /// <summary>A component that draws something in its object's rectangle.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+    private bool _raycastTarget = true;
+
+    public Color Color { get => _color; set => DrawVersion.Set(ref _color, value); }
 
     /// <summary>Whether taps stop at this graphic (and reach the control it belongs to) instead of passing through.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => _raycastTarget; set => DrawVersion.Set(ref _raycastTarget, value); }
 
     /// <summary>
     /// Adds this graphic's drawing to the frame. <paramref name="rect"/> is the object's rectangle in display pixels

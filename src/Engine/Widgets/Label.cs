@@ -27,32 +27,43 @@ public sealed class Label : Graphic
         get => _text;
         set
         {
-            _text = value ?? "";
+            DrawVersion.Set(ref _text, value ?? "");
             if (FitHeightToText)
                 ApplyFit();
         }
     }
 
-    public float FontSize { get; set; } = 32f;
+    private float _fontSize = 32f;
+    private FontStyle _style;
+    private HorizontalAlignment _alignment = HorizontalAlignment.Left;
+    private VerticalAlignment _verticalAlignment = VerticalAlignment.Top;
+    private bool _wordWrap = true;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+    private int _maxVisibleCharacters = int.MaxValue;
+    private bool _fitHeightToText;
+    private string _spriteFolder = "Emoji/";
 
-    public FontStyle Style { get; set; }
+    public float FontSize { get => _fontSize; set => DrawVersion.Set(ref _fontSize, value); }
 
-    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Left;
+    public FontStyle Style { get => _style; set => DrawVersion.Set(ref _style, value); }
 
-    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+    public HorizontalAlignment Alignment { get => _alignment; set => DrawVersion.Set(ref _alignment, value); }
 
-    public bool WordWrap { get; set; } = true;
+    public VerticalAlignment VerticalAlignment { get => _verticalAlignment; set => DrawVersion.Set(ref _verticalAlignment, value); }
 
-    public bool RichText { get; set; } = true;
+    public bool WordWrap { get => _wordWrap; set => DrawVersion.Set(ref _wordWrap, value); }
 
-    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get => _richText; set => DrawVersion.Set(ref _richText, value); }
 
-    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+    public float LineSpacing { get => _lineSpacing; set => DrawVersion.Set(ref _lineSpacing, value); }
 
-    public bool FitHeightToText { get; set; }
+    public int MaxVisibleCharacters { get => _maxVisibleCharacters; set => DrawVersion.Set(ref _maxVisibleCharacters, value); }
+
+    public bool FitHeightToText { get => _fitHeightToText; set => DrawVersion.Set(ref _fitHeightToText, value); }
 
     /// <summary>The folder of the inline pictures named by sprite tags.</summary>
-    public string SpriteFolder { get; set; } = "Emoji/";
+    public string SpriteFolder { get => _spriteFolder; set => DrawVersion.Set(ref _spriteFolder, value); }
 
     /// <summary>The height the text needs at the rectangle's current width.</summary>
     public float PreferredHeight => Layout().Height;
