@@ -13,6 +13,9 @@ internal sealed unsafe partial class WindowEventWait
 {
     private const short _kReadable = 1;
 
+    /// <summary>XEventsQueued's mode that counts the events already read, without reading or flushing.</summary>
+    private const int _kQueuedAlready = 0;
+
     [StructLayout(LayoutKind.Sequential)]
     private struct PollFd
     {
@@ -26,13 +29,13 @@ internal sealed unsafe partial class WindowEventWait
 
     private readonly nint _display;
     private readonly int _fd;
-    private readonly delegate* unmanaged<nint, int> _pending;
+    private readonly delegate* unmanaged<nint, int, int> _queued;
 
-    private WindowEventWait(nint display, int fd, delegate* unmanaged<nint, int> pending)
+    private WindowEventWait(nint display, int fd, delegate* unmanaged<nint, int, int> queued)
     {
         _display = display;
         _fd = fd;
-        _pending = pending;
+        _queued = queued;
     }
 
     /// <summary>The wait for the window whose OpenGL context is current on this thread, or null when it cannot be had.</summary>
@@ -42,22 +45,22 @@ internal sealed unsafe partial class WindowEventWait
             return null;
         if (!_TryExport(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay)
             || !_TryExport(["libX11.so.6"], "XConnectionNumber", out var connectionNumber)
-            || !_TryExport(["libX11.so.6"], "XPending", out var pending))
+            || !_TryExport(["libX11.so.6"], "XEventsQueued", out var queued))
             return null;
         var display = ((delegate* unmanaged<nint>)currentDisplay)();
         if (display == 0)
             return null;
         var fd = ((delegate* unmanaged<nint, int>)connectionNumber)(display);
-        return fd < 0 ? null : new WindowEventWait(display, fd, (delegate* unmanaged<nint, int>)pending);
+        return fd < 0 ? null : new WindowEventWait(display, fd, (delegate* unmanaged<nint, int, int>)queued);
     }
 
     /// <summary>
     /// Returns once an event waits to be polled, or after <paramref name="timeoutMs"/> milliseconds. Events already
-    /// read from the connection (while the frame was drawn, say) return at once.
+    /// read from the connection and not yet polled return at once.
     /// </summary>
     public void Wait(int timeoutMs)
     {
-        if (_pending(_display) > 0)
+        if (_queued(_display, _kQueuedAlready) > 0)
             return;
         var fd = new PollFd { Fd = _fd, Events = _kReadable };
         // An interrupted or failed poll returns early: the loop polls the window and comes back.
