@@ -71,6 +71,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public static DesktopHost Open(GameDescription game, DesktopHostOptions options, EngineLog log)
     {
+        NativeHeap.Configure();
         // Raylib's own lines are for its developers; the game logs what matters to the player itself.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -151,6 +152,7 @@ public sealed class DesktopHost : IDisposable
         double? lastFrame = null;
         var due = 0.0;
         var lastSweep = 0.0;
+        var trimmedAt = 0;
         bool focused = IsWindowFocused();
         bool minimized = IsWindowMinimized();
         bool cursorInside = IsCursorOnScreen();
@@ -229,8 +231,14 @@ public sealed class DesktopHost : IDisposable
             if (now - lastSweep >= 1)
             {
                 // On Raylib's clock, as the draws that marked the textures were.
-                textures.Evict(GetTime());
+                var evicted = textures.Evict(GetTime());
                 lastSweep = now;
+                // The pictures decoded for the uploads, and the textures let go, leave free memory in the heap.
+                if (evicted || textures.Uploads != trimmedAt)
+                {
+                    NativeHeap.Trim();
+                    trimmedAt = textures.Uploads;
+                }
             }
         }
         return 0;

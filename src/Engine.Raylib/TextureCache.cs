@@ -80,8 +80,8 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn.</summary>
-    public void Evict(double now)
+    /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn; true when it let any go.</summary>
+    public bool Evict(double now)
     {
         List<Picture>? idle = null;
         foreach (var (picture, entry) in _entries)
@@ -90,12 +90,13 @@ public sealed class TextureCache(EngineLog log) : IDisposable
                 (idle ??= []).Add(picture);
         }
         if (idle is null)
-            return;
+            return false;
         foreach (var picture in idle)
         {
             Unload(_entries[picture]);
             _entries.Remove(picture);
         }
+        return true;
     }
 
     private unsafe Entry Load(Picture picture, float scale)
