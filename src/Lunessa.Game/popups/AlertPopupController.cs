@@ -104,6 +104,10 @@ public sealed class AlertPopupController : PopupController
 
     public void OnButton2Clicked() => _actionList[1].onButtonClicked();
 
+    // A message with one answer (an illustration unlocked, a save that failed) closes with Enter; a choice waits
+    // for the focus, so that a key pressed in haste never quits the game.
+    protected override void OnLayout() => _TakeConfirmKeysOn(Action0Button!, _actionList.Count == 1);
+
     public override void HandleBackButton()
     {
         var choice = _actionList.FirstOrDefault(a => a.actionType == ActionType.conservative)

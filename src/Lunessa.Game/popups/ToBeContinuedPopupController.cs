@@ -15,12 +15,15 @@ public sealed class ToBeContinuedPopupController : PopupController
     public Picture? stanislasPicture;
     public Picture? gaspardPicture;
     public Label? descriptionField;
+    public Button? okButton;
 
     protected override void OnFirstShown()
     {
         descriptionField!.Text = string.Format(Text.Get("popups.tobecontinued.description"), story.ToString());
         pictureHolder!.Picture = gaspardPicture;
     }
+
+    protected override void OnLayout() => _TakeConfirmKeysOn(okButton!);
 
     public void OnOkButtonClicked()
     {

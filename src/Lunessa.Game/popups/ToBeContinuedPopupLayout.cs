@@ -25,6 +25,7 @@ internal static class ToBeContinuedPopupLayout
         controller.descriptionField = PopupLayouts.Text(panel, fitter, "Description", "", PopupStyle.kBodySize, PopupStyle.Body);
         var (ok, _) = PopupLayouts.Button(panel, "OkButton", 0.5f, 360, PopupStyle.MeliorativeButton(runtime), "OK");
         ok.AddListener(controller.OnOkButtonClicked);
+        controller.okButton = ok;
         return root;
     }
 }

@@ -157,12 +157,12 @@ public sealed class GameScreenStagingTests
         Assert.Equal(GameScreenDriver.Pause.Alert, screen.Settle());
         Assert.True(StoryManager.IsIllustrationUnlocked("ill_first_coffee"));
 
-        // Space passes a line, but not one under the alert.
+        // Space passes a line, but not one under the alert: it closes the alert.
         screen.Host.StepSeconds(1f);
         screen.Host.PressKey(Engine.Hosting.Key.Space);
         Assert.Equal(0, StoryManager.LoadFrameIndex());
+        Assert.False(AlertPopup.IsOpen);
 
-        screen.CloseAlert();
         screen.Host.StepSeconds(0.4f);
         screen.Host.PressKey(Engine.Hosting.Key.Space);
         Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());

@@ -37,7 +37,8 @@ public sealed class KeyboardPlayTests
         screen.Host.PressKey(key);
         screen.Host.Step(5);
         Assert.Equal("Second.", _Line(screen));
-        Assert.True(AlertPopup.IsOpen);
+        // Space and Enter answer the alert's one button instead.
+        Assert.Equal(key == Key.Right, AlertPopup.IsOpen);
     }
 
     [Fact]

@@ -12,11 +12,16 @@ public class PopupKeyboardTests
         // Example, what the player presses ("type:" types text), whether a popup is still open, whether the game quits, the name stored.
         { "Examples/AlertPopup", "Down Enter", false, false, "" },
         { "Examples/AlertPopup", "Escape", false, false, "" },
+        // A message with one answer closes with Enter or Space, the focus shown or not; a choice waits for the focus.
+        { "Examples/AlertPopup", "Enter", false, false, "" },
+        { "Examples/AlertPopup", "Space", false, false, "" },
+        { "Examples/ExitPopup", "Enter", true, false, "" },
         // The exit confirmation's first button is the one that stays.
         { "Examples/ExitPopup", "Down Enter", false, false, "" },
         { "Examples/ExitPopup", "Tab Right Space", false, true, "" },
         { "Examples/ExitPopup", "Escape", false, false, "" },
         { "Examples/ToBeContinued", "Tab Enter", false, false, "" },
+        { "Examples/ToBeContinued", "Enter", false, false, "" },
         // The name prompt opens with the typing in its field; Enter confirms, or Tab goes to OK.
         { "Examples/NamePrompt", "type:Léa Enter", false, false, "Léa" },
         { "Examples/NamePrompt", "type:Léa Tab Enter", false, false, "Léa" },
