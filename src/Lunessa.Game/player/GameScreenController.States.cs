@@ -108,6 +108,8 @@ public sealed partial class GameScreenController
         questionUIInterface!.HideAll();
         FPS.SetMax();
         _StartEffect(_statePreFrameEffects!, fx, _effectStage!.CreatePreFrameEffect);
+        // The phone that slides in already shows whom the conversation is with.
+        (_statePreFrameEffects!.Effect as PhoneOnEffect)?.ShowPartner(_dialogEntry.who);
     }
 
     private void _OnPreFrameEffectsUpdate()

@@ -99,6 +99,8 @@ public sealed class GameScreenEffectsTests
     public void Phone_frames_make_one_conversation_that_the_phone_sliding_out_takes_away()
     {
         var screen = Open(Frame("phone_other", "Coucou !", who: "rose", fx: "phone_on"), Frame("phone_me", "Salut !", who: "rose", fx: "phone_off"), Frame(line: "Fin."));
+        // The phone slides in already showing whom the conversation is with.
+        Assert.Equal("ROSE", screen.Screen.phoneUIRoot!.GetComponentInChildren<PhoneTransitionController>()!.phone!.nameLabel!.Text);
         screen.Settle();
         var phone = screen.Screen.phoneUIRoot!.GetComponentInChildren<PhoneModeController>()!;
         Assert.Null(screen.ShownLine);

@@ -45,6 +45,13 @@ public abstract class PhoneEffect : FrameEffect
         _phoneWidget = null;
     }
 
+    /// <summary>Shows on the sliding phone whom the conversation is with (its name and photo), as it will show once there.</summary>
+    public void ShowPartner(string? who)
+    {
+        if (ScreenObject.Exists(_phoneWidget) && _phoneWidget!.GetComponent<PhoneTransitionController>()?.phone is { } phone)
+            phone.ChangeCharacterName(who);
+    }
+
     private void _InstantiatePhoneWidget(string widgetName, ScreenObject phoneUIRoot)
     {
         var path = _kWidgetsFolder + widgetName;
