@@ -3,9 +3,10 @@ using Velkaro;
 namespace Lunessa.Writer;
 
 /// <summary>
-/// Builds a scene's <see cref="SceneGraph"/> by driving the game's own dialog cursor over the file: from every
-/// frame it takes each way the game screen and the story engine can leave it (a tap, each answer offered, the skip
-/// of a recap frame) and notes where the cursor lands, or why the engine would refuse the move.
+/// Builds a scene's <see cref="SceneGraph"/> from the game's own dialog cursor: from every frame it takes each way
+/// the game screen and the story engine can leave it (a tap, each answer offered, the skip of a recap frame), as
+/// the cursor's <see cref="Dialog.MovesFrom"/> gives them, and notes where play lands, or why the engine would
+/// refuse the move.
 /// </summary>
 internal static class StoryWalker
 {
@@ -32,41 +33,27 @@ internal static class StoryWalker
     {
         dialog.SeekFrame(index);
         var entry = dialog.GetDialogEntry()!;
+        var endsPath = !dialog.HasNextEntry;
+        var moves = dialog.MovesFrom(index).ToList();
         if (entry.IsRecap)
         {
             // The game screen skips a recap frame with the story engine's plain advance.
             if (entry is { IsAQuestion: true, IsARhetoricalQuestion: false })
                 return new SceneFrame(index, entry, [_kRefused], kRecapQuestion);
-            if (!dialog.HasNextEntry)
+            if (endsPath)
                 return new SceneFrame(index, entry, [_kRefused], kRecapEndsPath);
-            return _Advance(dialog, index, entry);
         }
-        if (!dialog.HasNextEntry)
-            return new SceneFrame(index, entry, [], entry.IsAQuestion ? kQuestionEndsPath : null);
-        if (!entry.IsAQuestion)
-            return _Advance(dialog, index, entry);
-
-        var moves = new List<SceneMove>();
-        foreach (var answer in entry.AnswersOffered)
+        else if (endsPath)
         {
-            dialog.SeekFrame(index);
-            var points = entry.question!.PointsOf(answer);
-            if (dialog.FindNextFrameInBranch(answer) < 0)
-            {
-                moves.Add(new SceneMove(answer, points, -1));
-                continue;
-            }
-            dialog.ChangeBranch(answer);
-            moves.Add(new SceneMove(answer, points, dialog.SeekNextFrameInCurrentBranch()));
+            return new SceneFrame(index, entry, [], entry.IsAQuestion ? kQuestionEndsPath : null);
         }
-        return new SceneFrame(index, entry, moves, null);
-    }
-
-    private static SceneFrame _Advance(Dialog dialog, int index, DialogEntry entry)
-    {
         // The story engine refuses an advance that finds only frames of other branches, rather than lose the story.
-        if (dialog.FindNextFrameInBranch(dialog.CurrentBranch) < 0)
-            return new SceneFrame(index, entry, [_kRefused], kOnlyBranchesFollow);
-        return new SceneFrame(index, entry, [new SceneMove(0, 0, dialog.SeekNextFrameInCurrentBranch())], null);
+        if (!entry.IsAQuestion || entry.IsRecap)
+        {
+            return moves[0].Next < 0
+                ? new SceneFrame(index, entry, [_kRefused], kOnlyBranchesFollow)
+                : new SceneFrame(index, entry, [new SceneMove(0, 0, moves[0].Next)], null);
+        }
+        return new SceneFrame(index, entry, [.. moves.Select(m => new SceneMove(m.Answer, entry.question!.PointsOf(m.Answer), m.Next))], null);
     }
 }
