@@ -3,7 +3,7 @@ using Velkaro.Utils;
 
 namespace Velkaro;
 
-// A save outlives the scene files it points into. After a content update the saved frame may lie past the end of
+// A save outlives the scene files it points into, and older versions of the game than this one. After a content update the saved frame may lie past the end of
 // its scene, or on a frame of a branch that no path through the new file can have reached it by: resuming there
 // would fail, or play a branch out of its context. Play then goes back to the start of the current common section
 // (the last common frame at or before the saved frame, or the scene's first frame), says so in the log and saves
@@ -14,10 +14,15 @@ public static partial class StoryManager
     private static void _SeekSavedFrame(Dialog dialog)
     {
         var saved = LoadFrameIndex();
-        // A story not begun has no position to repair; the cursor refuses the negative index with its own error.
         if (saved < 0)
         {
-            dialog.SeekFrame(saved);
+            // A scene with no frame in it: a reset of an older version, interrupted between its writes, left the
+            // frame at −1 and the scene as it was. Play takes the scene up at its start, as it would a new scene.
+            Logger.Warning(string.Format(CultureInfo.InvariantCulture,
+                "Story {0}, scene {1} ({2}): the saved frame {3} is before the scene's first frame (an interrupted reset leaves it so); resuming at frame 0, the start of the scene",
+                GetCurrentStory(), LoadSceneIndex(), GetSceneJsonFilename(), saved), _kModuleName);
+            _SaveFrameIndex(0);
+            dialog.SeekFrame(0);
             return;
         }
         var lineCount = dialog.LineCount;

@@ -422,16 +422,30 @@ public class ProgressionTests
         Assert.Equal("season1_c1.json 2", TestStories.Shown());
     }
 
-    [Fact]
-    public void A_saved_frame_of_minus_1_in_a_begun_scene_cannot_be_placed()
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, -1)]
+    [InlineData(2, -5)]
+    public void A_negative_saved_frame_in_a_scene_is_taken_up_at_the_start_of_that_scene(int scene, int frame)
     {
+        // What a reset of an older version left when it was interrupted between its writes.
         var assets = TestStories.Assets(new StoryShape("season1", 3));
         var prefs = new DurablePreferenceStore();
         prefs.SetString("CurrentStory", "season1");
-        prefs.SetInt("Stories.season1.Scene", 1);
-        prefs.SetInt("Stories.season1.Frame", -1);
-        StoryFixtures.Start(assets, prefs);
-        Assert.False(StoryManager.HasAlreadyBegun());
-        Assert.Equal("Frame index -1 is out of bounds", Assert.Throws<IndexOutOfRangeException>(StoryManager.GetDialogEntry).Message);
+        prefs.SetInt("Stories.season1.Scene", scene);
+        prefs.SetInt("Stories.season1.Frame", frame);
+        prefs.SetInt("Stories.season1.Score", 12);
+        var host = StoryFixtures.Start(assets, prefs);
+
+        // The title screen's play control, as « Continuer » shows.
+        StoryManager.OpenStory(Stories.season1);
+
+        Assert.Equal($"season1_c{scene}.json 0", TestStories.Shown());
+        Assert.Equal((scene, 0, 12), (StoryManager.LoadSceneIndex(), StoryManager.LoadFrameIndex(), StoryManager.Score));
+        var warning = Assert.Single(host.LogSink.Entries, e => e.Level == Engine.Services.LogLevel.Warning);
+        Assert.Contains($"scene {scene} (season1_c{scene}.json): the saved frame {frame} is before the scene's first frame", warning.Line);
+        Assert.Contains("resuming at frame 0", warning.Line);
+        StoryManager.AdvanceFrame();
+        Assert.Equal($"season1_c{scene}.json 1", TestStories.Shown());
     }
 }

@@ -26,6 +26,8 @@ public class ResumeAfterContentUpdateTests
     public static TheoryData<int, int, string?> SavedFrames() => new()
     {
         // saved frame in the old file, frame resumed in the new one, why it moved (null: it did not)
+        { -1, 0, "is before the scene's first frame" },
+        { -5, 0, "is before the scene's first frame" },
         { 0, 0, null },
         { 3, 3, null },
         { 4, 4, null },
