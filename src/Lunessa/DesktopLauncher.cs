@@ -123,7 +123,7 @@ public static class DesktopLauncher
         {
             var opened = host.Placement;
             log.Info(_kModule, $"Window at ({opened.X}, {opened.Y}), {opened.Width} x {opened.Height}{(opened.Fullscreen ? ", filling the screen" : "")}.");
-            (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) prepared;
+            (FontFiles Files, FontFaces Faces, IAssetSource Assets) prepared;
             try
             {
                 prepared = preparing.GetAwaiter().GetResult();
@@ -189,12 +189,12 @@ public static class DesktopLauncher
     private static string _FirstScene(Runtime runtime, string? asked) =>
         asked ?? (runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene);
 
-    /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the packaged assets.</summary>
-    private static (FontFiles Files, FontFaces Faces, FolderAssetSource Assets) _Prepare(string? fontOption, EngineLog log)
+    /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the assets.</summary>
+    private static (FontFiles Files, FontFaces Faces, IAssetSource Assets) _Prepare(string? fontOption, EngineLog log)
     {
         var files = SystemFontFiles.Find(fontOption);
         var faces = FontFaces.Load(files);
-        return (files, faces, new FolderAssetSource(FolderAssetSource.DefaultRoot, log));
+        return (files, faces, StoryWorkspace.WindowAssets(new FolderAssetSource(FolderAssetSource.DefaultRoot, log), log));
     }
 
     /// <summary>"WIDTHxHEIGHT" in pixels; no value gives the default portrait window.</summary>

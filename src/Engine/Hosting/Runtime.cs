@@ -256,6 +256,9 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>How the log line of an exception that <see cref="Guard"/> caught begins.</summary>
+    public const string kUnhandledException = "Unhandled exception in ";
+
     /// <summary>
     /// Runs <paramref name="action"/>; an exception is logged at error level with its stack and ends that action
     /// only. Returns false when it failed.
@@ -271,7 +274,7 @@ public sealed class Runtime
         {
             _unhandled.Add(e);
             var where = owner is null ? what : $"{what} of {owner}";
-            Log.Error($"Unhandled exception in {where}: {e}");
+            Log.Error($"{kUnhandledException}{where}: {e}");
             return false;
         }
     }

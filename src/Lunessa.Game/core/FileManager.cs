@@ -43,7 +43,22 @@ public sealed class FileManager
     /// </summary>
     internal Dictionary<string, string>? TakenLooseFiles { get; set; }
 
-    public static FileManager InstantiateStandardOfflineFileManager() => new("");
+    public static FileManager InstantiateStandardOfflineFileManager() => new("") { LooseFilesFolder = WorkingLooseFilesFolder() };
+
+    /// <summary>
+    /// Where the game looks for loose story files: the working directory, or, when the game runs from its own
+    /// source tree (an assets/ folder with the catalogue and the manifest, other than the packaged one, and no loose
+    /// story file beside it), that assets/ folder, so that a scene edited in the repository is the one played and
+    /// reloaded.
+    /// </summary>
+    internal static string WorkingLooseFilesFolder()
+    {
+        const string source = "assets";
+        var hasLooseFiles = File.Exists(kMetaFolderName + "stories.json") || Directory.Exists(kStoriesFolderName);
+        var isSourceTree = File.Exists(Path.Combine(source, "manifest")) && File.Exists(Path.Combine(source, kMetaFolderName, "stories.json"))
+            && !string.Equals(Path.GetFullPath(source), Path.TrimEndingDirectorySeparator(Path.GetFullPath(FolderAssetSource.DefaultRoot)), StringComparison.Ordinal);
+        return !hasLooseFiles && isSourceTree ? source : "";
+    }
 
     public static FileManager InstantiateTestLocalFileManager() => new("Local/");
 

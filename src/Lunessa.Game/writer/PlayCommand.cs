@@ -122,12 +122,15 @@ public static class PlayCommand
         return log;
     }
 
-    /// <summary>The game's warnings and errors, for the writer; its running commentary stays out.</summary>
+    /// <summary>
+    /// The game's warnings and errors, for the writer; its running commentary stays out, and so does the stack of
+    /// an exception that stops the game, which the command tells in one line once the headless host passes it on.
+    /// </summary>
     private sealed class ProblemLogSink(TextWriter errors) : ILogSink
     {
         public void Write(LogLevel level, string line)
         {
-            if (level != LogLevel.Info)
+            if (level != LogLevel.Info && !line.Contains(Runtime.kUnhandledException, StringComparison.Ordinal))
                 errors.WriteLine(line);
         }
     }

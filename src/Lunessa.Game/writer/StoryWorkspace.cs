@@ -2,16 +2,17 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Services;
+using Lunessa.Writer.Reload;
 using Velkaro;
 
 namespace Lunessa.Writer;
 
 /// <summary>
 /// Where the writer tools find the story files and the pictures and sounds they name: the packaged asset store
-/// beside the program, or a writer's folder laid out as meta/stories.json and stories/*.json. A writer's folder
-/// takes its pictures and sounds from its own assets/ folder when it has one, from itself when it holds asset
-/// folders (Music/, SFX/, Inserts/, Emoji/, Gallery/) as the packaged store does, and otherwise from the packaged
-/// store.
+/// beside the program, or a writer's folder laid out as meta/stories.json and stories/*.json. A writer's own
+/// pictures and sounds, in its assets/ folder or in the folder itself when it holds asset folders (Music/, SFX/,
+/// Inserts/, Emoji/, Gallery/) as the packaged store does, stand in front of the packaged ones: a writer adds a
+/// background of their own and still has every packaged figure, place and sound.
 ///
 /// The stories are read by the game's own engine, headless and with preferences in memory: <see cref="StartEngine"/>
 /// gives every static service a fresh state and boots the story engine as the game does, so the tools see exactly
@@ -30,16 +31,18 @@ internal sealed class StoryWorkspace
     private readonly bool _readsLooseFiles;
     private readonly MemoryLogSink _indexLog = new();
 
-    private StoryWorkspace(string storyRoot, string assetRoot, string displayRoot, bool readsLooseFiles)
+    private StoryWorkspace(string storyRoot, string? ownAssetRoot, string displayRoot, bool readsLooseFiles)
     {
         StoryRoot = storyRoot;
-        AssetRoot = assetRoot;
+        OwnAssetRoot = ownAssetRoot;
         DisplayRoot = displayRoot;
         _readsLooseFiles = readsLooseFiles;
         var log = new EngineLog();
         log.AddSink(_indexLog);
         Stories = new FolderAssetSource(storyRoot, log);
-        Assets = assetRoot == storyRoot ? Stories : new FolderAssetSource(assetRoot, log);
+        var packaged = storyRoot == FolderAssetSource.DefaultRoot ? Stories : new FolderAssetSource(FolderAssetSource.DefaultRoot, log);
+        Assets = ownAssetRoot is null ? packaged
+            : new LayeredAssetSource(ownAssetRoot == storyRoot ? Stories : new FolderAssetSource(ownAssetRoot, log), packaged);
     }
 
     /// <summary>What the index of the story and asset folders warned of, one message a line.</summary>
@@ -48,8 +51,8 @@ internal sealed class StoryWorkspace
     /// <summary>The folder that holds meta/ and stories/.</summary>
     public string StoryRoot { get; }
 
-    /// <summary>The folder whose backgrounds, Music/, SFX/, Inserts/, Emoji/ and Gallery/ the stories name.</summary>
-    public string AssetRoot { get; }
+    /// <summary>The writer's own backgrounds, Music/, SFX/, Inserts/, Emoji/ and Gallery/, in front of the packaged ones; null when the folder has none.</summary>
+    public string? OwnAssetRoot { get; }
 
     /// <summary>How file names are shown to the writer: relative to this folder as the writer typed it.</summary>
     public string DisplayRoot { get; }
@@ -57,25 +60,44 @@ internal sealed class StoryWorkspace
     /// <summary>The story files, as the engine's asset store reads them.</summary>
     public IAssetSource Stories { get; }
 
-    /// <summary>The pictures and sounds the stories name.</summary>
+    /// <summary>The pictures and sounds the stories name: the writer's own, then the packaged ones.</summary>
     public IAssetSource Assets { get; }
 
-    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, FolderAssetSource.DefaultRoot, "assets", readsLooseFiles: true);
+    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, null, "assets", readsLooseFiles: true);
 
     /// <param name="folder">The folder holding meta/ and stories/.</param>
     /// <param name="displayAs">How its files are named in reports; the folder as given when null.</param>
     public static StoryWorkspace AtFolder(string folder, string? displayAs = null)
     {
         var root = Path.GetFullPath(folder);
+        return new StoryWorkspace(root, OwnAssetFolder(root), displayAs ?? folder, readsLooseFiles: false);
+    }
+
+    /// <summary>
+    /// Where a story folder keeps its own pictures and sounds: its assets/ folder, else the folder itself when it
+    /// holds asset folders as the packaged store does; null when it has none of its own.
+    /// </summary>
+    public static string? OwnAssetFolder(string storyFolder)
+    {
+        var root = Path.GetFullPath(storyFolder);
         var ownAssets = Path.Combine(root, "assets");
-        string assetRoot;
         if (Directory.Exists(ownAssets))
-            assetRoot = ownAssets;
-        else if (_assetFolders.Any(name => Directory.Exists(Path.Combine(root, name))))
-            assetRoot = root;
-        else
-            assetRoot = FolderAssetSource.DefaultRoot;
-        return new StoryWorkspace(root, assetRoot, displayAs ?? folder, readsLooseFiles: false);
+            return ownAssets;
+        return _assetFolders.Any(name => Directory.Exists(Path.Combine(root, name))) ? root : null;
+    }
+
+    /// <summary>
+    /// The pictures and sounds the game's window reads: the packaged ones, behind the writer's own when the game
+    /// plays a writer's story folder from the working directory (its loose story files, beside its own assets/).
+    /// </summary>
+    public static IAssetSource WindowAssets(FolderAssetSource packaged, EngineLog log)
+    {
+        if (FileManager.WorkingLooseFilesFolder().Length > 0 || new LooseStoryFiles("").Look().Count == 0
+            || OwnAssetFolder(".") is not { } own || string.Equals(own, packaged.Root, StringComparison.Ordinal))
+        {
+            return packaged;
+        }
+        return new LayeredAssetSource(new FolderAssetSource(own, log), packaged);
     }
 
     /// <summary>The scene files present in stories/ as the game finds them (a link out of the folder is not one), by file name, in ordinal order.</summary>

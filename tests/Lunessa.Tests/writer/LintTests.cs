@@ -37,13 +37,18 @@ public class LintTests
     }
 
     [Fact]
-    public void A_writer_folder_with_asset_folders_of_its_own_is_its_own_asset_folder()
+    public void A_writer_folder_with_asset_folders_of_its_own_puts_them_in_front_of_the_packaged_ones()
     {
         var own = StoryWorkspace.AtFolder(WriterFixtures.Folder("lint/own_assets"));
         var bare = StoryWorkspace.AtFolder(WriterFixtures.Folder("lint/clean"));
 
-        Assert.Equal(Path.Combine(own.StoryRoot, "assets"), own.AssetRoot);
-        Assert.Equal(StoryWorkspace.Packaged().AssetRoot, bare.AssetRoot);
+        Assert.Equal(Path.Combine(own.StoryRoot, "assets"), own.OwnAssetRoot);
+        Assert.Null(bare.OwnAssetRoot);
+        // The writer's garden and the packaged bakery, figures and music are all there.
+        Assert.NotNull(own.Assets.LoadPicture("garden"));
+        Assert.NotNull(own.Assets.LoadPicture("bakery"));
+        Assert.NotNull(own.GameAssets.LoadPicture("garden"));
+        Assert.Contains(own.GameAssets.Paths, p => p.StartsWith("Characters/", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -134,4 +134,35 @@ public class PlayCommandTests
             Thread.Sleep(100);
         Assert.Empty(Left());
     }
+
+    [Fact]
+    public void A_story_folder_with_some_assets_of_its_own_plays_with_the_packaged_rest_and_a_game_that_fails_says_so_in_one_line()
+    {
+        var folder = StoryWorkspace.AtFolder(WriterFixtures.Folder("lint/own_assets"));
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = PlayCommand.Run(folder.GameAssets, Stories.season1, [], output, errors, folder.NewFileManager());
+        Assert.Equal((0, ""), (code, errors.ToString()));
+        Assert.Contains("[1] narrative: À la boulangerie.", output.ToString());
+
+        // Without the figures the splash screen cannot stand: one line says why, without the stack.
+        var failure = new StringWriter();
+        var failed = PlayCommand.Run(new LayeredAssetSource(StoryFixtures.Assets(), new AssetsWithout("Characters/", StoryFixtures.Packaged)),
+            Stories.season1, [], output, failure);
+        Assert.Equal(1, failed);
+        var lines = failure.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Equal("lunessa play: the game failed: The figure file 'Characters/Gaspard/figure' is missing", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains("Unhandled exception", StringComparison.Ordinal) || l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    private sealed class AssetsWithout(string prefix, IAssetSource assets) : IAssetSource
+    {
+        public string? ReadText(string path) => path.StartsWith(prefix, StringComparison.Ordinal) ? null : assets.ReadText(path);
+
+        public Picture? LoadPicture(string path) => path.StartsWith(prefix, StringComparison.Ordinal) ? null : assets.LoadPicture(path);
+
+        public Engine.Audio.AudioClip? LoadClip(string path) => assets.LoadClip(path);
+
+        public IEnumerable<string> Paths => assets.Paths.Where(p => !p.StartsWith(prefix, StringComparison.Ordinal));
+    }
 }
