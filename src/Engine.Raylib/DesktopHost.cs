@@ -116,7 +116,9 @@ public sealed class DesktopHost : IDisposable
             var at = GetMonitorPosition(i);
             return new MonitorArea((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
         }).ToList();
-        var fitted = (remembered with { Width = placement.Width, Height = placement.Height }).OnMonitors(monitors);
+        var opened = remembered with { Width = placement.Width, Height = placement.Height };
+        // A size asked for by name is that size, larger than the screen if need be (for a screenshot, say).
+        var fitted = (options.SizeAsked ? opened : opened.WithinMonitor(monitors)).OnMonitors(monitors);
         if (fitted.Width != placement.Width || fitted.Height != placement.Height)
             SetWindowSize(Math.Max(options.MinimumWidth, fitted.Width), Math.Max(options.MinimumHeight, fitted.Height));
         if (fitted.X is { } x && fitted.Y is { } y)

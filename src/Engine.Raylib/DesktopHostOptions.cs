@@ -15,6 +15,12 @@ public sealed record DesktopHostOptions
     /// </summary>
     public Hosting.WindowPlacement? Placement { get; init; }
 
+    /// <summary>
+    /// Whether <see cref="Width"/> by <see cref="Height"/> was asked for by name (on the command line): the window
+    /// then opens at that size even beyond its monitor, where a remembered size is brought down to the monitor.
+    /// </summary>
+    public bool SizeAsked { get; init; }
+
     public int MinimumWidth { get; init; } = 320;
 
     public int MinimumHeight { get; init; } = 480;

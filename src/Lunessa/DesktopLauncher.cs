@@ -101,6 +101,7 @@ public static class DesktopLauncher
             Width = placement?.Width ?? width,
             Height = placement?.Height ?? height,
             Placement = placement,
+            SizeAsked = options.SizeGiven,
             IconPath = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png"),
             ScreenshotFolder = dataFolder,
             ScreenshotPath = options.ScreenshotPath,
@@ -197,7 +198,7 @@ public static class DesktopLauncher
         return (files, faces, StoryWorkspace.WindowAssets(new FolderAssetSource(FolderAssetSource.DefaultRoot, log), log));
     }
 
-    /// <summary>"WIDTHxHEIGHT" in pixels; no value gives the default portrait window.</summary>
+    /// <summary>"WIDTHxHEIGHT" in pixels, no side longer than a window can be; no value gives the default portrait window.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {
         width = kDefaultWidth;
@@ -208,6 +209,6 @@ public static class DesktopLauncher
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width > 0 && height > 0;
+            && width is > 0 and <= WindowPlacement.kLargestSide && height is > 0 and <= WindowPlacement.kLargestSide;
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Engine.Hosting;
 using Lunessa.Checks;
 using Lunessa.Writer;
 
@@ -96,7 +97,7 @@ public static class Program
     {
         if (result.Tokens is [var token] && DesktopLauncher.TryParseSize(token.Value, out var width, out var height))
             return (width, height);
-        result.AddError($"--size takes WIDTHxHEIGHT in pixels, as in 450x800{_Not(result)}");
+        result.AddError($"--size takes WIDTHxHEIGHT in pixels, as in 450x800, at most {WindowPlacement.kLargestSide} a side{_Not(result)}");
         return default;
     }
 

@@ -13,7 +13,8 @@ public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 /// Where the game's window was and how large, and whether it filled its screen, kept in the preference store so
 /// that the next start opens it the same way. The position and size are those of the window as it was last shown
 /// in a frame (its client area), even while it fills the screen. A remembered position that no monitor shows any
-/// more (a monitor unplugged, a resolution lowered) falls back to the centre of the primary monitor.
+/// more (a monitor unplugged, a resolution lowered) falls back to the centre of the primary monitor, and a
+/// remembered size larger than its monitor (a file edited by hand, a screen changed since) is brought down to it.
 /// </summary>
 public sealed record WindowPlacement(int? X, int? Y, int Width, int Height, bool Fullscreen)
 {
@@ -30,13 +31,25 @@ public sealed record WindowPlacement(int? X, int? Y, int Width, int Height, bool
     public const int kGrabWidth = 120;
     public const int kGrabHeight = 24;
 
-    /// <summary>The placement the store remembers, or null when it holds none (the first start) or a size that is no size.</summary>
+    /// <summary>
+    /// The longest side a window may have: beyond it the system's window, or the graphics card's picture of the
+    /// stage, cannot be made (the X server fails from 32,768 pixels, and the process dies before). No screen comes
+    /// near it.
+    /// </summary>
+    public const int kLargestSide = 8192;
+
+    /// <summary>
+    /// The placement the store remembers, no side longer than <see cref="kLargestSide"/>, or null when it holds none
+    /// (the first start) or a size that is no size.
+    /// </summary>
     public static WindowPlacement? Load(IPreferenceStore prefs)
     {
         var width = prefs.GetInt(kWidthKey, 0);
         var height = prefs.GetInt(kHeightKey, 0);
         if (width <= 0 || height <= 0)
             return null;
+        width = Math.Min(width, kLargestSide);
+        height = Math.Min(height, kLargestSide);
         int? x = prefs.HasKey(kXKey) ? prefs.GetInt(kXKey) : null;
         int? y = prefs.HasKey(kYKey) ? prefs.GetInt(kYKey) : null;
         return new WindowPlacement(x, y, width, height, prefs.GetInt(kFullscreenKey, 0) != 0);
@@ -56,13 +69,15 @@ public sealed record WindowPlacement(int? X, int? Y, int Width, int Height, bool
     }
 
     /// <summary>Whether a monitor shows the band of the window's top edge that the player grabs it by.</summary>
-    public bool IsOnAMonitor(IReadOnlyList<MonitorArea> monitors)
+    public bool IsOnAMonitor(IReadOnlyList<MonitorArea> monitors) => _MonitorShowingGrab(monitors) is not null;
+
+    private MonitorArea? _MonitorShowingGrab(IReadOnlyList<MonitorArea> monitors)
     {
         if (X is not { } x || Y is not { } y)
-            return false;
+            return null;
         var grab = Math.Min(kGrabWidth, Width);
         var left = x + (Width - grab) / 2;
-        return monitors.Any(m => m.Contains(left, y, grab, kGrabHeight));
+        return monitors.Where(m => m.Contains(left, y, grab, kGrabHeight)).Cast<MonitorArea?>().FirstOrDefault();
     }
 
     /// <summary>
@@ -80,6 +95,28 @@ public sealed record WindowPlacement(int? X, int? Y, int Width, int Height, bool
         {
             X = primary.X + (primary.Width - width) / 2,
             Y = primary.Y + (primary.Height - height) / 2,
+            Width = width,
+            Height = height,
+        };
+    }
+
+    /// <summary>
+    /// The placement no larger than the monitor that shows it (the primary one when none does, or when it has no
+    /// position), moved as little as keeps it on that monitor once it had to shrink.
+    /// </summary>
+    public WindowPlacement WithinMonitor(IReadOnlyList<MonitorArea> monitors)
+    {
+        if (monitors.Count == 0)
+            return this;
+        var monitor = _MonitorShowingGrab(monitors) ?? monitors[0];
+        if (Width <= monitor.Width && Height <= monitor.Height)
+            return this;
+        var width = Math.Min(Width, monitor.Width);
+        var height = Math.Min(Height, monitor.Height);
+        return this with
+        {
+            X = X is { } x ? Math.Clamp(x, monitor.X, monitor.X + monitor.Width - width) : null,
+            Y = Y is { } y ? Math.Clamp(y, monitor.Y, monitor.Y + monitor.Height - height) : null,
             Width = width,
             Height = height,
         };

@@ -55,6 +55,39 @@ public class WindowPlacementTests
         Assert.Equal(new WindowPlacement(-1200, 40, 640, 900, true), WindowPlacement.Load(reopened));
     }
 
+    public static TheoryData<int?, int?, int, int, WindowPlacement> Shrunk => new()
+    {
+        // x, y, width, height of the remembered window, then the window brought down to the monitor that shows it.
+        { 100, 80, 450, 800, new(100, 80, 450, 800, false) },
+        { 100, 80, 1920, 1080, new(100, 80, 1920, 1080, false) },
+        // Its title bar on the second monitor, taller than it: as tall as that monitor, moved up onto it.
+        { 2000, 0, 1000, 3000, new(2000, -200, 1000, 1024, false) },
+        // Beyond every screen: the primary monitor's size, and where it then lies whole on it.
+        { 100, 50, 30000, 30000, new(0, 0, 1920, 1080, false) },
+        { 200, 500, 2560, 1000, new(0, 80, 1920, 1000, false) },
+        { null, null, 8192, 8192, new(null, null, 1920, 1080, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrunk))]
+    public void A_size_larger_than_its_monitor_is_brought_down_to_it(int? x, int? y, int width, int height, WindowPlacement expected)
+    {
+        var fitted = new WindowPlacement(x, y, width, height, false).WithinMonitor(_kTwoMonitors);
+        Assert.Equal(expected, fitted);
+        Assert.Equal(expected, fitted.OnMonitors(_kTwoMonitors));
+    }
+
+    [Theory]
+    [InlineData(30000, 800, 8192, 800)]
+    [InlineData(int.MaxValue, int.MaxValue, 8192, 8192)]
+    public void A_stored_size_no_window_can_have_is_read_as_the_largest_one_can(int width, int height, int readWidth, int readHeight)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(WindowPlacement.kWidthKey, width);
+        prefs.SetInt(WindowPlacement.kHeightKey, height);
+        Assert.Equal((readWidth, readHeight), (WindowPlacement.Load(prefs)!.Width, WindowPlacement.Load(prefs)!.Height));
+    }
+
     [Fact]
     public void A_stored_size_that_is_no_size_is_no_placement()
     {

@@ -80,6 +80,11 @@ public sealed class BackendRulesTests
         { "0x800", false, 0, 0 },
         { "-450x800", false, 0, 0 },
         { "450x800x2", false, 0, 0 },
+        { "8192x8192", true, 8192, 8192 },
+        { "8193x800", false, 0, 0 },
+        { "30000x30000", false, 0, 0 },
+        { "100000x100000", false, 0, 0 },
+        { "99999999999x800", false, 0, 0 },
     };
 
     [Theory]

@@ -35,5 +35,28 @@ public sealed class RememberedWindowTests : IDisposable
             Assert.True(x >= 0 && y >= 0, log);
     }
 
+    [WindowTheory]
+    [InlineData(30000, 30000)]
+    [InlineData(int.MaxValue, 100000)]
+    public void A_remembered_size_beyond_the_screen_opens_no_larger_than_the_screen(int width, int height)
+    {
+        var data = Path.Combine(_folder, "data");
+        using (var prefs = new FilePreferenceStore(data, new EngineLog()))
+        {
+            new WindowPlacement(100, 50, width, height, Fullscreen: false).Save(prefs);
+            prefs.Flush();
+        }
+        var shot = Path.Combine(_folder, "shot.png");
+        var (exitCode, output) = GameWindowRun.Run(data, "--scene", "Showcase", "--screenshot", shot, "--after", "1.5");
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        var picture = PngReader.Read(shot);
+        // The virtual display is 1920 x 1200; a session's own display is only known to be no larger than a window can be.
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            Assert.Equal((1920, 1200), (picture.Width, picture.Height));
+        else
+            Assert.True(picture.Width <= WindowPlacement.kLargestSide && picture.Height <= WindowPlacement.kLargestSide, output);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -49,7 +49,8 @@ public class CommandLineTests
     {
         // what is typed, the first line on the error stream, the usage line's start
         { ["--bogus"], "lunessa: unknown option '--bogus'.", "lunessa [options]" },
-        { ["--size", "wide"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, not 'wide'.", "lunessa [options]" },
+        { ["--size", "wide"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, at most 8192 a side, not 'wide'.", "lunessa [options]" },
+        { ["--size", "30000x30000"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, at most 8192 a side, not '30000x30000'.", "lunessa [options]" },
         { ["--size"], "lunessa: --size needs a value: --size WxH.", "lunessa [options]" },
         { ["--after", "2,5"], "lunessa: --after takes a number of seconds, as in 3 or 2.5, not '2,5'.", "lunessa [options]" },
         { ["--scene", "A", "--scene", "B"], "lunessa: --scene is given more than once.", "lunessa [options]" },
