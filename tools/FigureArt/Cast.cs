@@ -15,6 +15,7 @@ public static class Cast
         Iris = Hex("#7a4a26"),
         Style = HairStyle.Curly,
         ClothSleeve = new Sleeve(Hex("#b4542f"), 1.72f) { Cuff = Hex("#9a4527"), CuffLength = 0.16f },
+        EveningSleeve = new Sleeve(Hex("#6a2233"), 1.84f) { ShirtCuff = Hex("#f6f1e8"), Ease = 8f },
         Accent = Hex("#f0b48a"),
     };
 
@@ -30,6 +31,7 @@ public static class Cast
         Beard = Beard.Close,
         BeardColor = Hex("#1c1414"),
         ClothSleeve = new Sleeve(Hex("#3d4048"), 1.84f) { ShirtCuff = Hex("#f3f0ea"), Ease = 9f },
+        EveningSleeve = new Sleeve(Hex("#1b2032"), 1.84f) { ShirtCuff = Hex("#f5f2ec"), Ease = 8f },
         Accent = Hex("#9db0c6"),
     };
 
@@ -45,6 +47,7 @@ public static class Cast
         Beard = Beard.Stubble,
         BeardColor = Hex("#b08a52"),
         ClothSleeve = new Sleeve(Hex("#5176a8"), 1.94f) { Cuff = Hex("#46679a"), CuffLength = 0.1f },
+        EveningSleeve = new Sleeve(Hex("#2c3d66"), 1.84f) { ShirtCuff = Hex("#f4f4f1"), Ease = 7f },
         Accent = Hex("#8cc3e0"),
     };
 
@@ -61,6 +64,7 @@ public static class Cast
         Lips = Hex("#d57d72"),
         Lashes = true,
         ClothSleeve = new Sleeve(Hex("#dba53c"), 2.0f) { Cuff = Hex("#c48f2d"), CuffLength = 0.14f },
+        EveningSleeve = new Sleeve(Hex("#7b2a52"), 0f),
         Accent = Hex("#f4aaa2"),
     };
 
@@ -76,6 +80,7 @@ public static class Cast
         Glasses = true,
         // Shirt sleeves rolled up to the middle of the forearm.
         ClothSleeve = new Sleeve(Hex("#22807d"), 1.5f) { Cuff = Hex("#1d6e6b"), CuffLength = 0.2f, Ease = 7f },
+        EveningSleeve = new Sleeve(Hex("#2e3138"), 1.84f) { ShirtCuff = Hex("#1f6f6c"), Ease = 7f },
         Accent = Hex("#86cdbb"),
     };
 
@@ -92,6 +97,7 @@ public static class Cast
         Mature = true,
         Lips = Hex("#c87468"),
         ClothSleeve = new Sleeve(Hex("#3f6db0"), 1.56f) { Cuff = Hex("#355f9c"), CuffLength = 0.16f },
+        EveningSleeve = new Sleeve(Hex("#26386a"), 1.56f) { Cuff = Hex("#f3ede2"), CuffLength = 0.1f },
         Accent = Hex("#f5cd8f"),
     };
 
@@ -107,6 +113,7 @@ public static class Cast
         Moustache = true,
         Mature = true,
         ClothSleeve = new Sleeve(Hex("#24314f"), 1.84f) { ShirtCuff = Hex("#f3f1ec"), Ease = 8f },
+        EveningSleeve = new Sleeve(Hex("#15161c"), 1.84f) { ShirtCuff = Hex("#f5f3ee"), Ease = 8f },
         Accent = Hex("#c9b48a"),
     };
 
@@ -122,6 +129,7 @@ public static class Cast
         Lips = Hex("#c21f2f"),
         Lashes = true,
         ClothSleeve = new Sleeve(Hex("#127a5b"), 1.55f) { Cuff = Hex("#0f6a4e"), CuffLength = 0.1f, Ease = 4f },
+        EveningSleeve = new Sleeve(Hex("#a3182f"), 0f),
         Accent = Hex("#e8b6c6"),
     };
 
@@ -165,6 +173,7 @@ public static class Cast
     public static readonly Look YoungAdrien = Adrien with
     {
         Name = "YoungAdrien",
+        EveningSleeve = null,
         Rig = Rig.Child,
         ClothSleeve = new Sleeve(Hex("#d9443a"), 0.52f) { Cuff = Hex("#c23a31"), CuffLength = 0.08f, Creases = false },
         Accent = Hex("#f4a682"),
@@ -173,6 +182,7 @@ public static class Cast
     public static readonly Look YoungGaspard = Gaspard with
     {
         Name = "YoungGaspard",
+        EveningSleeve = null,
         Rig = Rig.Child with { Crown = 361, Chin = 651, HeadHalf = 118, ShoulderJoint = 116 },
         Beard = Beard.None,
         ClothSleeve = new Sleeve(Hex("#f3c22f"), 2.0f) { Cuff = Hex("#e0ab1c"), CuffLength = 0.12f, Ease = 10f },
@@ -182,6 +192,7 @@ public static class Cast
     public static readonly Look YoungStanislas = Stanislas with
     {
         Name = "YoungStanislas",
+        EveningSleeve = null,
         Rig = Rig.Child with { Crown = 381, ShoulderJoint = 112, WaistHalf = 114 },
         Style = HairStyle.Bowl,
         Beard = Beard.None,

@@ -27,6 +27,10 @@ public static class Figure
         }
         list.Add(new Picture("nakedBody", true, c => BodyPainter.PaintNaked(c, look)));
         list.Add(new Picture("clothBody", true, c => BodyPainter.PaintClothed(c, look)));
+        if (BodyPainter.HasEvening(look))
+        {
+            list.Add(new Picture("eveningBody", true, c => BodyPainter.PaintEvening(c, look)));
+        }
         list.Add(new Picture("head", false, c => HeadPainter.Paint(c, look)));
         foreach (string pose in kPoses)
         {
@@ -35,6 +39,14 @@ public static class Figure
         foreach (string pose in kPoses)
         {
             list.Add(new Picture($"{pose}NakedArms", true, c => ArmPainter.Paint(c, look, PoseOf(pose), clothed: false)));
+        }
+        if (look.EveningSleeve is { } sleeve)
+        {
+            Look dressed = look with { ClothSleeve = sleeve };
+            foreach (string pose in kPoses)
+            {
+                list.Add(new Picture($"{pose}EveningArms", true, c => ArmPainter.Paint(c, dressed, PoseOf(pose), clothed: true)));
+            }
         }
         if (HairPainter.HasFront(look))
         {
@@ -56,21 +68,31 @@ public static class Figure
         return list;
     }
 
-    /// <summary>Whether a picture shows for a dressing, by the same rule as the game.</summary>
-    public static bool Shows(string picture, bool isPart, string wear, string pose, string mood)
+    /// <summary>
+    /// Whether a picture shows for a dressing, by the same rule as the game: a figure without evening clothes
+    /// wears its day clothes in the evening, and the hair is the same for both.
+    /// </summary>
+    public static bool Shows(string picture, bool isPart, string wear, string pose, string mood, bool hasEvening)
     {
         if (!isPart)
         {
             return true;
         }
-        string body = wear == "naked" ? "naked" : "cloth";
+        string body = wear == "evening" && !hasEvening ? "cloth" : wear;
         return picture switch
         {
-            "nakedBody" or "nakedHair" => wear == "naked",
-            "clothBody" or "clothHair" => wear == "cloth",
+            "nakedBody" or "nakedHair" => body == "naked",
+            "clothBody" => body == "cloth",
+            "clothHair" => body is "cloth" or "evening",
+            "eveningBody" => body == "evening",
             _ when picture.EndsWith("Expression", StringComparison.Ordinal) => picture == $"{mood}Expression",
-            _ when picture.EndsWith("Arms", StringComparison.Ordinal) =>
-                picture == $"{pose}{(body == "naked" ? "Naked" : "Clothed")}Arms" && wear is "naked" or "cloth",
+            _ when picture.EndsWith("Arms", StringComparison.Ordinal) => body switch
+            {
+                "naked" => picture == $"{pose}NakedArms",
+                "cloth" => picture == $"{pose}ClothedArms",
+                "evening" => picture == $"{pose}EveningArms",
+                _ => false,
+            },
             _ => false,
         };
     }
@@ -80,7 +102,7 @@ public static class Figure
     {
         foreach (Picture p in Pictures(look))
         {
-            if (Shows(p.Name, p.IsPart, wear, pose, mood))
+            if (Shows(p.Name, p.IsPart, wear, pose, mood, BodyPainter.HasEvening(look)))
             {
                 p.Draw(c);
             }

@@ -44,6 +44,11 @@ public sealed record Look
     /// <summary>Lines of age around the eyes and mouth.</summary>
     public bool Mature { get; init; }
     public required Sleeve ClothSleeve { get; init; }
+    /// <summary>
+    /// The sleeve of the evening clothes; none for a figure that has no evening clothes. A sleeve that ends at
+    /// the shoulder (0) leaves the arm bare, as a dress on straps does.
+    /// </summary>
+    public Sleeve? EveningSleeve { get; init; }
     /// <summary>Colour behind the sender photo and the sticker.</summary>
     public required SKColor Accent { get; init; }
 }

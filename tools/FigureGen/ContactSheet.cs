@@ -13,7 +13,8 @@ internal static class ContactSheet
     static readonly (string wear, string pose, string mood)[] _dressings =
     [
         ("cloth", "default", "neutral"), ("cloth", "open", "smiling"), ("cloth", "thinking", "thinking"), ("naked", "default", "laughing"),
-        ("naked", "open", "shocked"), ("naked", "thinking", "miffed"),
+        ("naked", "open", "shocked"), ("naked", "thinking", "miffed"), ("evening", "default", "smiling"), ("evening", "open", "laughing"),
+        ("evening", "thinking", "neutral"),
     ];
 
     static readonly SKColor _paper = Hex("#d9d2dc");
@@ -23,12 +24,13 @@ internal static class ContactSheet
         public Look Look { get; } = look;
         public IReadOnlyList<Placement> Placements { get; } = placements;
         public Dictionary<string, SKBitmap> Bitmaps { get; } = bitmaps;
+        public bool HasEvening { get; } = placements.Any(p => p.Name == "eveningBody");
 
         public void Draw(SKCanvas c, string wear, string pose, string mood)
         {
             foreach (Placement p in Placements)
             {
-                if (Figure.Shows(p.Name, p.IsPart, wear, pose, mood))
+                if (Figure.Shows(p.Name, p.IsPart, wear, pose, mood, HasEvening))
                 {
                     c.DrawBitmap(Bitmaps[p.Name], p.Rect.Left, p.Rect.Top);
                 }
@@ -75,7 +77,7 @@ internal static class ContactSheet
                 using SKBitmap closeup = Closeup(f);
                 Png.Save(closeup, Path.Combine(outDir, $"closeup_{f.Look.Name}.png"));
             }
-            foreach (string wear in new[] { "cloth", "naked" })
+            foreach (string wear in new[] { "cloth", "naked", "evening" })
             {
                 using SKBitmap lineup = Lineup(figures, wear);
                 Png.Save(lineup, Path.Combine(outDir, $"lineup_{wear}.png"));

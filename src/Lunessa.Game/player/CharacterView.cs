@@ -6,8 +6,8 @@ using Velkaro.Utils;
 namespace Velkaro;
 
 /// <summary>
-/// A character figure assembled from interchangeable parts: a body (clothed or naked) with its hair, arms in one
-/// of three poses and a face with one of nine expressions. The figure's template sets the part fields; anything
+/// A character figure assembled from interchangeable parts: a body (clothed, naked, or in evening clothes for the
+/// figures that have them) with its hair, arms in one of three poses and a face with one of nine expressions. The figure's template sets the part fields; anything
 /// else in the figure (the head, glasses) is not a part and is never shown or hidden here.
 /// </summary>
 public sealed class CharacterView : Component
@@ -16,6 +16,12 @@ public sealed class CharacterView : Component
 
     public ScreenObject? nakedBody;
     public ScreenObject? clothBody;
+
+    /// <summary>
+    /// The body in evening clothes, with its three pairs of arms; a figure without one wears its day clothes
+    /// when the story asks for "evening".
+    /// </summary>
+    public ScreenObject? eveningBody;
 
     /// <summary>Hair drawn over the naked body; a figure without hair has none.</summary>
     public ScreenObject? nakedHair;
@@ -29,6 +35,9 @@ public sealed class CharacterView : Component
     public ScreenObject? defaultNakedArms;
     public ScreenObject? openNakedArms;
     public ScreenObject? thinkingNakedArms;
+    public ScreenObject? defaultEveningArms;
+    public ScreenObject? openEveningArms;
+    public ScreenObject? thinkingEveningArms;
 
     /// <summary>The resting face; some figures have none and show no face when neutral.</summary>
     public ScreenObject? neutralExpression;
@@ -64,11 +73,14 @@ public sealed class CharacterView : Component
         expression = expression.ToLower(CultureInfo.InvariantCulture);
 
         var naked = body == "naked";
-        var cloth = body == "cloth";
+        var evening = body == "evening" && eveningBody is not null;
+        var cloth = body == "cloth" || (body == "evening" && !evening);
         _SetShown(nakedBody, naked);
         _SetShown(clothBody, cloth);
+        _SetShown(eveningBody, evening);
         _SetShown(nakedHair, naked);
-        _SetShown(clothHair, cloth);
+        // The hair is done the same way for the day and the evening.
+        _SetShown(clothHair, cloth || evening);
 
         _SetShown(defaultClothedArms, cloth && arms == "default");
         _SetShown(openClothedArms, cloth && arms == "open");
@@ -76,6 +88,9 @@ public sealed class CharacterView : Component
         _SetShown(defaultNakedArms, naked && arms == "default");
         _SetShown(openNakedArms, naked && arms == "open");
         _SetShown(thinkingNakedArms, naked && arms == "thinking");
+        _SetShown(defaultEveningArms, evening && arms == "default");
+        _SetShown(openEveningArms, evening && arms == "open");
+        _SetShown(thinkingEveningArms, evening && arms == "thinking");
 
         _SetShown(neutralExpression, expression == "neutral");
         _SetShown(laughingExpression, expression == "laughing");

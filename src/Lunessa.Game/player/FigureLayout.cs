@@ -37,6 +37,7 @@ public static partial class FigureLayout
     {
         ["nakedBody"] = (v, o) => v.nakedBody = o,
         ["clothBody"] = (v, o) => v.clothBody = o,
+        ["eveningBody"] = (v, o) => v.eveningBody = o,
         ["nakedHair"] = (v, o) => v.nakedHair = o,
         ["clothHair"] = (v, o) => v.clothHair = o,
         ["defaultClothedArms"] = (v, o) => v.defaultClothedArms = o,
@@ -45,6 +46,9 @@ public static partial class FigureLayout
         ["defaultNakedArms"] = (v, o) => v.defaultNakedArms = o,
         ["openNakedArms"] = (v, o) => v.openNakedArms = o,
         ["thinkingNakedArms"] = (v, o) => v.thinkingNakedArms = o,
+        ["defaultEveningArms"] = (v, o) => v.defaultEveningArms = o,
+        ["openEveningArms"] = (v, o) => v.openEveningArms = o,
+        ["thinkingEveningArms"] = (v, o) => v.thinkingEveningArms = o,
         ["neutralExpression"] = (v, o) => v.neutralExpression = o,
         ["laughingExpression"] = (v, o) => v.laughingExpression = o,
         ["angryExpression"] = (v, o) => v.angryExpression = o,
@@ -56,10 +60,10 @@ public static partial class FigureLayout
         ["miffedExpression"] = (v, o) => v.miffedExpression = o,
     };
 
-    // Parts a figure may go without: not every character has hair over the body or a resting face.
+    // Parts a figure may go without: not every character has hair over the body, a resting face or evening clothes.
     private static readonly IReadOnlySet<string> _kOptionalParts = new HashSet<string>(StringComparer.Ordinal)
     {
-        "nakedHair", "clothHair", "neutralExpression",
+        "nakedHair", "clothHair", "neutralExpression", "eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms",
     };
 
 

@@ -25,22 +25,25 @@ public sealed class FigureTests
         "smilingExpression", "thinkingExpression", "cryingExpression", "miffedExpression",
     ];
 
-    /// <summary>The figures, with whether each has hair drawn over its bodies and a neutral face.</summary>
-    public static TheoryData<string, bool, bool> Figures() => new()
+    /// <summary>The figures, with whether each has hair drawn over its bodies, a neutral face and evening clothes.</summary>
+    public static TheoryData<string, bool, bool, bool> Figures() => new()
     {
-        { "Adrien", true, true },
-        { "Gaspard", true, true },
-        { "Stanislas", true, true },
-        { "Rose", true, true },
-        { "Yung", true, true },
-        { "Fabienne", true, true },
-        { "Richard", true, true },
-        { "Gisele", true, true },
-        { "Bulldo", false, true },
-        { "YoungAdrien", true, true },
-        { "YoungGaspard", true, true },
-        { "YoungStanislas", true, true },
+        { "Adrien", true, true, true },
+        { "Gaspard", true, true, true },
+        { "Stanislas", true, true, true },
+        { "Rose", true, true, true },
+        { "Yung", true, true, true },
+        { "Fabienne", true, true, true },
+        { "Richard", true, true, true },
+        { "Gisele", true, true, true },
+        { "Bulldo", false, true, false },
+        { "YoungAdrien", true, true, false },
+        { "YoungGaspard", true, true, false },
+        { "YoungStanislas", true, true, false },
     };
+
+    /// <summary>The evening body and its arms, which come together or not at all.</summary>
+    private static readonly string[] _kEvening = ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms"];
 
     public static TheoryData<string> FigureNames()
     {
@@ -74,10 +77,15 @@ public sealed class FigureTests
         return new FigureFile(canvas[0], canvas[1], order, extras, parts);
     }
 
-    private static IEnumerable<string> ExpectedParts(bool hasHair, bool hasNeutral)
+    private static IEnumerable<string> ExpectedParts(bool hasHair, bool hasNeutral, bool hasEvening)
     {
         foreach (var part in _kRequired)
             yield return part;
+        if (hasEvening)
+        {
+            foreach (var part in _kEvening)
+                yield return part;
+        }
         if (hasHair)
         {
             yield return "nakedHair";
@@ -108,10 +116,10 @@ public sealed class FigureTests
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void EveryPartIsThereAndNoPartIsAnExtra(string figure, bool hasHair, bool hasNeutral)
+    public void EveryPartIsThereAndNoPartIsAnExtra(string figure, bool hasHair, bool hasNeutral, bool hasEvening)
     {
         var file = Read(figure);
-        var expected = ExpectedParts(hasHair, hasNeutral).ToList();
+        var expected = ExpectedParts(hasHair, hasNeutral, hasEvening).ToList();
         var missing = expected.Where(p => !file.Order.Contains(p)).ToList();
         Assert.True(missing.Count == 0, $"{figure}: missing {string.Join(", ", missing)}");
         var alwaysShown = expected.Where(file.Extras.Contains).ToList();
@@ -123,6 +131,8 @@ public sealed class FigureTests
         }
         if (!hasNeutral)
             Assert.DoesNotContain("neutralExpression", file.Order);
+        if (!hasEvening)
+            Assert.All(_kEvening, part => Assert.DoesNotContain(part, file.Order));
     }
 
     [Theory]
@@ -144,13 +154,14 @@ public sealed class FigureTests
     /// <summary>Bodies go behind the head, the head behind every face and the arms behind the hair and the faces.</summary>
     [Theory]
     [MemberData(nameof(Figures))]
-    public void PicturesAreLayeredBackToFront(string figure, bool hasHair, bool hasNeutral)
+    public void PicturesAreLayeredBackToFront(string figure, bool hasHair, bool hasNeutral, bool hasEvening)
     {
         var file = Read(figure);
         int At(string name) => file.Order.IndexOf(name);
-        var bodies = new[] { "nakedBody", "clothBody" };
-        var arms = _kRequired.Where(p => p.EndsWith("Arms", StringComparison.Ordinal)).ToList();
-        var faces = ExpectedParts(hasHair, hasNeutral).Where(p => p.EndsWith("Expression", StringComparison.Ordinal)).ToList();
+        var parts = ExpectedParts(hasHair, hasNeutral, hasEvening).ToList();
+        var bodies = parts.Where(p => p.EndsWith("Body", StringComparison.Ordinal)).ToList();
+        var arms = parts.Where(p => p.EndsWith("Arms", StringComparison.Ordinal)).ToList();
+        var faces = parts.Where(p => p.EndsWith("Expression", StringComparison.Ordinal)).ToList();
         var hair = hasHair ? new[] { "nakedHair", "clothHair" } : [];
         var head = At("head");
         Assert.True(head >= 0, $"{figure}: no head");

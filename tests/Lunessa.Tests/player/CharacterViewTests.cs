@@ -8,9 +8,10 @@ public sealed class CharacterViewTests
 {
     private static readonly string[] _kParts =
     [
-        "nakedBody", "clothBody", "nakedHair", "clothHair",
+        "nakedBody", "clothBody", "eveningBody", "nakedHair", "clothHair",
         "defaultClothedArms", "openClothedArms", "thinkingClothedArms",
         "defaultNakedArms", "openNakedArms", "thinkingNakedArms",
+        "defaultEveningArms", "openEveningArms", "thinkingEveningArms",
         "neutralExpression", "laughingExpression", "angryExpression", "sadExpression", "shockedExpression",
         "smilingExpression", "thinkingExpression", "cryingExpression", "miffedExpression",
     ];
@@ -38,6 +39,9 @@ public sealed class CharacterViewTests
         { "cloth", "thinking", "thinking", "clothBody clothHair thinkingClothedArms thinkingExpression" },
         { "Cloth", "OPEN", "Smiling", "clothBody clothHair openClothedArms smilingExpression" },
         { "NAKED", "Default", "cRyInG", "nakedBody nakedHair defaultNakedArms cryingExpression" },
+        // Evening clothes keep the day's hair.
+        { "evening", "open", "smiling", "eveningBody clothHair openEveningArms smilingExpression" },
+        { "Evening", "THINKING", "sad", "eveningBody clothHair thinkingEveningArms sadExpression" },
         // Outside the vocabulary a whole group stays hidden; an unknown body takes the arms and hair with it.
         { "dressed", "open", "laughing", "laughingExpression" },
         { "", "default", "shocked", "shockedExpression" },
@@ -74,11 +78,14 @@ public sealed class CharacterViewTests
         { ["neutralExpression"], "cloth", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
         { ["nakedHair", "clothHair"], "cloth", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
         { ["nakedHair", "clothHair"], "naked", "open", "laughing", "nakedBody openNakedArms laughingExpression" },
+        // A figure without evening clothes goes to the party in its day clothes.
+        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms"], "evening", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
+        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "clothHair"], "EVENING", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
     };
 
     [Theory]
     [MemberData(nameof(FiguresWithoutParts))]
-    public void A_figure_without_hair_or_a_neutral_face_dresses_the_parts_it_has(string[] without, string body, string arms, string expression, string shown)
+    public void A_figure_without_hair_a_neutral_face_or_evening_clothes_dresses_the_parts_it_has(string[] without, string body, string arms, string expression, string shown)
     {
         GameHost.Create();
         var view = Figure(without);

@@ -19,7 +19,8 @@ public sealed class FigureTemplateTests
         ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair),
         ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms),
         ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms),
-        ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
+        ("eveningBody", v.eveningBody), ("defaultEveningArms", v.defaultEveningArms), ("openEveningArms", v.openEveningArms),
+        ("thinkingEveningArms", v.thinkingEveningArms), ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
         ("sadExpression", v.sadExpression), ("shockedExpression", v.shockedExpression), ("smilingExpression", v.smilingExpression),
         ("thinkingExpression", v.thinkingExpression), ("cryingExpression", v.cryingExpression), ("miffedExpression", v.miffedExpression),
     ];
@@ -37,7 +38,9 @@ public sealed class FigureTemplateTests
         Assert.Equal(new Vector2(_kCanvasWidth, _kCanvasHeight), view.Rect.Size);
         foreach (var (name, part) in Parts(view))
         {
-            if (figure == "Bulldo" && name.EndsWith("Hair", StringComparison.Ordinal))
+            // The children and Bulldo never go to the party: they have no evening clothes, and Bulldo no hair.
+            if ((figure == "Bulldo" && name.EndsWith("Hair", StringComparison.Ordinal))
+                || (figure is "Bulldo" or "YoungAdrien" or "YoungGaspard" or "YoungStanislas" && name.Contains("evening", StringComparison.OrdinalIgnoreCase)))
             {
                 Assert.Null(part);
                 continue;

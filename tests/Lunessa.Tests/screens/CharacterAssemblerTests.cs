@@ -24,7 +24,8 @@ public sealed class CharacterAssemblerTests
         ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair),
         ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms),
         ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms),
-        ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
+        ("eveningBody", v.eveningBody), ("defaultEveningArms", v.defaultEveningArms), ("openEveningArms", v.openEveningArms),
+        ("thinkingEveningArms", v.thinkingEveningArms), ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
         ("sadExpression", v.sadExpression), ("shockedExpression", v.shockedExpression), ("smilingExpression", v.smilingExpression),
         ("thinkingExpression", v.thinkingExpression), ("cryingExpression", v.cryingExpression), ("miffedExpression", v.miffedExpression),
     }.Where(p => p.Part is { ActiveInHierarchy: true }).Select(p => p.Name));
@@ -49,7 +50,7 @@ public sealed class CharacterAssemblerTests
         var (host, controller) = Open();
 
         AssertEveryFigureShows(controller, "nakedBody nakedHair defaultNakedArms neutralExpression", "nakedBody defaultNakedArms neutralExpression");
-        Assert.Equal(["Naked", "Cloth"], controller.bodyDropdown!.Options);
+        Assert.Equal(["Naked", "Cloth", "Evening"], controller.bodyDropdown!.Options);
         Assert.Equal(["Default", "Open", "Thinking"], controller.armsDropdown!.Options);
         Assert.Equal(["Neutral", "Laughing", "Angry", "Sad", "Shocked", "Smiling", "Thinking", "Crying", "Miffed"], controller.expressionDropdown!.Options);
         Assert.Contains("Updating character with body=Naked, arms=Default, expression=Neutral", host.LogSink.Lines);
@@ -76,6 +77,24 @@ public sealed class CharacterAssemblerTests
         AssertEveryFigureShows(controller, withHair, withoutHair);
         Assert.Equal($"Updating character with body={body}, arms={arms}, expression={expression}", host.LogSink.Lines.Last());
         Assert.Contains(body, host.VisibleTexts);
+    }
+
+    [Fact]
+    public void Evening_dresses_the_grown_ups_for_the_party_and_leaves_the_others_in_their_day_clothes()
+    {
+        var (host, controller) = Open();
+
+        Choose(host, controller.bodyDropdown!, "Evening");
+        Choose(host, controller.armsDropdown!, "Open");
+
+        var dayClothes = new[] { controller.Buldo, controller.YoungAdrien, controller.YoungGaspard, controller.YoungStanislas };
+        foreach (var figure in Figures(controller))
+        {
+            var expected = dayClothes.Contains(figure)
+                ? figure == controller.Buldo ? "clothBody openClothedArms neutralExpression" : "clothBody clothHair openClothedArms neutralExpression"
+                : "clothHair eveningBody openEveningArms neutralExpression";
+            Assert.Equal(expected, Shown(figure));
+        }
     }
 
     [Fact]

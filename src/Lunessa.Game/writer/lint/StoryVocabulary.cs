@@ -22,7 +22,8 @@ internal static class StoryVocabulary
     /// <summary>Effects played after the tap that ends the frame.</summary>
     public static readonly IReadOnlyList<string> PostFrameEffects = [.. Enum.GetNames<FrameEffects>().Where(FrameEffect.IsValidPostEffect)];
 
-    public static readonly IReadOnlyList<string> Wear = ["cloth", "naked"];
+    /// <summary>"evening" on a figure without evening clothes shows its day clothes, so it is never a fault.</summary>
+    public static readonly IReadOnlyList<string> Wear = ["cloth", "naked", "evening"];
 
     public static readonly IReadOnlyList<string> Pose = ["default", "open", "thinking"];
 
