@@ -145,4 +145,25 @@ public class Dialog
             return [(0, _NextFrameAfter(frame, entry.branch))];
         return entry.AnswersOffered.Select(answer => (answer, _NextFrameAfter(frame, answer)));
     }
+
+    /// <summary>
+    /// Whether one step of play can lead from <paramref name="from"/> straight to <paramref name="to"/>: a tap goes on
+    /// in the frame's own branch; a question answered with any number goes into that branch, or on along the common
+    /// path. The cursor does not move.
+    /// </summary>
+    internal bool CanStep(int from, int to)
+    {
+        var frames = _Frames;
+        if (from < 0 || to <= from || to >= frames.Length)
+            return false;
+        var branch = frames[from].IsAQuestion ? frames[to].branch : frames[from].branch;
+        if (frames[to].branch != 0 && frames[to].branch != branch)
+            return false;
+        for (var i = from + 1; i < to; i++)
+        {
+            if (frames[i].branch == 0 || frames[i].branch == branch)
+                return false;
+        }
+        return true;
+    }
 }

@@ -23,16 +23,19 @@ public static partial class StoryManager
     public static bool HasNextEntry() => _Dialog.HasNextEntry;
 
     /// <summary>
-    /// The frames of the current scene that play certainly passed through to reach the frame under the cursor, oldest
-    /// first, that frame last (see <see cref="PlayedPath"/>); <paramref name="answersChosen"/> gives the answer chosen
-    /// on each question frame of the scene, by its index, where it is known. None when the story has not begun.
+    /// The frames of the current scene that play passed through to reach the frame under the cursor, oldest first,
+    /// that frame last: the way recorded as play went (see <see cref="ScenePath"/>), else those the branch rules make
+    /// certain (see <see cref="PlayedPath"/>), where <paramref name="answersChosen"/> gives the answer chosen on each
+    /// question frame of the scene, by its index, where it is known. None when the story has not begun.
     /// </summary>
     public static IReadOnlyList<DialogEntry> GetPlayedFrames(IReadOnlyDictionary<int, int> answersChosen)
     {
         var dialog = _Dialog;
         if (dialog.GetDialogEntry() is null)
             return [];
-        return [.. PlayedPath.To(dialog, dialog.LineIndex, answersChosen).Select(dialog.EntryAt)];
+        var frames = _StoredScenePath(dialog.LineIndex)?.Steps.Select(s => s.Frame).ToList()
+            ?? PlayedPath.To(dialog, dialog.LineIndex, answersChosen);
+        return [.. frames.Select(dialog.EntryAt)];
     }
 
     /// <summary>The number of frames of the loaded scene, or −1 when none is loaded.</summary>

@@ -177,6 +177,7 @@ public static partial class StoryManager
         _SaveScore(0);
         _SaveHintFrameIndex(-1);
         _ResetUnlockLevel();
+        _Prefs.DeleteKey(_GetScenePathKey(GetCurrentStory()));
     }
 
     /// <summary>

@@ -51,6 +51,7 @@ public static partial class StoryManager
             _SaveFrameIndex(0);
             _SaveSceneIndex(0);
             _LoadDialog();
+            _StartScenePath();
             _UnlockIllustrationOnCursor();
         });
     }
@@ -74,11 +75,13 @@ public static partial class StoryManager
             throw _NoFrameFollows(dialog,
                 "is followed only by frames of branches that no answer opened; a common frame (branch 0) must come before them");
         }
+        var path = _LoadScenePath();
         var index = dialog.SeekNextFrameInCurrentBranch();
         Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Advance one frame (now: {0})", index), _kModuleName);
         _SaveAsOneStep(() =>
         {
             _SaveFrameIndex(index);
+            _ExtendScenePath(path);
             _UnlockIllustrationOnCursor();
         });
     }
@@ -101,6 +104,9 @@ public static partial class StoryManager
             throw _NoFrameFollows(dialog, string.Format(CultureInfo.InvariantCulture,
                 "asks a question, but no frame follows answer {0}: the frames of branch {0} or a common frame (branch 0) must come after it", branchIndex));
         }
+        var path = _LoadScenePath();
+        if (HasUnlockedTheHintOnCurrentFrame())
+            path.HintsUnlocked.Add(dialog.LineIndex);
         dialog.ChangeBranch(branchIndex);
         var points = entry.question!.PointsOf(branchIndex);
         var next = dialog.SeekNextFrameInCurrentBranch();
@@ -109,6 +115,7 @@ public static partial class StoryManager
             _SaveScore(StoryNumbers.AddPoints(LoadScore(), points));
             _SaveFrameIndex(next);
             _SaveHintFrameIndex(-1);
+            _ExtendScenePath(path);
             _UnlockIllustrationOnCursor();
         });
     }
@@ -143,13 +150,54 @@ public static partial class StoryManager
             _SaveSceneIndex(sceneIndex + 1);
             _SaveFrameIndex(0);
             if (IsOver())
+            {
+                _Prefs.DeleteKey(_GetScenePathKey(GetCurrentStory()));
                 return;
+            }
             _LoadDialog();
+            _StartScenePath();
             _UnlockIllustrationOnCursor();
         });
     }
 
-    /// <summary>Unlocks the hint of the question on the current frame; it stays unlocked until that question is answered.</summary>
+    /// <summary>
+    /// Goes back one frame along the way play came through the current scene (<see cref="ScenePath"/>), never
+    /// before its first frame: the frame before is under the cursor again, in its branch, with the score as it was
+    /// there, so a question gone back onto has its points taken back and its branch forgotten, and is asked again.
+    /// A hint unlocked stays unlocked; an illustration unlocked stays unlocked. Saved in one flush, as a step
+    /// forward is.
+    /// </summary>
+    public static void StepBack()
+    {
+        if (!HasAlreadyBegun())
+            throw new InvalidOperationException(kExceptionStoryNotBegun);
+        var dialog = _Dialog;
+        var path = _LoadScenePath();
+        var before = IsOver() ? -1 : path.StepBefore(dialog);
+        if (before < 0)
+            throw new InvalidOperationException(kExceptionStoryAtFirstFrameOfScene);
+        if (HasUnlockedTheHintOnCurrentFrame())
+            path.HintsUnlocked.Add(LoadFrameIndex());
+        var step = path.Steps[before];
+        Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Step back one frame (now: {0})", step.Frame), _kModuleName);
+        path.Steps.RemoveRange(before + 1, path.Steps.Count - before - 1);
+        dialog.SeekFrame(step.Frame);
+        _SaveAsOneStep(() =>
+        {
+            _SaveFrameIndex(step.Frame);
+            _SaveScore(step.Score);
+            _SaveHintFrameIndex(path.HintsUnlocked.Contains(step.Frame) ? step.Frame : -1);
+            _SaveScenePath(path);
+        });
+    }
+
+    /// <summary>Whether <see cref="StepBack"/> has a frame to go back to: the story is in play and not on the first frame of the scene it shows.</summary>
+    public static bool CanStepBack() => HasAlreadyBegun() && !IsOver() && _LoadScenePath().StepBefore(_Dialog) >= 0;
+
+    /// <summary>
+    /// Unlocks the hint of the question on the current frame; it stays unlocked until that question is answered, and
+    /// play that goes back to the question finds it unlocked again.
+    /// </summary>
     public static void UnlockHintOnCurrentFrame() => _SaveHintFrameIndex(LoadFrameIndex());
 
     public static bool HasUnlockedTheHintOnCurrentFrame() => HasAlreadyBegun() && LoadFrameIndex() == LoadHintFrameIndex();

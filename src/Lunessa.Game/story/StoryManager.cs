@@ -15,6 +15,7 @@ public static partial class StoryManager
     public const string kExceptionStoryCantSkipAQuestion = "Can't skip a question!";
     public const string kExceptionStoryCantAnswerANonQuestion = "Can't answer a non-question!";
     public const string kExceptionStoryEndOfSceneWasReached = "End of scene was reached!";
+    public const string kExceptionStoryAtFirstFrameOfScene = "There is no frame to go back to in this scene!";
     private const string _kModuleName = "StoryManager";
     private const int _kScenesPerChapter = 10;
 

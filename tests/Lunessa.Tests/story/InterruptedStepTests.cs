@@ -25,6 +25,8 @@ public class InterruptedStepTests
         // The second answer leads onto an illustration's frame: its unlock is saved with the answer.
         { "answer", () => StoryManager.AnswerQuestion(2) },
         { "complete a scene", StoryManager.MarkSceneComplete },
+        // Back from the question with its hint unlocked: the frame, the score, the hint and the way through the scene.
+        { "step back", StoryManager.StepBack },
         { "reset", StoryManager.ResetProgress },
         { "switch story", () => StoryManager.SetCurrentStory(Stories.FTUE) },
         { "ask whether the main story began", () => StoryManager.HasAnyStoryAlreadyBegun() },

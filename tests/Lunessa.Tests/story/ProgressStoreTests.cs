@@ -130,6 +130,7 @@ public class ProgressStoreTests
                 $"Stories.{story}.Score=0",
                 $"Stories.{story}.HintFrame=-1",
                 $"-Stories.{story}.UnlockedUntil",
+                $"-Desktop.Stories.{story}.Path",
             ]);
         }
         expected.AddRange(["CurrentStory=FTUE", "flush"]);

@@ -21,6 +21,10 @@ public class ProgressionTests
         ] }
         """;
 
+    /// <summary>The write of the record of the way through the scene: its steps as "[frame,score]" and its hints unlocked.</summary>
+    private static string _PathWrite(int scene, string file, string steps, string hints = "") =>
+        $"Desktop.Stories.season1.Path={{\"scene\":{scene},\"file\":\"{file}\",\"steps\":[{steps}],\"hints\":[{hints}]}}";
+
     private static DurablePreferenceStore _StartQuestions(int frame)
     {
         var assets = TestStories.Assets(new StoryShape("season1", 2, UnlockedUntil: 2)).AddText("stories/season1_c0", _kQuestionScene);
@@ -33,7 +37,7 @@ public class ProgressionTests
 
     public static TheoryData<string, Action, string[]> Saves() => new()
     {
-        { "begin", StoryManager.BeginStory, ["Stories.season1.Frame=0", "Stories.season1.Scene=0", "flush"] },
+        { "begin", StoryManager.BeginStory, ["Stories.season1.Frame=0", "Stories.season1.Scene=0", _PathWrite(0, "season1_c0.json", "[0,0]"), "flush"] },
         { "switch", () => StoryManager.SetCurrentStory(Stories.FTUE), ["CurrentStory=FTUE", "Stories.FTUE.UnlockedUntil=1", "flush"] },
     };
 
@@ -81,7 +85,12 @@ public class ProgressionTests
 
         StoryManager.AnswerQuestion(answer);
 
-        Assert.Equal([$"Stories.season1.Score={10 + points}", $"Stories.season1.Frame={next}", "Stories.season1.HintFrame=-1", "flush"], prefs.Writes);
+        Assert.Equal(
+            [
+                $"Stories.season1.Score={10 + points}", $"Stories.season1.Frame={next}", "Stories.season1.HintFrame=-1",
+                _PathWrite(0, "season1_c0.json", $"[0,10],[1,10],[{next},{10 + points}]", hints: "1"), "flush",
+            ],
+            prefs.Writes);
         Assert.Equal(next.ToString(), TestStories.Shown());
         Assert.False(StoryManager.HasUnlockedTheHintOnCurrentFrame());
     }
@@ -122,7 +131,7 @@ public class ProgressionTests
         TestStories.PlaceAt(TestStories.Start(TestStories.Assets(new StoryShape("season1", 2)).AddText("stories/season1_c0", _kQuestionScene), Stories.season1, prefs), 0, 5);
         prefs.Writes.Clear();
         StoryManager.AdvanceFrame();
-        Assert.Equal(["Stories.season1.Frame=7"], prefs.Writes.Where(w => w != "flush"));
+        Assert.Equal(["Stories.season1.Frame=7", _PathWrite(0, "season1_c0.json", "[4,0],[5,0],[7,0]")], prefs.Writes.Where(w => w != "flush"));
         Assert.Equal("7", TestStories.Shown());
         Assert.Equal(0, StoryManager.Score);
     }
@@ -143,7 +152,7 @@ public class ProgressionTests
         StoryManager.BeginStory();
         prefs.Writes.Clear();
         StoryManager.AdvanceFrame();
-        Assert.Equal(["Stories.season1.Frame=1", "flush"], prefs.Writes);
+        Assert.Equal(["Stories.season1.Frame=1", _PathWrite(0, "season1_c0.json", "[0,0],[1,0]"), "flush"], prefs.Writes);
         Assert.EndsWith("[StoryManager][Debug] Advance one frame (now: 1)", host.LogSink.Lines.Last());
     }
 
@@ -296,7 +305,7 @@ public class ProgressionTests
         TestStories.PlaceAt(host, 4, 2);
         prefs.Writes.Clear();
         StoryManager.MarkSceneComplete();
-        Assert.Equal(["Stories.season1.Scene=5", "Stories.season1.Frame=0", "flush"], prefs.Writes);
+        Assert.Equal(["Stories.season1.Scene=5", "Stories.season1.Frame=0", _PathWrite(5, "season1_c5.json", "[0,0]"), "flush"], prefs.Writes);
         Assert.Contains(host.LogSink.Lines, line => line.EndsWith("[StoryManager][Debug] Marking scene 5 as complete!"));
         Assert.Equal("season1_c5.json 0", TestStories.Shown());
     }
