@@ -132,6 +132,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public void Move(AudioSource from, AudioSource to)
+    {
+        StopVoice(to);
+        if (_playing.Remove(from, out var voice))
+            _playing[to] = voice;
+    }
+
     public void SetVolume(AudioSource source, float volume)
     {
         if (_playing.TryGetValue(source, out var voice))

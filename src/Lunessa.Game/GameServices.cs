@@ -20,5 +20,6 @@ internal static class GameServices
         Lunessa.PlayerNamePromptPopup.ResetState();
         Lunessa.ToBeContinuedPopup.ResetState();
         Lunessa.BacklogPopup.ResetState();
+        Lunessa.HandedOverMusic.ResetState();
     }
 }

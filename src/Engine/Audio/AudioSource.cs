@@ -48,6 +48,23 @@ public sealed class AudioSource : Component
         Runtime.Audio.Stop(this);
     }
 
+    /// <summary>
+    /// Goes on with what another source plays, from where it is in its clip, with its clip, looping and volume; the
+    /// other source is left silent. A source that plays nothing hands over nothing.
+    /// </summary>
+    public void TakeOver(AudioSource from)
+    {
+        if (from == this || !from._playing)
+            return;
+        Stop();
+        Clip = from.Clip;
+        Loop = from.Loop;
+        _volume = from._volume;
+        from._playing = false;
+        _playing = true;
+        Runtime.Audio.Move(from, this);
+    }
+
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is not null)

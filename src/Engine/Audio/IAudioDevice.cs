@@ -14,6 +14,9 @@ public interface IAudioDevice
 
     void Stop(AudioSource source);
 
+    /// <summary>Gives what one source plays to another, going on from where it is; the first is left silent.</summary>
+    void Move(AudioSource from, AudioSource to);
+
     void SetVolume(AudioSource source, float volume);
 
     /// <summary>Plays a clip once over whatever the source is playing; one-shots overlap.</summary>

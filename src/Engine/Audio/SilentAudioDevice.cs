@@ -27,6 +27,13 @@ public sealed class SilentAudioDevice : IAudioDevice
         _events.Add(new AudioEvent(AudioEventKind.Stop, source, source.Clip, source.Volume));
     }
 
+    public void Move(AudioSource from, AudioSource to)
+    {
+        _playing.Remove(from);
+        _playing.Add(to);
+        _events.Add(new AudioEvent(AudioEventKind.Move, to, to.Clip, to.Volume));
+    }
+
     public void SetVolume(AudioSource source, float volume) { }
 
     /// <summary>The master volume the engine asked for last.</summary>
@@ -49,6 +56,8 @@ public enum AudioEventKind
     Play,
     Stop,
     OneShot,
+    /// <summary>A source went on with what another was playing (<see cref="AudioSource.TakeOver"/>).</summary>
+    Move,
 }
 
 public readonly record struct AudioEvent(AudioEventKind Kind, AudioSource Source, AudioClip? Clip, float Volume);

@@ -141,7 +141,7 @@ public sealed partial class GameScreenController
     }
 
     /// <summary>The premium answer's sound plays whatever the sound-effect switch says.</summary>
-    private void _PlayPremiumQuestionSound() => sfxSource!.PlayOneShot(sfxClip);
+    private void _PlayPremiumQuestionSound() => _PlayEffect(sfxClip);
 
     public void OnHintButtonClicked()
     {

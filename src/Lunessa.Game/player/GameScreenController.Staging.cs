@@ -11,11 +11,13 @@ namespace Lunessa;
 
 // The stage a frame is played on: its background (changed only when its name changes, with a plain black one, a
 // variant for narrow screens and an error picture), its music (cross-faded between two players when the track
-// changes), its sound effect, its insert picture, and the banner that opens a new scene. A picture or sound the
+// changes, lowered under an effect), its sound effect, its insert picture, and the banner that opens a new scene. A picture or sound the
 // asset store lacks, or a name it refuses, is logged and the frame plays without it.
 public sealed partial class GameScreenController
 {
-    private const float _kCrossFadeDuration = 1.0f;
+    /// <summary>Fifty frames at sixty a second: the length the move from one track to another always had while a line types.</summary>
+    public const float kMusicCrossFadeSeconds = 50f / 60f;
+    private const string _kMusicFolder = "Music/";
     private const string _kErrorBGName = "error_bg";
     private const string _kSpecialCaseBlackBGName = "black";
 
@@ -23,6 +25,8 @@ public sealed partial class GameScreenController
     private bool _backgroundIsNarrow;
     private string? _musicName;
     private bool _musicIsCrossFading;
+    private readonly CrossFade _crossFade = new(kMusicCrossFadeSeconds);
+    private readonly Ducking _ducking = new();
     private InsertController? _insertController;
     private ScreenObject? _newSceneWidget;
 
@@ -91,46 +95,79 @@ public sealed partial class GameScreenController
 
     private void _PlayMusic()
     {
+        _TakeHandedOverMusic();
         if (!AppSettings.musicEnabled.IsEnabled())
             return;
         var bgm = _dialogEntry!.bgm;
         if (bgm == _musicName)
             return;
-        if (!string.IsNullOrWhiteSpace(_musicName))
+        var fades = !string.IsNullOrWhiteSpace(_musicName);
+        if (fades)
+        {
+            _crossFade.Start();
             _musicIsCrossFading = true;
+        }
         _musicName = bgm;
         if (string.IsNullOrWhiteSpace(bgm))
         {
             Logger.Debug("Fading out the music (stop)");
+            // A track still fading in when silence is asked for leaves with the one it was replacing.
+            musicSource2!.Stop();
+            musicSource2.Clip = null;
             return;
         }
-        var path = "Music/" + bgm;
+        var path = _kMusicFolder + bgm;
         Logger.Debug("Cross fading the music " + path + " (play)");
         var clip = _LoadClip(path, "music");
-        var source = _musicIsCrossFading ? musicSource2! : musicSource1!;
+        var source = fades ? musicSource2! : musicSource1!;
         source.Clip = clip;
         source.Loop = true;
-        source.Volume = _musicIsCrossFading ? 0f : 1f;
+        _ApplyMusicVolumes();
         source.Stop();
         source.Play();
     }
 
-    /// <summary>Moves the cross-fade on by one fixed step a displayed frame, whatever the frame rate.</summary>
+    /// <summary>
+    /// Once, at the first frame: the track the title screen left playing goes on, as the track this screen plays
+    /// (the first frame asks for it again and nothing changes, or asks for another and it fades out).
+    /// </summary>
+    private void _TakeHandedOverMusic()
+    {
+        if (_musicName is not null || HandedOverMusic.TrackName is not { } track || !HandedOverMusic.TakeInto(musicSource1!))
+            return;
+        _musicName = track.StartsWith(_kMusicFolder, StringComparison.Ordinal) ? track[_kMusicFolder.Length..] : track;
+        if (!AppSettings.musicEnabled.IsEnabled())
+            musicSource1!.Stop();
+    }
+
+    /// <summary>Moves the cross-fade and the ducking on by the real time of this frame, whatever the frame rate.</summary>
     private void _UpdateMusicCrossFade()
     {
         if (!AppSettings.musicEnabled.IsEnabled())
             return;
-        var step = Runtime.Clock.FixedDeltaTime / _kCrossFadeDuration;
-        if (!_musicIsCrossFading)
-            return;
-        musicSource1!.Volume = Math.Clamp(musicSource1.Volume - step, 0f, 1f);
-        musicSource2!.Volume = Math.Clamp(musicSource2.Volume + step, 0f, 1f);
-        if (musicSource1.Volume > 0f || musicSource2.Volume < 1f)
-            return;
-        musicSource1.Stop();
-        musicSource1.Clip = null;
-        (musicSource1, musicSource2) = (musicSource2, musicSource1);
-        _musicIsCrossFading = false;
+        var seconds = Runtime.Clock.UnscaledDeltaTime;
+        _ducking.Advance(seconds);
+        if (_crossFade.Advance(seconds))
+        {
+            musicSource1!.Stop();
+            musicSource1.Clip = null;
+            (musicSource1, musicSource2) = (musicSource2, musicSource1);
+            _musicIsCrossFading = false;
+        }
+        _ApplyMusicVolumes();
+    }
+
+    // The volumes move in steps of a displayed frame: while they move, the frames come at the maximum rate.
+    private void _ApplyMusicVolumes()
+    {
+        var mover = musicSource1!.Object.Parent!;
+        if (_musicIsCrossFading || _ducking.IsMoving)
+            FPS.SetMax(mover);
+        else
+            FPS.SetLow(mover);
+        var duck = _ducking.Gain;
+        musicSource1!.Volume = (_musicIsCrossFading ? _crossFade.OutGain : 1f) * duck;
+        musicSource2!.Volume = (_musicIsCrossFading ? _crossFade.InGain : 0f) * duck;
     }
 
     private void _PlaySoundFX()
@@ -140,8 +177,20 @@ public sealed partial class GameScreenController
             return;
         var path = "SFX/" + soundFX;
         Logger.Debug("Playing sound FX " + soundFX);
-        sfxSource!.PlayOneShot(_LoadClip(path, "sound effect"));
+        _PlayEffect(_LoadClip(path, "sound effect"));
     }
+
+    /// <summary>Plays a one-shot on the effects' player, the music lowered under it for as long as it sounds.</summary>
+    private void _PlayEffect(AudioClip? clip)
+    {
+        if (clip is null)
+            return;
+        sfxSource!.PlayOneShot(clip);
+        _ducking.Hold(clip.LengthSeconds);
+    }
+
+    /// <summary>Leaves the track asked for last to the title screen, which goes on with it or fades it out.</summary>
+    private void _HandOverMusic() => HandedOverMusic.Hand(_musicIsCrossFading && musicSource2!.IsPlaying ? musicSource2 : musicSource1!);
 
     private void _UpdateInsert()
     {

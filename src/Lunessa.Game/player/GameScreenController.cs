@@ -156,6 +156,7 @@ public sealed partial class GameScreenController : VelkaroBehaviour
         eventSystem!.AcceptsInput = false;
         FPS.SetMax();
         yield return Wait.EndOfFrame;
+        _HandOverMusic();
         var load = Runtime.Scenes.LoadAsync(Heart.kSplashScreenName);
         while (!load.IsDone)
             yield return null;

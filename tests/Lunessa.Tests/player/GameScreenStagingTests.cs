@@ -91,13 +91,12 @@ public sealed class GameScreenStagingTests
         _Next(screen);
         var second = controller.musicSource2!;
         Assert.Equal("Music/tender", second.Clip?.Name);
-        // One fixed step of 0.02 a displayed frame: 50 frames whatever their length.
-        screen.Host.Step(50);
+        screen.Host.StepSeconds(GameScreenController.kMusicCrossFadeSeconds);
         Assert.Same(second, controller.musicSource1);
         Assert.Equal((1f, false, (string?)null), (second.Volume, first.IsPlaying, first.Clip?.Name));
 
         _Next(screen);
-        screen.Host.Step(50);
+        screen.Host.StepSeconds(GameScreenController.kMusicCrossFadeSeconds);
         Assert.False(second.IsPlaying);
         _Next(screen);
         Assert.Equal(("Music/party", 1f), (controller.musicSource1!.Clip?.Name, controller.musicSource1.Volume));

@@ -29,6 +29,9 @@ public sealed class SplashScreenController : VelkaroBehaviour
     public Button? nextScreenButton;
     public InputSwitch? eventSystem;
     public AudioSource? musicSource;
+
+    /// <summary>The game screen's track while it fades out under the title's.</summary>
+    public AudioSource? handedOverMusicSource;
     public Template? galleryScreenTemplate;
     public Template? settingsScreenTemplate;
     public Template? hackScreenTemplate;
@@ -40,6 +43,8 @@ public sealed class SplashScreenController : VelkaroBehaviour
     [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives the ready flag.")]
     private bool okLetsGo;
     private int _secretCodeIndex;
+    private float _handedOverVolume;
+    private readonly CrossFade _musicFade = new(GameScreenController.kMusicCrossFadeSeconds);
 
     public override string kModuleName => "SplashScreenController";
 
@@ -55,6 +60,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
         SpinnerWheel.ForceReset();
         gameVersionLabel!.Text = "v" + GameVersion.kVersion;
         _RefreshButtons();
+        _StartMusic();
         // Back from the game screen the services are already running.
         if (!Heart.IsEverythingReady)
             StartRoutine(_DelayInit());
@@ -63,6 +69,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
     protected override void OnFrame()
     {
         base.OnFrame();
+        _UpdateMusicFade();
         if (!Heart.IsEverythingReady)
         {
             nextScreenButton!.Interactable = false;
@@ -192,12 +199,58 @@ public sealed class SplashScreenController : VelkaroBehaviour
         _RefreshButtons();
     }
 
+    /// <summary>
+    /// The music starts with the screen unless the player has switched it off. Back from the game screen, the title
+    /// track that played there goes on; another track fades out as the title's fades in.
+    /// </summary>
+    private void _StartMusic()
+    {
+        if (!AppSettings.musicEnabled.IsEnabled())
+        {
+            if (HandedOverMusic.TakeInto(handedOverMusicSource!))
+                handedOverMusicSource!.Stop();
+            return;
+        }
+        if (HandedOverMusic.TrackName == musicSource!.Clip?.Name && HandedOverMusic.TakeInto(musicSource))
+        {
+            musicSource.Volume = 1f;
+            return;
+        }
+        if (!HandedOverMusic.TakeInto(handedOverMusicSource!))
+        {
+            musicSource.Play();
+            return;
+        }
+        _handedOverVolume = handedOverMusicSource!.Volume;
+        _musicFade.Start();
+        musicSource.Volume = 0f;
+        musicSource.Play();
+        FPS.SetMax(Object);
+    }
+
+    private void _UpdateMusicFade()
+    {
+        if (!_musicFade.IsRunning)
+            return;
+        var done = _musicFade.Advance(Runtime.Clock.UnscaledDeltaTime);
+        handedOverMusicSource!.Volume = _handedOverVolume * _musicFade.OutGain;
+        musicSource!.Volume = _musicFade.InGain;
+        if (!done)
+            return;
+        handedOverMusicSource.Stop();
+        handedOverMusicSource.Clip = null;
+        FPS.SetLow(Object);
+    }
+
     private void _OnMusicEnabledChanged()
     {
         if (AppSettings.musicEnabled.IsEnabled())
             musicSource!.Play();
         else
+        {
             musicSource!.Stop();
+            handedOverMusicSource!.Stop();
+        }
     }
 
     private IEnumerator _DelayInit()
@@ -218,6 +271,8 @@ public sealed class SplashScreenController : VelkaroBehaviour
         // The next scene is built in one go at the end of the frame that asks for it: let this frame, with its
         // caption and busy indicator, reach the screen first.
         yield return Wait.NextFrame;
+        // The game screen goes on with the title's track, or fades it out under its own.
+        HandedOverMusic.Hand(musicSource!);
         var load = Runtime.Scenes.LoadAsync(nextSceneName);
         while (!load.IsDone)
             yield return Wait.NextFrame;

@@ -71,9 +71,8 @@ internal static class SplashScreenLayout
         {
             s.Clip = runtime.Assets.LoadClip("Music/title");
             s.Loop = true;
-            // The music starts with the screen unless the player has switched it off.
-            s.PlayOnShown = AppSettings.musicEnabled.IsEnabled();
         });
+        controller.handedOverMusicSource = root.AddComponent<AudioSource>();
         return root;
     }
 
