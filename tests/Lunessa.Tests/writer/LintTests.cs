@@ -71,8 +71,8 @@ public class LintTests
         var lines = report.Problems.Select(p => p.ToString()).ToList();
 
         Assert.Contains(lines, l => l.StartsWith("stories/scene.json:2:42: warning: the file is not valid UTF-8 here", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:frame 1: warning: the field \"line\" is given twice", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:frame 2: error: unknown who \"xxx", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:3:38: frame 1: warning: the field \"line\" is given twice", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stories/scene.json:4:11: frame 2: error: unknown who \"xxx", StringComparison.Ordinal));
         Assert.All(lines, l => Assert.True(l.Length < 400, l));
     }
 

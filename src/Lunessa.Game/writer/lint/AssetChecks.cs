@@ -17,11 +17,11 @@ internal sealed class AssetChecks(IAssetSource assets)
     {
         _CheckBackground(problems, frame, entry.bg);
         if (!string.IsNullOrWhiteSpace(entry.bgm))
-            _Require(problems, frame, "music", "Music/" + entry.bgm, isPicture: false);
+            _Require(problems, frame, "bgm", "music", "Music/" + entry.bgm, isPicture: false);
         if (!string.IsNullOrWhiteSpace(entry.soundFX))
-            _Require(problems, frame, "sound", "SFX/" + entry.soundFX, isPicture: false);
+            _Require(problems, frame, "soundFX", "sound", "SFX/" + entry.soundFX, isPicture: false);
         if (!string.IsNullOrWhiteSpace(entry.insert))
-            _Require(problems, frame, "insert", "Inserts/" + entry.insert, isPicture: true);
+            _Require(problems, frame, "insert", "insert", "Inserts/" + entry.insert, isPicture: true);
         if (entry.IsPhoneMode)
             _CheckEmoji(problems, frame, entry.line);
     }
@@ -33,11 +33,11 @@ internal sealed class AssetChecks(IAssetSource assets)
     {
         if (string.IsNullOrWhiteSpace(bg))
         {
-            problems.ErrorAtFrame(frame, "no background: the game shows its error picture; repeat the background (bg) on every frame");
+            problems.ErrorAtFrame(frame, "no background: the game shows its error picture; repeat the background (bg) on every frame", "bg");
             return;
         }
         if (bg != StoryVocabulary.kBlackBackground)
-            _Require(problems, frame, "background", bg, isPicture: true);
+            _Require(problems, frame, "bg", "background", bg, isPicture: true);
     }
 
     private void _CheckEmoji(FileProblems problems, int frame, string? line)
@@ -46,31 +46,31 @@ internal sealed class AssetChecks(IAssetSource assets)
             return;
         if (PhoneCellController.EmojiPictures.TryGetValue(code, out var picture))
         {
-            _Require(problems, frame, $"emoji \"{Excerpt.Of(code)}\"", "Emoji/" + picture, isPicture: true);
+            _Require(problems, frame, "line", $"emoji \"{Excerpt.Of(code)}\"", "Emoji/" + picture, isPicture: true);
         }
         else if (PhoneCellController.AnimatedEmojiBaseNames.TryGetValue(code, out var baseName))
         {
-            _Require(problems, frame, $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "1", isPicture: true);
-            _Require(problems, frame, $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "2", isPicture: true);
+            _Require(problems, frame, "line", $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "1", isPicture: true);
+            _Require(problems, frame, "line", $"sticker \"{Excerpt.Of(code)}\"", "Emoji/" + baseName + "2", isPicture: true);
         }
         else
         {
             problems.WarningAtFrame(frame, $"unknown emoji code \"{Excerpt.Of(code)}\": the phone shows the text \"{Excerpt.Of(line)}\" instead; codes are "
-                + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys)));
+                + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys)), "line");
         }
     }
 
-    private void _Require(FileProblems problems, int frame, string what, string path, bool isPicture)
+    private void _Require(FileProblems problems, int frame, string field, string what, string path, bool isPicture)
     {
         try
         {
             var present = isPicture ? HasPicture(path) : _Has(_clips, path, p => assets.LoadClip(p) is not null);
             if (!present)
-                problems.ErrorAtFrame(frame, $"missing {what} \"{Excerpt.Of(path)}\": no such {(isPicture ? "picture" : "sound")} in the asset folder");
+                problems.ErrorAtFrame(frame, $"missing {what} \"{Excerpt.Of(path)}\": no such {(isPicture ? "picture" : "sound")} in the asset folder", field);
         }
         catch (AssetPathException e)
         {
-            problems.ErrorAtFrame(frame, $"the {what} name \"{Excerpt.Of(path)}\" is not an asset path: {e.Message}");
+            problems.ErrorAtFrame(frame, $"the {what} name \"{Excerpt.Of(path)}\" is not an asset path: {e.Message}", field);
         }
     }
 

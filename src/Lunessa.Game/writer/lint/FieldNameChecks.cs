@@ -25,16 +25,16 @@ internal static class FieldNameChecks
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             return;
-        _CheckObject(problems, null, -1, root, _dialogFileFields, "the file");
+        _CheckObject(problems, null, root, _dialogFileFields, "the file");
         if (!root.TryGetProperty("lines", out var lines) || lines.ValueKind != JsonValueKind.Array)
             return;
         var frame = 0;
         foreach (var line in lines.EnumerateArray())
         {
-            var place = FileProblems.FramePlace(frame);
-            _CheckObject(problems, place, frame, line, _frameFields, "a frame");
+            var atFrame = frame;
+            _CheckObject(problems, (field, message) => problems.WarningAtFrame(atFrame, message, field), line, _frameFields, "a frame");
             if (line.ValueKind == JsonValueKind.Object && line.TryGetProperty("question", out var question))
-                _CheckObject(problems, place, frame, question, _questionFields, "a question");
+                _CheckObject(problems, (field, message) => problems.WarningAtFrame(atFrame, message, "question." + field), question, _questionFields, "a question");
             frame++;
         }
     }
@@ -45,19 +45,22 @@ internal static class FieldNameChecks
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             return;
-        _CheckObject(problems, null, -1, root, _catalogueFields, "the catalogue");
+        _CheckObject(problems, null, root, _catalogueFields, "the catalogue");
         if (!root.TryGetProperty("stories", out var stories) || stories.ValueKind != JsonValueKind.Array)
             return;
         var i = 0;
         foreach (var story in stories.EnumerateArray())
         {
-            _CheckObject(problems, $"stories[{i}]", -1, story, _storyFields, "a story");
+            var place = $"stories[{i}]";
+            _CheckObject(problems, (_, message) => problems.Warning(place, message), story, _storyFields, "a story");
             i++;
         }
     }
 
-    private static void _CheckObject(FileProblems problems, string? place, int order, JsonElement element, string[] known, string what)
+    /// <param name="warn">Warns of a field by its name; at the root of the file when null.</param>
+    private static void _CheckObject(FileProblems problems, Action<string, string>? warn, JsonElement element, string[] known, string what)
     {
+        warn ??= (field, message) => problems.WarningAtRootField(field, message);
         if (element.ValueKind != JsonValueKind.Object)
             return;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -65,14 +68,14 @@ internal static class FieldNameChecks
         {
             if (!seen.Add(property.Name))
             {
-                problems.Warning(place, $"the field \"{Excerpt.Of(property.Name)}\" is given twice in {what}: the game keeps the last value and loses the first", order);
+                warn(property.Name, $"the field \"{Excerpt.Of(property.Name)}\" is given twice in {what}: the game keeps the last value and loses the first");
                 continue;
             }
             if (known.Contains(property.Name, StringComparer.Ordinal))
                 continue;
             var near = known.FirstOrDefault(k => string.Equals(k, property.Name, StringComparison.OrdinalIgnoreCase));
             var hint = near is null ? "the fields of " + what + " are " + string.Join(", ", known) : $"did you mean \"{near}\"?";
-            problems.Warning(place, $"unknown field \"{Excerpt.Of(property.Name)}\", which the game ignores: {hint}", order);
+            warn(property.Name, $"unknown field \"{Excerpt.Of(property.Name)}\", which the game ignores: {hint}");
         }
     }
 

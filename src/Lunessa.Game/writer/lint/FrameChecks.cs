@@ -26,14 +26,14 @@ internal static class FrameChecks
             if (!PhoneCellController.kPhoneSpeakers.Contains(who))
             {
                 problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\" for a phone message: the phone has no photo for it; "
-                    + "use one of " + _List(PhoneCellController.kPhoneSpeakers));
+                    + "use one of " + _List(PhoneCellController.kPhoneSpeakers), "who");
             }
             return;
         }
         if (!StoryVocabulary.Figures.Contains(who))
         {
             problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\": the game has no figure for it and stops on this frame; "
-                + "use one of " + _List(StoryVocabulary.Figures) + ", or leave it empty for no figure");
+                + "use one of " + _List(StoryVocabulary.Figures) + ", or leave it empty for no figure", "who");
             return;
         }
         // A frame without a speaker or a line shows no figure, so its dress does not matter.
@@ -50,7 +50,7 @@ internal static class FrameChecks
         if (!entry.IsPhoneMode && !entry.IsRecap && !entry.IsAQuestion
             && string.IsNullOrWhiteSpace(entry.character) && !string.IsNullOrWhiteSpace(entry.line))
         {
-            problems.WarningAtFrame(frame, "the line has no character, so it is never shown; write \"narrative\" for the narration");
+            problems.WarningAtFrame(frame, "the line has no character, so it is never shown; write \"narrative\" for the narration", "line");
         }
     }
 
@@ -59,7 +59,7 @@ internal static class FrameChecks
         if (value is not null && allowed.Contains(value.ToLowerInvariant()))
             return;
         var what = string.IsNullOrEmpty(value) ? $"{field} is empty" : $"{field} \"{Excerpt.Of(value)}\" is not one of {_List(allowed)}";
-        problems.WarningAtFrame(frame, $"{what}: the figure is drawn without its {part}");
+        problems.WarningAtFrame(frame, $"{what}: the figure is drawn without its {part}", field);
     }
 
     private static void _CheckEffect(FileProblems problems, int frame, string? fx)
@@ -67,7 +67,7 @@ internal static class FrameChecks
         if (string.IsNullOrEmpty(fx) || StoryVocabulary.IsEffect(fx))
             return;
         problems.ErrorAtFrame(frame, $"unknown effect fx \"{Excerpt.Of(fx)}\": the game plays no effect for it; before the line: "
-            + _List(StoryVocabulary.PreFrameEffects) + "; after the tap: " + _List(StoryVocabulary.PostFrameEffects));
+            + _List(StoryVocabulary.PreFrameEffects) + "; after the tap: " + _List(StoryVocabulary.PostFrameEffects), "fx");
     }
 
     private static void _CheckQuestion(FileProblems problems, int frame, DialogEntry entry)
@@ -78,18 +78,18 @@ internal static class FrameChecks
         if (!entry.IsAQuestion)
         {
             if (!string.IsNullOrWhiteSpace(question.answer2) || !string.IsNullOrWhiteSpace(question.answer3))
-                problems.WarningAtFrame(frame, "answer1 is empty, so the frame is no question and its other answers are never offered");
+                problems.WarningAtFrame(frame, "answer1 is empty, so the frame is no question and its other answers are never offered", "question");
             return;
         }
         if (question.hint is null)
-            problems.ErrorAtFrame(frame, "the question has no hint field: write \"hint\": \"*\" when it has no hint");
+            problems.ErrorAtFrame(frame, "the question has no hint field: write \"hint\": \"*\" when it has no hint", "question");
         if (string.IsNullOrWhiteSpace(question.answer3) || entry.AnswersOffered.Contains(3))
             return;
         // Why the question panel leaves the third answer out.
         if (entry.IsARhetoricalQuestion)
-            problems.WarningAtFrame(frame, "answer2 is empty, so the question offers answer1 only and answer3 is never offered");
+            problems.WarningAtFrame(frame, "answer2 is empty, so the question offers answer1 only and answer3 is never offered", "question.answer3");
         else if (entry.IsAPremiumQuestion)
-            problems.WarningAtFrame(frame, "a premium question (answer1 begins with \"*\") offers answer1 and answer2 only; answer3 is never offered");
+            problems.WarningAtFrame(frame, "a premium question (answer1 begins with \"*\") offers answer1 and answer2 only; answer3 is never offered", "question.answer3");
     }
 
     private static string _List(IEnumerable<string> names) => string.Join(", ", names);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lunessa.Writer.Lint;
 
 /// <summary>Every problem the lint found, in the order of the files checked, and how many files it checked.</summary>
@@ -43,8 +45,9 @@ internal sealed class FileProblems(string file, List<LintProblem> into) : IDispo
     public string File => file;
 
     /// <summary>
-    /// Where the file's fields lie, by their names ("stories[0].chapterScenes[1]"): a problem placed at one of
-    /// them is placed at its line and column, the field's name leading its message.
+    /// Where the file's fields lie, by their names ("stories[0].chapterScenes[1]", "lines[3].bg"): a problem of the
+    /// catalogue placed at one of them is placed at its line and column, the field's name leading its message; a
+    /// problem of a frame at the line and column of its field, or of the frame itself.
     /// </summary>
     public IReadOnlyDictionary<string, string>? FieldPlaces { get; set; }
 
@@ -54,17 +57,32 @@ internal sealed class FileProblems(string file, List<LintProblem> into) : IDispo
 
     public void Warning(string? place, string message, int order = -1) => _Add(place, LintSeverity.Warning, message, order);
 
-    public void ErrorAtFrame(int frame, string message) => Error(FramePlace(frame), message, frame);
+    /// <param name="field">The field at fault, as "bg" or "question.answer1"; the frame itself when null or absent.</param>
+    public void ErrorAtFrame(int frame, string message, string? field = null) => _AddAtFrame(frame, field, LintSeverity.Error, message);
 
-    public void WarningAtFrame(int frame, string message) => Warning(FramePlace(frame), message, frame);
+    public void WarningAtFrame(int frame, string message, string? field = null) => _AddAtFrame(frame, field, LintSeverity.Warning, message);
+
+    /// <summary>A problem of a field of the file's own object (its root), placed at the field.</summary>
+    public void WarningAtRootField(string field, string message) =>
+        _found.Add((-1, new LintProblem(file, null, LintSeverity.Warning, message) { At = FieldPlaces?.GetValueOrDefault(field) }));
 
     public static string FramePlace(int frame) => "frame " + frame;
 
     private void _Add(string? place, LintSeverity severity, string message, int order)
     {
         if (place is not null && FieldPlaces?.GetValueOrDefault(place) is { } lineAndColumn)
-            (place, message) = (lineAndColumn, place + ": " + message);
+        {
+            _found.Add((order, new LintProblem(file, null, severity, place + ": " + message) { At = lineAndColumn }));
+            return;
+        }
         _found.Add((order, new LintProblem(file, place, severity, message)));
+    }
+
+    private void _AddAtFrame(int frame, string? field, LintSeverity severity, string message)
+    {
+        var frameField = string.Create(CultureInfo.InvariantCulture, $"lines[{frame}]");
+        var at = field is not null && FieldPlaces?.GetValueOrDefault(frameField + "." + field) is { } ofField ? ofField : FieldPlaces?.GetValueOrDefault(frameField);
+        _found.Add((frame, new LintProblem(file, FramePlace(frame), severity, message) { At = at }));
     }
 
     public void Dispose()

@@ -40,7 +40,7 @@ internal static class PathChecks
             if (move.Next >= 0 || move.Answer == 0)
                 continue;
             problems.ErrorAtFrame(frame.Index, $"answer {move.Answer} has no following frame: after the question, frames of branch "
-                + $"{move.Answer} or a common frame (branch 0) must come, or the story would be lost when the player picks it");
+                + $"{move.Answer} or a common frame (branch 0) must come, or the story would be lost when the player picks it", $"question.answer{move.Answer}");
         }
     }
 

@@ -8,6 +8,11 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal static class StoryFileErrors
 {
-    public static void Report(FileProblems problems, StoryFileException e) =>
-        problems.Error(e.Place, e.Problem, e.Line is null && e.Frame is { } frame ? frame : -1);
+    public static void Report(FileProblems problems, StoryFileException e)
+    {
+        if (e.Line is null && e.Frame is { } frame)
+            problems.ErrorAtFrame(frame, e.Problem);
+        else
+            problems.Error(e.Place, e.Problem);
+    }
 }

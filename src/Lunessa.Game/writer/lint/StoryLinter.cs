@@ -126,10 +126,12 @@ internal static class StoryLinter
         }
         catch (StoryFileException e)
         {
+            problems.FieldPlaces = _PlacesOf(files, scene);
             StoryFileErrors.Report(problems, e);
             return;
         }
         var text = files.GetStoryFileContents(scene)!;
+        problems.FieldPlaces = JsonFieldPlaces.Of(text);
         EncodingChecks.Check(problems, text);
         FieldNameChecks.CheckDialogFile(problems, text);
         foreach (var frame in graph.Frames)
@@ -142,6 +144,19 @@ internal static class StoryLinter
                 inserts.Add(entry.insert);
         }
         PathChecks.Check(problems, graph);
+    }
+
+    // A scene the loader refused is placed as far as its text reads.
+    private static IReadOnlyDictionary<string, string>? _PlacesOf(FileManager files, string scene)
+    {
+        try
+        {
+            return files.GetStoryFileContents(scene) is { } text ? JsonFieldPlaces.Of(text) : null;
+        }
+        catch (StoryFileException)
+        {
+            return null;
+        }
     }
 
     private static void _CheckTypography(FileProblems problems, int frame, DialogEntry entry)
@@ -161,7 +176,7 @@ internal static class StoryLinter
             if (string.IsNullOrEmpty(text))
                 continue;
             foreach (var fault in FrenchTypography.Faults(text))
-                problems.WarningAtFrame(frame, $"{field}: {fault}");
+                problems.WarningAtFrame(frame, $"{field}: {fault}", field == "line" ? field : "question." + field);
         }
     }
 }
