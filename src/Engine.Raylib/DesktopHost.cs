@@ -9,8 +9,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// The game's native window and its frame loop. Each turn of the loop: wait for the next frame at the engine's
 /// target rate with a real sleep, polling input as each of the window's events arrives (or, where the window's
-/// events cannot be waited for, every few milliseconds while the pointer is over the window: Raylib keeps only the
-/// latest button state between polls, and a short click would fall between two frames at rest); follow the window's size
+/// events cannot be waited for, every few milliseconds while the pointer is over the window: where the button's
+/// events cannot be read either, Raylib keeps only the latest button state between polls, and a short click would
+/// fall between two frames at rest); follow the window's size
 /// (the stage and the engine's display with it); run one engine frame; and only when the engine says the frame
 /// changed, draw it and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the
 /// engine is built, since the fonts the engine measures with need it.
@@ -29,8 +30,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// The shortest time between two polls when events wake the loop: a pointer moving over the window sends
-    /// hundreds of events a second, and reading them in batches costs less. The first event after a quiet spell is
-    /// read at once, so only a click quicker than this, right after a move, could go unseen.
+    /// hundreds of events a second, and reading them in batches costs less; every press and release is still seen
+    /// (<see cref="X11ButtonEvents"/>).
     /// </summary>
     private const int _kQuickestPollMs = 10;
 
@@ -42,7 +43,8 @@ public sealed class DesktopHost : IDisposable
     private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;
     private readonly EngineLog _log;
-    private readonly RaylibInput _input = new();
+    private readonly X11ButtonEvents? _buttonEvents;
+    private readonly RaylibInput _input;
     private readonly StageCompositor _compositor = new();
     private readonly WindowEventWait? _events = WindowEventWait.ForCurrentWindow();
     private PixelRect _stage;
@@ -57,6 +59,8 @@ public sealed class DesktopHost : IDisposable
         _game = game;
         _options = options;
         _log = log;
+        _buttonEvents = X11ButtonEvents.ForCurrentWindow();
+        _input = new RaylibInput(_buttonEvents);
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();
         _stage = StageFit.For(_windowWidth, _windowHeight, game);
@@ -342,6 +346,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _compositor.Dispose();
+        _buttonEvents?.Dispose();
         if (IsWindowReady())
             CloseWindow();
     }

@@ -15,11 +15,13 @@ public enum WindowRequests
 }
 
 /// <summary>
-/// Turns Raylib's input into the engine's snapshot. Raylib keeps only the latest state of each button between two
-/// polls, so the host polls several times per frame and this class gathers every poll into the one snapshot the
-/// next frame reads: presses and releases, the press position, keys (with key repeat for editing keys and the
-/// arrows), Control and Shift held, typed text, the wheel, and the first gamepad's buttons, its left stick read as
-/// the directional pad. The game's letter keys are taken from the letters typed, so that they follow the keyboard's
+/// Turns Raylib's input into the engine's snapshot. The host polls several times per frame and this class gathers
+/// every poll into the one snapshot the next frame reads: presses and releases, the press position, keys (with key
+/// repeat for editing keys and the arrows), Control and Shift held, typed text, the wheel, and the first gamepad's
+/// buttons, its left stick read as the directional pad. The mouse button's presses and releases come from the
+/// window's own events where they can be had (<see cref="X11ButtonEvents"/>), every one in order: a frame takes at
+/// most one press and the release after it, and leaves the next ones to the frames after. Elsewhere they are read
+/// from Raylib's button state at each poll, which keeps only the latest state between two polls. The game's letter keys are taken from the letters typed, so that they follow the keyboard's
 /// layout (the key labelled A on a French keyboard is where Q is on an American one); the digits are the keys of the
 /// top row or the keypad. Positions are turned into stage pixels; outside the stage there is no pointer.
 /// </summary>
@@ -78,6 +80,16 @@ public sealed class RaylibInput
 
     private readonly System.Text.StringBuilder _typed = new();
 
+    private readonly X11ButtonEvents? _buttonEvents;
+    private readonly Queue<PointerButtonEvent> _buttons = new();
+
+    private bool _altHeld;
+
+    internal RaylibInput(X11ButtonEvents? buttonEvents) => _buttonEvents = buttonEvents;
+
+    /// <summary>Whether presses or releases already seen wait for the frames after the next one.</summary>
+    public bool HasQueuedButtons => _buttons.Count > 0;
+
     /// <summary>The snapshot the next frame reads; <see cref="FrameRead"/> empties it once the frame has run.</summary>
     public InputSnapshot Pending { get; } = new();
 
@@ -90,18 +102,32 @@ public sealed class RaylibInput
         var onStage = new Vector2(pointer.X - stage.X, pointer.Y - stage.Y);
         // Where the pointer was last seen: once it has left the window no click can come from it anyway.
         Pending.Pointer = inStage ? onStage : null;
-        if (IsMouseButtonPressed(MouseButton.Left) && inStage && !Pending.PointerPressed)
+        if (_buttonEvents is { } events)
         {
-            Pending.PointerPressed = true;
-            Pending.PressPosition = onStage;
+            events.MoveTo(_buttons);
+            TakeButtons(_buttons, Pending, stage);
         }
-        if (IsMouseButtonReleased(MouseButton.Left))
-            Pending.PointerReleased = true;
+        else
+        {
+            if (IsMouseButtonPressed(MouseButton.Left) && inStage && !Pending.PointerPressed)
+            {
+                Pending.PointerPressed = true;
+                Pending.PressPosition = onStage;
+            }
+            if (IsMouseButtonReleased(MouseButton.Left))
+                Pending.PointerReleased = true;
+        }
         Pending.Wheel += GetMouseWheelMove();
 
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        // Alt held at the last poll or now, or pressed before the key in this poll's queue: a quick Alt+Enter may
+        // go down and up between two polls.
+        var altNow = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        var alt = altNow || _altHeld;
+        _altHeld = altNow;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+                alt = true;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 requests |= WindowRequests.ToggleFullscreen;
@@ -132,6 +158,28 @@ public sealed class RaylibInput
             _typed.Clear();
         }
         return requests;
+    }
+
+    /// <summary>
+    /// Moves presses and releases from <paramref name="queue"/> (window pixels) into the frame's snapshot, in order:
+    /// a press while the frame has neither, then the release after it; what follows waits for the next frame, so
+    /// that each tap is routed on the screen the tap before it left. A press outside the stage is dropped.
+    /// </summary>
+    public static void TakeButtons(Queue<PointerButtonEvent> queue, InputSnapshot into, PixelRect stage)
+    {
+        while (queue.TryPeek(out var next))
+        {
+            if (into.PointerReleased || (next.Down && into.PointerPressed))
+                return;
+            queue.Dequeue();
+            if (!next.Down)
+                into.PointerReleased = true;
+            else if (stage.Contains(next.At.X, next.At.Y))
+            {
+                into.PointerPressed = true;
+                into.PressPosition = new Vector2(next.At.X - stage.X, next.At.Y - stage.Y);
+            }
+        }
     }
 
     /// <summary>Clears the gathered input once the frame has read it; the pointer stays where it is.</summary>

@@ -5,8 +5,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Sleeps until the window's next event arrives or a time runs out, on Linux under X11: it waits on the connection
 /// to the X server that the window's OpenGL context draws through, where every press, release, key and move of the
-/// pointer arrives. A game at rest then wakes only for its frames, and no click is lost however short it is (Raylib
-/// keeps only the latest state of a button between two polls, so a click must never fall between two of them).
+/// pointer arrives. A game at rest then wakes only for its frames and for the player's input.
 /// Elsewhere (another system, a context that is not GLX) there is none, and the window polls at an interval instead.
 /// </summary>
 internal sealed unsafe partial class WindowEventWait
@@ -43,9 +42,9 @@ internal sealed unsafe partial class WindowEventWait
     {
         if (!OperatingSystem.IsLinux())
             return null;
-        if (!_TryExport(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay)
-            || !_TryExport(["libX11.so.6"], "XConnectionNumber", out var connectionNumber)
-            || !_TryExport(["libX11.so.6"], "XEventsQueued", out var queued))
+        if (!TryExport(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay)
+            || !TryExport(["libX11.so.6"], "XConnectionNumber", out var connectionNumber)
+            || !TryExport(["libX11.so.6"], "XEventsQueued", out var queued))
             return null;
         var display = ((delegate* unmanaged<nint>)currentDisplay)();
         if (display == 0)
@@ -67,7 +66,7 @@ internal sealed unsafe partial class WindowEventWait
         _Poll(&fd, 1, Math.Max(0, timeoutMs));
     }
 
-    private static bool _TryExport(string[] libraries, string name, out nint export)
+    internal static bool TryExport(string[] libraries, string name, out nint export)
     {
         foreach (var library in libraries)
         {

@@ -121,6 +121,18 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// A press at <paramref name="pressedAt"/> and its release read in one frame, the pointer already at
+    /// <paramref name="pointerThen"/> (null: off the stage), as a touchpad's tap or a click followed by a quick move
+    /// reaches a window; runs one frame.
+    /// </summary>
+    public void QuickClick(Vector2 pressedAt, Vector2? pointerThen)
+    {
+        _input.Tap(pressedAt);
+        _input.Pointer = pointerThen;
+        Step();
+    }
+
     /// <summary>Presses a key for one frame (Escape is the back key).</summary>
     public void PressKey(Key key)
     {

@@ -74,7 +74,9 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
                 _dragStart = _dragLast = p;
             }
         }
-        if (!input.PointerPressed || input.PointerReleased)
+        // A press and its release in one frame are a tap where the press was, however far the pointer went since.
+        var tappedAt = input.PointerPressed ? input.PressPosition ?? input.Pointer : input.Pointer;
+        if (!input.PointerPressed)
             FollowDrag(input.Pointer);
         if (input.PointerReleased)
         {
@@ -85,7 +87,7 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
             _dragging = false;
             if (pressed is Button b)
                 b.IsPressed = false;
-            if (input.Pointer is { } p && TakesTaps())
+            if (tappedAt is { } p && TakesTaps())
             {
                 var released = HandlerAt(p);
                 if (released is null || released != _focused)

@@ -14,7 +14,10 @@ public sealed class InputSnapshot
     /// <summary>Whether the primary button (or a touch) went down during the frame.</summary>
     public bool PointerPressed { get; set; }
 
-    /// <summary>Whether it came up during the frame; a press and a release over the same control make a tap.</summary>
+    /// <summary>
+    /// Whether it came up during the frame; a press and a release over the same control make a tap. After a press in
+    /// the same frame, the release counts where the press was.
+    /// </summary>
     public bool PointerReleased { get; set; }
 
     /// <summary>Where the press happened, when it happened this frame (it may differ from the release point).</summary>

@@ -38,6 +38,30 @@ public class TapTests
         Assert.Equal(["over"], taps);
     }
 
+    public static TheoryData<string, float?> PointerAfterQuickClick => new()
+    {
+        { "on the same control", 0f },
+        { "on the control beside", 400f },
+        { "off the stage", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointerAfterQuickClick))]
+    public void A_press_and_its_release_in_one_frame_tap_where_the_press_was(string pointerThen, float? moved)
+    {
+        var taps = new List<string>();
+        Button left = null!;
+        var host = TestScenes.HostWithScene((_, canvas) =>
+        {
+            left = MakeButton(canvas, "Left", () => taps.Add("left"));
+            left.Object.Rect.PinTo(0.25f, 0.5f, 300, 100);
+            MakeButton(canvas, "Right", () => taps.Add("right")).Object.Rect.PinTo(0.75f, 0.5f, 300, 100);
+        });
+        var at = host.ScreenCentre(left.Object);
+        host.QuickClick(at, moved is { } dx ? at + new System.Numerics.Vector2(dx, 0) : null);
+        Assert.True(taps.SequenceEqual(["left"]), $"Pointer {pointerThen}: taps {string.Join(", ", taps)}.");
+    }
+
     [Fact]
     public void A_disabled_control_swallows_the_tap_and_is_drawn_greyed()
     {

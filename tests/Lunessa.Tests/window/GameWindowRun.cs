@@ -12,10 +12,46 @@ public static class GameWindowRun
 
     public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Lunessa.dll");
-        Assert.True(File.Exists(game), $"The built game is missing: {game}");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var (program, arguments) = VirtualDisplay.Wrap(dotnet, [game, .. gameArguments]);
+        var (program, arguments) = VirtualDisplay.Wrap(Dotnet, [Game, .. gameArguments]);
+        using var process = Process.Start(StartInfo(program, arguments, dataFolder))
+            ?? throw new InvalidOperationException($"'{program}' did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_kTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"The game did not end within {_kTimeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts the game on the display named, in <paramref name="workingFolder"/> (whose loose story files it plays), and leaves it running.</summary>
+    public static Process StartOn(string display, string workingFolder, string dataFolder, params string[] gameArguments)
+    {
+        var start = StartInfo(Dotnet, [Game, .. gameArguments], dataFolder);
+        start.RedirectStandardOutput = false;
+        start.RedirectStandardError = false;
+        start.WorkingDirectory = workingFolder;
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+    }
+
+    private static string Game
+    {
+        get
+        {
+            var game = Path.Combine(AppContext.BaseDirectory, "Lunessa.dll");
+            Assert.True(File.Exists(game), $"The built game is missing: {game}");
+            return game;
+        }
+    }
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments, string dataFolder)
+    {
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -27,16 +63,6 @@ public static class GameWindowRun
             start.ArgumentList.Add(argument);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["LUNESSA_DATA_DIR"] = dataFolder;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{program}' did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(_kTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, $"The game did not end within {_kTimeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        return start;
     }
 }

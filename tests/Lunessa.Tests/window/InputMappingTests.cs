@@ -1,10 +1,11 @@
+using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Raylib_cs;
 
 namespace Lunessa.Tests.Window;
 
-/// <summary>What the desktop backend makes of Raylib's keys, typed letters and gamepad buttons; no window needed.</summary>
+/// <summary>What the desktop backend makes of Raylib's keys, typed letters, gamepad buttons and the window's button events; no window needed.</summary>
 public sealed class InputMappingTests
 {
     public static TheoryData<KeyboardKey, Key?> Keys => new()
@@ -56,4 +57,34 @@ public sealed class InputMappingTests
     [Theory]
     [MemberData(nameof(Pad))]
     public void Gamepad_buttons_are_named_by_their_place(GamepadButton button, PadButton? expected) => Assert.Equal(expected, RaylibInput.Map(button));
+
+    /// <summary>
+    /// The window's presses (D, at x) and releases (U) in the order they came, and what each frame takes of them:
+    /// P for a press (at its stage x), R for a release. The stage starts at x = 100 of the window.
+    /// </summary>
+    public static TheoryData<string, string, string> ButtonEvents => new()
+    {
+        { "a quick click", "D150 U", "P50R" },
+        { "two quick clicks before a frame", "D150 U D160 U", "P50R P60R" },
+        { "a release, then a new press", "U D150", "R P50" },
+        { "a press held across frames", "D150", "P50" },
+        { "a press beside the stage, released over it", "D50 U D150", "R P50" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonEvents))]
+    public void Each_frame_takes_one_press_and_the_release_after_it_in_order(string what, string events, string frames)
+    {
+        var queue = new Queue<PointerButtonEvent>(events.Split(' ').Select(e =>
+            new PointerButtonEvent(e[0] == 'D', new Vector2(e.Length > 1 ? int.Parse(e[1..], System.Globalization.CultureInfo.InvariantCulture) : 0, 10))));
+        var stage = new PixelRect(100, 0, 200, 400);
+        var taken = new List<string>();
+        while (queue.Count > 0)
+        {
+            var snapshot = new InputSnapshot();
+            RaylibInput.TakeButtons(queue, snapshot, stage);
+            taken.Add((snapshot.PointerPressed ? $"P{snapshot.PressPosition!.Value.X}" : "") + (snapshot.PointerReleased ? "R" : ""));
+        }
+        Assert.True(string.Join(' ', taken) == frames, $"{what}: {string.Join(' ', taken)}");
+    }
 }

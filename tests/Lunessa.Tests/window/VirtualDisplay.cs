@@ -28,7 +28,7 @@ public static class VirtualDisplay
         return "No display for a real window: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth).";
     }
 
-    private static bool OnPath(string program) =>
+    internal static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, program)));
 }
