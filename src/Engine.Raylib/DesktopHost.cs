@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Files;
 using Engine.Hosting;
 using Engine.Services;
 using Raylib_cs;
@@ -311,16 +312,21 @@ public sealed class DesktopHost : IDisposable
         var image = LoadImageFromScreen();
         try
         {
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                _log.Warning(_kModule, $"The screenshot could not be written to {path} (a .png name is needed).");
+                return false;
+            }
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null)
                 Directory.CreateDirectory(folder);
-            if (ExportImage(image, path))
-            {
-                _log.Info(_kModule, $"Screenshot written to {Path.GetFullPath(path)}");
-                return true;
-            }
-            _log.Warning(_kModule, $"The screenshot could not be written to {path} (a .png name is needed).");
-            return false;
+            // Encoded here and written by the game itself, which opens nothing but a regular file (Raylib's own
+            // export would wait for ever on a named pipe put in its place).
+            var png = EncodePng(image);
+            using (var file = RegularFile.OpenWrite(path))
+                file.Write(png);
+            _log.Info(_kModule, $"Screenshot written to {Path.GetFullPath(path)}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -330,6 +336,24 @@ public sealed class DesktopHost : IDisposable
         finally
         {
             UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] EncodePng(Image image)
+    {
+        var size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+            data = ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null)
+            throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            MemFree(data);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Files;
 using Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,10 +11,14 @@ public sealed class FontFile : IDisposable
     private readonly byte[] _data;
     private readonly Dictionary<int, Font> _atlases = [];
 
+    /// <summary>The largest font file read: the largest families of the systems' fonts, all their scripts in one file, stay below it.</summary>
+    public const int kMaxBytes = 128 * 1024 * 1024;
+
+    /// <summary>Reads a font file; a named pipe, a device or a folder in its place is refused, never waited on.</summary>
     public FontFile(string path)
     {
         Path = path;
-        _data = File.ReadAllBytes(path);
+        _data = RegularFile.ReadAllBytes(path, kMaxBytes);
         Metrics = FontFileMetrics.Read(_data, path);
     }
 

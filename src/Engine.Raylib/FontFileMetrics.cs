@@ -59,7 +59,7 @@ public sealed class FontFileMetrics
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException)
         {
-            throw new InvalidDataException($"The font '{name}' is not a TrueType or OpenType file that can be read ({e.Message}).", e);
+            throw new InvalidDataException($"The font '{name}' is not a TrueType or OpenType file that can be read ({Engine.Services.ErrorText.Reason(e)}).", e);
         }
     }
 

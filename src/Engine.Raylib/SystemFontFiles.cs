@@ -45,6 +45,8 @@ public static class SystemFontFiles
     private static FontFiles FromFile(string path)
     {
         var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            throw new FontNotFoundException($"The font file '{path}' given with --font is a folder; name a font file in it.");
         if (!File.Exists(full))
             throw new FontNotFoundException($"The font file '{path}' given with --font does not exist.");
         if (!IsFontFile(full))

@@ -288,7 +288,7 @@ public sealed class FolderAssetSource : IAssetSource
         }
         catch (JsonException e)
         {
-            _log.Warning($"Assets: '{file}' is not valid JSON ({e.Message}); no nine-slice border is set.");
+            _log.Warning($"Assets: '{file}' is not valid JSON ({ErrorText.Reason(e)}); no nine-slice border is set.");
         }
         catch (AssetReadException e)
         {

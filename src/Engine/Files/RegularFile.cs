@@ -4,10 +4,11 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine.Files;
 
 /// <summary>
-/// Reads files that come from outside the program (the player's saves, story folders, asset folders) as only
-/// regular files, and only so much of them. A named pipe would make an ordinary open wait for a writer that never
-/// comes, and a device such as /dev/zero never ends; so on Unix the file is opened without blocking and its type
-/// asked of the open handle (not of the name, which could be swapped in between) before a byte is read.
+/// Reads files that come from outside the program (the player's saves, story folders, asset folders, fonts) as only
+/// regular files, and only so much of them, and writes only regular files where the player names one (a
+/// screenshot). A named pipe would make an ordinary open wait for a writer or a reader that never comes, and a
+/// device such as /dev/zero never ends; so on Unix the file is opened without blocking and its type asked of the
+/// open handle (not of the name, which could be swapped in between) before a byte is read or written.
 /// </summary>
 public static class RegularFile
 {
@@ -86,9 +87,52 @@ public static class RegularFile
         return reader.ReadToEnd();
     }
 
-    private static FileStream _OpenOnWindows(string path)
+    /// <summary>
+    /// Opens <paramref name="path"/> for writing, emptied, or makes it when nothing is there; throws
+    /// <see cref="NotARegularFileException"/> for anything but a regular file, without waiting on a named pipe.
+    /// </summary>
+    public static FileStream OpenWrite(string path)
     {
-        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        ArgumentNullException.ThrowIfNull(path);
+        if (OperatingSystem.IsWindows())
+            return _OnDiskOnWindows(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0), path);
+        SafeFileHandle handle;
+        try
+        {
+            handle = UnixFile.OpenForWritingWithoutBlocking(path);
+        }
+        catch (FileNotFoundException)
+        {
+            // Made new, it cannot be anything else; a name put there meanwhile makes the open fail, not wait.
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        }
+        FileStream? stream = null;
+        try
+        {
+            var kind = UnixFile.KindOf(handle);
+            if (kind is not (FileKind.Regular or FileKind.Unknown))
+                throw new NotARegularFileException(path, kind);
+            stream = new FileStream(handle, FileAccess.Write, bufferSize: 0);
+            if (!stream.CanSeek)
+                throw new NotARegularFileException(path, FileKind.Other);
+            stream.SetLength(0);
+            return stream;
+        }
+        catch
+        {
+            if (stream is null)
+                handle.Dispose();
+            else
+                stream.Dispose();
+            throw;
+        }
+    }
+
+    private static FileStream _OpenOnWindows(string path) =>
+        _OnDiskOnWindows(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0), path);
+
+    private static FileStream _OnDiskOnWindows(FileStream stream, string path)
+    {
         // A device name (CON, NUL, COM1) or a pipe opens like a file; only a file on a disk is one.
         const int fileTypeDisk = 1;
         if (_GetFileType(stream.SafeFileHandle) != fileTypeDisk)

@@ -25,6 +25,27 @@ internal static class UnixFile
         return new SafeFileHandle(fd, ownsHandle: true);
     }
 
+    /// <summary>
+    /// Opens an existing name for writing without waiting on a pipe: a named pipe that nobody reads, which an
+    /// ordinary open would wait on for ever, and a folder are refused at once.
+    /// </summary>
+    public static SafeFileHandle OpenForWritingWithoutBlocking(string path)
+    {
+        var flags = OperatingSystem.IsMacOS()
+            ? 0x0001 /* O_WRONLY */ | 0x0004 /* O_NONBLOCK */ | 0x20000 /* O_NOCTTY */ | 0x1000000 /* O_CLOEXEC */
+            : 0x0001 /* O_WRONLY */ | 0x0800 /* O_NONBLOCK */ | 0x0100 /* O_NOCTTY */ | 0x80000 /* O_CLOEXEC */;
+        var fd = _Open(path, flags);
+        if (fd >= 0)
+            return new SafeFileHandle(fd, ownsHandle: true);
+        var errno = Marshal.GetLastPInvokeError();
+        throw errno switch
+        {
+            6 /* ENXIO: a pipe with no reader */ => new NotARegularFileException(path, FileKind.NamedPipe),
+            21 /* EISDIR */ => new NotARegularFileException(path, FileKind.Directory),
+            _ => _ErrorFor(path, errno),
+        };
+    }
+
     public static FileKind KindOf(SafeFileHandle handle)
     {
         var added = false;

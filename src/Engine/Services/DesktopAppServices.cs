@@ -57,7 +57,7 @@ public sealed class DesktopAppServices : IAppServices
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log?.Warning($"Cannot open '{url}': '{opener.FileName}' could not be started ({e.Message}).");
+            _log?.Warning($"Cannot open '{url}': '{opener.FileName}' could not be started ({ErrorText.Reason(e)}).");
         }
         return false;
     }

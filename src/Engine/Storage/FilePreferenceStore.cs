@@ -212,7 +212,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"Preferences: could not save '{FilePath}': {e.Message}. The changes are kept in memory and saved at the next flush.");
+                _log.Error($"Preferences: could not save '{FilePath}': {ErrorText.Reason(e)}. The changes are kept in memory and saved at the next flush.");
                 _TryDelete(TemporaryPath);
                 _TryDelete(BackupTemporaryPath);
                 // Said to the player once, not at every step that fails the same way.
@@ -240,8 +240,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Directory.CreateDirectory(Folder);
-            _folderLock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _folderLock = _OpenLock();
             return;
+        }
+        catch (NotARegularFileException e)
+        {
+            var what = NotARegularFileException.Describe(e.Kind);
+            _writesRefused = $"'{LockPath}', where the lock of the data folder is kept, is {what}";
+            _log.Error($"Preferences: '{LockPath}', the file by which the game keeps the data folder its own, is {what}. "
+                + "The saves are read as they are and nothing will be saved; move it away to play here.");
+            _notices.Add(new PreferenceNotice(PreferenceNoticeKind.FolderNotWritable, Folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && _IsLockedByAnother())
         {
@@ -252,10 +260,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writesRefused = $"the data folder cannot be written ({e.Message})";
-            _log.Error($"Preferences: the data folder '{Folder}' cannot be written: {e.Message}. Nothing will be saved.");
-            _notices.Add(new PreferenceNotice(PreferenceNoticeKind.SavingRefused, Folder));
+            _writesRefused = $"the data folder cannot be written ({ErrorText.Reason(e)})";
+            _log.Error($"Preferences: the data folder '{Folder}' cannot be written: {ErrorText.Reason(e)}. Nothing will be saved.");
+            _notices.Add(new PreferenceNotice(PreferenceNoticeKind.FolderNotWritable, Folder));
         }
+    }
+
+    // The lock is a file of the store's own: a folder in its place cannot be opened, and a pipe or a device, which
+    // open as well, would keep nothing.
+    private FileStream _OpenLock()
+    {
+        if (Directory.Exists(LockPath))
+            throw new NotARegularFileException(LockPath, FileKind.Directory);
+        var stream = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new NotARegularFileException(LockPath, FileKind.Other);
+        }
+        return stream;
     }
 
     // The lock file is there, but even a shared open of it is refused: another process holds it.
@@ -294,9 +317,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             UnixFile.FlushFolder(Folder);
     }
 
+    /// <summary>
+    /// Writes a temporary file of the store's own, made new: whatever stood at its name is removed first, never
+    /// opened (a named pipe would make the open wait for a reader for ever, a link would lead the write elsewhere).
+    /// </summary>
     private static void _WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+            throw new IOException($"'{path}', where the saves are written before they replace the file, is a folder; move it away");
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
@@ -395,7 +425,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new ReadResult($"it cannot be opened ({e.Message})", IsBroken: false);
+            return new ReadResult($"it cannot be opened ({ErrorText.Reason(e)})", IsBroken: false);
         }
         var whole = bytes.ToArray();
         // An editor may have saved the file with a byte-order mark, which the JSON reader does not skip.
@@ -414,7 +444,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (JsonException e)
         {
-            return new ReadResult($"it is not valid JSON ({e.Message})", IsBroken: true);
+            return new ReadResult($"it is not valid JSON ({ErrorText.Reason(e)})", IsBroken: true);
         }
         catch (InvalidOperationException)
         {

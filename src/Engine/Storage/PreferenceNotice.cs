@@ -6,7 +6,7 @@ public enum PreferenceNoticeKind
     /// <summary>Another program holds the data folder: this one reads the saves and writes none.</summary>
     FolderInUse,
 
-    /// <summary>The save cannot be opened, or the folder written: nothing is saved, and the file is left as it is.</summary>
+    /// <summary>The save cannot be opened: nothing is saved, and the file is left as it is.</summary>
     SavingRefused,
 
     /// <summary>The save could not be read; it was moved aside, and the store started from the backup copy or empty.</summary>
@@ -17,6 +17,9 @@ public enum PreferenceNoticeKind
 
     /// <summary>A save failed (a full or read-only disk): the changes are kept in memory and tried again at each save.</summary>
     SaveFailed,
+
+    /// <summary>The data folder cannot be written (read-only, or its lock file is in the way): the saves are read, nothing is saved.</summary>
+    FolderNotWritable,
 }
 
 /// <param name="Path">The file or folder concerned; for a file set aside, the name it was given.</param>

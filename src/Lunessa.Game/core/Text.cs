@@ -20,6 +20,7 @@ public class Text
         ["popups.save.title"] = "Sauvegarde",
         ["popups.save.folderinuse"] = "Lunessa est déjà ouvert dans une autre fenêtre. Ici, votre progression ne sera pas enregistrée\u00A0: continuez plutôt dans l\u2019autre fenêtre.",
         ["popups.save.refused"] = "Votre sauvegarde ne peut être ni lue ni écrite\u00A0: elle est laissée telle quelle, et votre progression ne sera pas enregistrée.\n{0}",
+        ["popups.save.readonlyfolder"] = "Impossible d\u2019écrire dans le dossier de votre sauvegarde\u00A0: votre progression ne sera pas enregistrée.\n{0}",
         ["popups.save.setaside.backup"] = "Votre sauvegarde était abîmée. Le jeu reprend à la copie enregistrée juste avant\u00A0; le fichier abîmé est gardé sous le nom\u00A0:\n{0}",
         ["popups.save.setaside.fresh"] = "Votre sauvegarde était abîmée, et aucune copie ne la remplace\u00A0: le jeu recommence du début. Le fichier abîmé est gardé sous le nom\u00A0:\n{0}",
         ["popups.save.newer.backup"] = "Votre sauvegarde vient d\u2019une version plus récente de Lunessa, que celle-ci ne sait pas lire. Le jeu reprend à la copie précédente\u00A0; la sauvegarde récente est gardée sous le nom\u00A0:\n{0}",

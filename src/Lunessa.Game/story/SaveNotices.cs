@@ -7,7 +7,7 @@ namespace Velkaro;
 /// <summary>
 /// Tells the player, in one alert, what the preference store could not do with the saves: a file set aside (and
 /// whether play resumes from the copy before it or from the start), saving refused (another window owns the data
-/// folder, or the file cannot be opened), or saving failing. The log already says it in full; the alert says it
+/// folder, the file cannot be opened, or the folder cannot be written), or saving failing. The log already says it in full; the alert says it
 /// where the player would otherwise lose progress without knowing. The title screen shows what start-up found
 /// once it is up, and the story engine what a failed save says, after the step.
 /// </summary>
@@ -32,6 +32,7 @@ internal static class SaveNotices
         {
             PreferenceNoticeKind.FolderInUse => "popups.save.folderinuse",
             PreferenceNoticeKind.SavingRefused => "popups.save.refused",
+            PreferenceNoticeKind.FolderNotWritable => "popups.save.readonlyfolder",
             PreferenceNoticeKind.FileSetAside => notice.RestoredFromBackup ? "popups.save.setaside.backup" : "popups.save.setaside.fresh",
             PreferenceNoticeKind.NewerFileSetAside => notice.RestoredFromBackup ? "popups.save.newer.backup" : "popups.save.newer.fresh",
             _ => "popups.save.failed",

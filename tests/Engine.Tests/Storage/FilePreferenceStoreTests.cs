@@ -432,21 +432,91 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(PreferenceNoticeKind.SavingRefused, Assert.Single(store.TakeNotices()).Kind);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_written_saves_nothing_and_says_so()
+    public static TheoryData<string, Action<string>, string> LocksInTheWay()
+    {
+        var cases = new TheoryData<string, Action<string>, string>
+        {
+            { "a folder", path => Directory.CreateDirectory(path), "is a folder" },
+        };
+        if (!OperatingSystem.IsWindows())
+            cases.Add("a named pipe", UnixTestFiles.MakePipe, "is something else");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LocksInTheWay))]
+    public void A_data_folder_whose_lock_is_not_a_file_reads_the_saves_saves_nothing_and_names_the_lock(string what, Action<string> make, string said)
     {
         _folder.Write(FilePreferenceStore.kFileName, "{\"version\": 1, \"ints\": {\"a\": 1}}");
-        // Where the lock file must go stands a folder: as with a read-only folder, the store cannot take the folder.
-        Directory.CreateDirectory(_folder.File(FilePreferenceStore.kFileName + ".lock"));
+        var lockPath = _folder.File(FilePreferenceStore.kFileName + ".lock");
+        make(lockPath);
 
         var store = Open();
         store.SetInt("a", 2);
         store.Flush();
 
-        Assert.True(store.IsReadOnly);
+        Assert.True(store.IsReadOnly, what);
         Assert.Equal(2, store.GetInt("a"));
         Assert.Contains("\"a\": 1", File.ReadAllText(store.FilePath));
-        Assert.Equal(PreferenceNoticeKind.SavingRefused, Assert.Single(store.TakeNotices()).Kind);
+        Assert.Equal(PreferenceNoticeKind.FolderNotWritable, Assert.Single(store.TakeNotices()).Kind);
+        var error = _logSink.Entries[0].Line;
+        Assert.Contains($"'{lockPath}'", error);
+        Assert.Contains(said, error);
+        Assert.DoesNotContain("cannot be written", error);
+    }
+
+    public static TheoryData<string, Action<string>> TemporaryFilesInTheWay()
+    {
+        var cases = new TheoryData<string, Action<string>>
+        {
+            { "an empty file", path => File.WriteAllText(path, "") },
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            cases.Add("a named pipe", UnixTestFiles.MakePipe);
+            cases.Add("a link to a file elsewhere", path => File.CreateSymbolicLink(path, path + ".elsewhere"));
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(TemporaryFilesInTheWay))]
+    public async Task Whatever_stands_at_a_temporary_file_s_name_is_replaced_never_opened(string what, Action<string> make)
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Flush();
+        foreach (var temporary in new[] { ".tmp", ".bak.tmp" })
+            make(_folder.File(FilePreferenceStore.kFileName + temporary));
+
+        // A named pipe opened for writing would wait for a reader for ever: the flush must come back.
+        store.SetInt("a", 2);
+        var flush = Task.Run(store.Flush);
+        Assert.True(flush == await Task.WhenAny(flush, Task.Delay(TimeSpan.FromMinutes(1))), what + ": the flush never came back");
+
+        Assert.Equal(2, Open().GetInt("a"));
+        Assert.Contains("\"a\": 1", File.ReadAllText(_folder.File(FilePreferenceStore.kFileName + ".bak")));
+        Assert.Equal([FilePreferenceStore.kFileName, FilePreferenceStore.kFileName + ".bak"], SaveFiles());
+        Assert.Empty(_logSink.Entries);
+    }
+
+    [Fact]
+    public void A_folder_at_the_temporary_file_s_name_fails_the_save_naming_it_and_keeps_the_changes()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Flush();
+        var temporary = _folder.File(FilePreferenceStore.kFileName + ".tmp");
+        Directory.CreateDirectory(temporary);
+
+        store.SetInt("a", 2);
+        store.Flush();
+
+        Assert.True(store.HasUnsavedChanges);
+        var error = Assert.Single(_logSink.Entries, e => e.Level == LogLevel.Error).Line;
+        Assert.Contains($"'{temporary}'", error);
+        Assert.Contains("is a folder; move it away. The changes are kept", error);
+        Assert.Equal(1, OpenBeside().GetInt("a"));
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class SaveNoticeTests : IDisposable
         { "a torn save and no backup", "fresh", ["abîmée", "du début", "prefs.json.broken-"] },
         { "a save of a newer version", "newer", ["plus récente", "du début", "prefs.json.broken-"] },
         { "a save another window holds", "in use", ["déjà ouvert dans une autre fenêtre"] },
+        // The save itself reads: the alert must not say it cannot be read.
+        { "a folder in place of the lock file", "lock", ["Impossible d\u2019écrire dans le dossier de votre sauvegarde", "ne sera pas enregistrée"] },
     };
 
     [Theory]
@@ -58,6 +60,10 @@ public sealed class SaveNoticeTests : IDisposable
             case "newer":
                 File.WriteAllText(prefsFile, "{\"version\": 99}");
                 break;
+            case "lock":
+                _folder.Write(FilePreferenceStore.kFileName, "{\"version\": 1, \"ints\": {\"Stories.FTUE.IsComplete\": 1}}");
+                Directory.CreateDirectory(prefsFile + ".lock");
+                break;
             default:
                 _Store();
                 break;
@@ -71,7 +77,8 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal("Sauvegarde", AlertPopup.Controller!.titleLabel!.Text);
         foreach (var words in said)
             Assert.Contains(words, body);
-        Assert.Equal(setUp == "backup", StoryManager.IsFTUEComplete());
+        Assert.Equal(setUp is "backup" or "lock", StoryManager.IsFTUEComplete());
+        Assert.DoesNotContain("ni lue", body);
         AlertPopup.Destroy();
         host.Step();
         Assert.False(AlertPopup.IsOpen);

@@ -79,6 +79,33 @@ public sealed class FontFileMetricsTests
         }
     }
 
+    [Theory]
+    [InlineData("a folder", "is a folder")]
+    [InlineData("a named pipe", "is a named pipe")]
+    public void A_font_named_that_is_not_a_regular_file_is_refused_at_once_for_what_it_is(string what, string said)
+    {
+        if (OperatingSystem.IsWindows() && what == "a named pipe")
+            return;
+        var folder = Directory.CreateTempSubdirectory("lunessa-font-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Sans.ttf");
+            if (what == "a folder")
+                Directory.CreateDirectory(path);
+            else
+                System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+
+            // Reading a named pipe would wait for a writer for ever: it must be refused before a byte is read.
+            var e = Assert.Throws<FontNotFoundException>(() => FontFaces.Load(SystemFontFiles.Find(path)));
+            Assert.Contains(path, e.Message);
+            Assert.Contains(said, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_face_with_every_latin_letter_and_digit_can()
     {

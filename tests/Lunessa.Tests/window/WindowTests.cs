@@ -55,6 +55,20 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_screenshot_named_where_a_named_pipe_stands_is_refused_not_waited_on()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var shot = Path.Combine(_folder, "pipe.png");
+        System.Diagnostics.Process.Start("mkfifo", shot).WaitForExit();
+
+        var (exitCode, output) = GameWindowRun.Run(Path.Combine(_folder, "data"), "--scene", "Showcase", "--screenshot", shot, "--after", "1");
+
+        Assert.True(exitCode == 1, $"The game ended with {exitCode}:\n{output}");
+        Assert.Contains($"The screenshot could not be written to {shot}: '{shot}' is a named pipe", output);
+    }
+
     /// <summary>Layout units to pixels: the showcase matches the stage's height, or its width on a narrow stage.</summary>
     private static float BlockScale(PixelRect stage)
     {
