@@ -12,11 +12,13 @@ public static class BackView
 {
     /// <param name="wind">How far the hair blows to the viewer's right, in head widths (0 for still air).</param>
     /// <param name="lookUp">How far the head tips back, in pixels: the back of the head rises.</param>
-    public static void Paint(SKCanvas c, Look look, float wind = 0f, float lookUp = 0f)
+    /// <param name="armsBehind">The arms drawn behind the back (by default both hanging at the sides); an arm that
+    /// reaches up in front of the back is the caller's to paint afterwards.</param>
+    public static void Paint(SKCanvas c, Look look, float wind = 0f, float lookUp = 0f, IReadOnlyList<Arm>? armsBehind = null)
     {
         Rig r = look.Rig;
         SKColor coat = look.ClothSleeve.Color;
-        foreach (Arm arm in ArmPainter.Layout(r, Pose.Default))
+        foreach (Arm arm in armsBehind ?? ArmPainter.Layout(r, Pose.Default))
         {
             ArmPainter.PaintArm(c, look, arm with { Hand = HandKind.Hanging }, clothed: true);
         }

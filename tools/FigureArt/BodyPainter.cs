@@ -37,6 +37,11 @@ public static partial class BodyPainter
 
     public static void PaintClothed(SKCanvas c, Look look)
     {
+        if (look.InEvening)
+        {
+            PaintEvening(c, look);
+            return;
+        }
         PaintNeck(c, look);
         // The skin of the chest, so that every open collar and neckline shows skin, never the scene behind.
         Rig r = look.Rig;

@@ -26,7 +26,7 @@ public static partial class BodyPainter
 {
     public static bool HasEvening(Look look) => look.EveningSleeve is not null;
 
-    public static void PaintEvening(SKCanvas c, Look look)
+    static void PaintEvening(SKCanvas c, Look look)
     {
         PaintNeck(c, look);
         Rig r = look.Rig;

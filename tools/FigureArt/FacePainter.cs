@@ -3,12 +3,12 @@ using static FigureArt.Ink;
 
 namespace FigureArt;
 
-/// <summary>The nine faces of the story, and the wink of the phone stickers.</summary>
-public enum Mood { Neutral, Laughing, Angry, Sad, Shocked, Smiling, Thinking, Crying, Miffed, Wink }
+/// <summary>The nine faces of the story, the wink of the phone stickers and the closed eyes of a kiss in the illustrations.</summary>
+public enum Mood { Neutral, Laughing, Angry, Sad, Shocked, Smiling, Thinking, Crying, Miffed, Wink, Tender }
 
-public enum Lid { Open, HappyArc, Squeeze }
+public enum Lid { Open, HappyArc, Squeeze, Closed }
 
-public enum MouthKind { Neutral, Smile, Laugh, Grit, Frown, Oh, Side, Wail, Pout, Grin }
+public enum MouthKind { Neutral, Smile, Laugh, Grit, Frown, Oh, Side, Wail, Pout, Grin, Soft }
 
 /// <summary>
 /// How one eye is drawn: its opening, the lift of the lower lid in a smile, where it looks, and how far a
@@ -55,6 +55,8 @@ public static class FacePainter
         Mood.Wink => new FaceState(
             new EyeState(Open: 0.95f, LowerLift: 0.5f), new EyeState(Lid: Lid.HappyArc),
             new BrowState(-8, -5, 7), new BrowState(2, 0, 5), MouthKind.Grin, Blush: 0.32f),
+        // Eyes closed softly, brows at ease, lips closed on the ghost of a smile.
+        Mood.Tender => Same(new EyeState(Lid: Lid.Closed), new BrowState(-7, -1, 6), MouthKind.Soft) with { Blush = 0.5f },
         _ => throw new ArgumentOutOfRangeException(nameof(mood)),
     };
 
@@ -118,6 +120,21 @@ public static class FacePainter
             {
                 Lash(c, outer + new V(0, eh * 0.3f), side, ink, ew);
             }
+            return;
+        }
+        if (e.Lid is Lid.Closed)
+        {
+            // The lid down over the eye, a curve that sags at the middle, its lashes along it.
+            using SKPath closed = Curve(outer + new V(0, eh * 0.05f), centre + new V(0, eh * 0.42f), inner + new V(0, eh * 0.16f));
+            Line(c, closed, ink, lidWidth * 1.1f);
+            using var lash = Stroke(ink, lidWidth * 0.45f);
+            for (int i = 0; i < 3; i++)
+            {
+                V at = V.Lerp(outer, centre, 0.2f + (i * 0.3f)) + new V(0, eh * (0.18f + (i * 0.1f)));
+                c.DrawLine(at, at + new V(side * ew * 0.08f, eh * 0.3f), lash);
+            }
+            using SKPath fold = Curve(outer + new V(-side * ew * 0.1f, -eh * 0.35f), centre + new V(0, -eh * 0.3f), inner + new V(side * ew * 0.2f, -eh * 0.2f));
+            Line(c, fold, Alpha(Shade(look.Skin, 0.4f), 0.5f), 2.5f * Unit(r));
             return;
         }
         if (e.Lid is Lid.Squeeze)
@@ -343,6 +360,13 @@ public static class FacePainter
                     using SKPath gap = Curve(m + new V(-mw * 0.85f, h * 0.034f), m + new V(0, h * 0.02f), m + new V(mw * 0.85f, h * 0.034f));
                     Line(c, gap, Alpha(line, 0.7f), 2.5f * u);
                     Line(c, open, line, lw);
+                    break;
+                }
+            case MouthKind.Soft:
+                {
+                    ClosedLips(c, m, mw * 0.7f, h, lip, 0.008f);
+                    using SKPath l = Curve(m + new V(-mw * 0.74f, -h * 0.008f), m + new V(0, 2.5f * u), m + new V(mw * 0.74f, -h * 0.008f));
+                    Line(c, l, line, lw * 0.8f);
                     break;
                 }
             case MouthKind.Frown:

@@ -29,7 +29,7 @@ public static class Figure
         list.Add(new Picture("clothBody", true, c => BodyPainter.PaintClothed(c, look)));
         if (BodyPainter.HasEvening(look))
         {
-            list.Add(new Picture("eveningBody", true, c => BodyPainter.PaintEvening(c, look)));
+            list.Add(new Picture("eveningBody", true, c => BodyPainter.PaintClothed(c, look.ForEvening())));
         }
         list.Add(new Picture("head", false, c => HeadPainter.Paint(c, look)));
         foreach (string pose in kPoses)
@@ -40,9 +40,9 @@ public static class Figure
         {
             list.Add(new Picture($"{pose}NakedArms", true, c => ArmPainter.Paint(c, look, PoseOf(pose), clothed: false)));
         }
-        if (look.EveningSleeve is { } sleeve)
+        if (BodyPainter.HasEvening(look))
         {
-            Look dressed = look with { ClothSleeve = sleeve };
+            Look dressed = look.ForEvening();
             foreach (string pose in kPoses)
             {
                 list.Add(new Picture($"{pose}EveningArms", true, c => ArmPainter.Paint(c, dressed, PoseOf(pose), clothed: true)));

@@ -49,6 +49,10 @@ public sealed record Look
     /// the shoulder (0) leaves the arm bare, as a dress on straps does.
     /// </summary>
     public Sleeve? EveningSleeve { get; init; }
+    /// <summary>Whether the clothes painted are the evening ones: the clothed body and arms are then the evening's.</summary>
+    public bool InEvening { get; init; }
+    /// <summary>Dressed for the evening, for an illustration or a figure's evening pictures; a look without evening clothes stays as it is.</summary>
+    public Look ForEvening() => EveningSleeve is { } sleeve ? this with { ClothSleeve = sleeve, InEvening = true } : this;
     /// <summary>Colour behind the sender photo and the sticker.</summary>
     public required SKColor Accent { get; init; }
 }

@@ -21,6 +21,7 @@ internal static class Gallery
         ("ill_pool_night", "Minuit à la piscine", Encounters.PoolNight),
         ("ill_hotel_party", "La fête à l’hôtel", Encounters.HotelParty),
         ("ill_rooftop_stars", "Nuit étoilée sur les toits", Encounters.RooftopStars),
+        ("ill_rooftop_kiss", "Un baiser sur les toits", Romance.RooftopKiss),
         ("ill_seine_goodbye", "Au revoir sur la Seine", Encounters.SeineGoodbye),
     ];
 
