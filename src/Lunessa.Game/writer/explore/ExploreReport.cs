@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Velkaro;
 
@@ -27,7 +28,7 @@ internal static class ExploreReport
             text.AppendLine("  the story's score cannot be worked out: a scene cannot be read or has no path that plays to its end (run lint)");
             return text.ToString();
         }
-        var paths = story.ChapterPathCount.ToString("N0", _kNumbers) + (story.ChapterPathCount.IsOne ? " path" : " paths");
+        var paths = _Paths(story.ChapterPathCount);
         text.AppendLine($"  chapter scenes: {paths}, score {_Range(lowest, highest)}");
         if (!story.HasEpilogue)
         {
@@ -60,8 +61,8 @@ internal static class ExploreReport
     private static string _Scene(SceneExploration scene)
     {
         var paths = scene.Sampled
-            ? $"{scene.PathCount.ToString("N0", _kNumbers)} paths, {scene.WalkedCount.ToString("N0", _kNumbers)} sampled"
-            : _Count(scene.PathCount, "path");
+            ? $"{_Paths(scene.PathCount)}, {scene.WalkedCount.ToString("N0", _kNumbers)} sampled"
+            : _Paths(scene.PathCount);
         var broken = scene.BrokenCount > 0 ? $", {scene.BrokenCount.ToString("N0", _kNumbers)} broken (run lint)" : "";
         var score = scene.Highest is null ? "no path plays to the end" : "score " + _Range(scene.Lowest!.Score, scene.Highest.Score);
         return $"{paths}{broken}, {score}";
@@ -104,6 +105,26 @@ internal static class ExploreReport
     private static string _Points(int points) => points > 0 ? "+" + points : points.ToString(_kNumbers);
 
     private static string _Share(double share) => share.ToString("0.#%", _kNumbers);
+
+    /// <summary>
+    /// A number of paths, exact up to <see cref="_kLongestExactCount"/> digits; beyond, the power of ten it passes
+    /// (« more than 10^60 paths »), which a line can hold and a writer can read.
+    /// </summary>
+    private static string _Paths(BigInteger count)
+    {
+        var digits = count.IsZero ? 1 : (int)Math.Floor(BigInteger.Log10(count)) + 1;
+        // Log10 is a float: the power of ten itself is checked exactly.
+        if (BigInteger.Pow(10, digits - 1) > count)
+            digits--;
+        else if (BigInteger.Pow(10, digits) <= count)
+            digits++;
+        if (digits <= _kLongestExactCount)
+            return count.ToString("N0", _kNumbers) + (count.IsOne ? " path" : " paths");
+        var power = digits - 1;
+        return $"{(BigInteger.Pow(10, power) == count ? "" : "more than ")}10^{power.ToString("N0", _kNumbers)} paths";
+    }
+
+    private const int _kLongestExactCount = 30;
 
     private static string _Count(long count, string noun) => $"{count.ToString("N0", _kNumbers)} {noun}{(count == 1 ? "" : "s")}";
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lunessa.Writer.Explore;
 
 /// <summary>
@@ -8,8 +10,8 @@ internal sealed class SceneExploration
 {
     public required string SceneFile { get; init; }
 
-    /// <summary>How many paths the scene has, broken ones included (saturates at <see cref="long.MaxValue"/>).</summary>
-    public required long PathCount { get; init; }
+    /// <summary>How many paths the scene has, broken ones included, exactly.</summary>
+    public required BigInteger PathCount { get; init; }
 
     /// <summary>How many paths were walked: all of them, or the sample.</summary>
     public required int WalkedCount { get; init; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velkaro;
 
 namespace Lunessa.Writer.Explore;
@@ -5,8 +6,9 @@ namespace Lunessa.Writer.Explore;
 /// <summary>
 /// Walks every answer path of a scene's graph, or, when there are more than <see cref="kEnumerationLimit"/>, a
 /// uniform sample of <see cref="kSampleSize"/> of them (each path as likely as any other, drawn with a fixed seed
-/// so that two runs agree). The number of paths, the highest and lowest paths and what each answer can score are
-/// exact in both cases (<see cref="ScoreBounds"/>); only the spread of the scores comes from the sample.
+/// so that two runs agree). The number of paths (however large: a scene of 40 questions of three answers has 3⁴⁰), the
+/// highest and lowest paths and what each answer can score are exact in both cases (<see cref="ScoreBounds"/>); only
+/// the spread of the scores comes from the sample.
 /// </summary>
 internal static class SceneExplorer
 {
@@ -39,27 +41,21 @@ internal static class SceneExplorer
     }
 
     // Moves only go forward, so the frames are counted from the last one back.
-    private static long[] _CountPaths(SceneGraph scene)
+    private static BigInteger[] _CountPaths(SceneGraph scene)
     {
-        var counts = new long[scene.Frames.Count];
+        var counts = new BigInteger[scene.Frames.Count];
         for (var i = counts.Length - 1; i >= 0; i--)
         {
             var moves = scene.Frames[i].Moves;
-            if (moves.Count == 0)
-            {
-                counts[i] = 1;
-                continue;
-            }
-            long sum = 0;
+            var sum = moves.Count == 0 ? BigInteger.One : BigInteger.Zero;
             foreach (var move in moves)
-            {
-                var more = move.Next < 0 ? 1 : counts[move.Next];
-                sum = sum > long.MaxValue - more ? long.MaxValue : sum + more;
-            }
+                sum += _PathsBehind(move, counts);
             counts[i] = sum;
         }
         return counts;
     }
+
+    private static BigInteger _PathsBehind(SceneMove move, BigInteger[] counts) => move.Next < 0 ? BigInteger.One : counts[move.Next];
 
     private static void _WalkAll(SceneGraph scene, int frame, int score, PathTally tally)
     {
@@ -87,7 +83,7 @@ internal static class SceneExplorer
         }
     }
 
-    private static void _WalkSample(SceneGraph scene, long[] counts, int sampleSize, PathTally tally)
+    private static void _WalkSample(SceneGraph scene, BigInteger[] counts, int sampleSize, PathTally tally)
     {
         var random = new Random(_kSampleSeed);
         for (var n = 0; n < sampleSize; n++)
@@ -111,15 +107,30 @@ internal static class SceneExplorer
     }
 
     // Each move is drawn in proportion to the paths behind it, so that every path of the scene is equally likely.
-    private static SceneMove _Draw(IReadOnlyList<SceneMove> moves, long[] counts, long total, Random random)
+    private static SceneMove _Draw(IReadOnlyList<SceneMove> moves, BigInteger[] counts, BigInteger total, Random random)
     {
-        var pick = random.NextDouble() * total;
+        var pick = _Below(total, random);
         foreach (var move in moves)
         {
-            pick -= move.Next < 0 ? 1 : counts[move.Next];
-            if (pick < 0)
+            pick -= _PathsBehind(move, counts);
+            if (pick.Sign < 0)
                 return move;
         }
         return moves[^1];
+    }
+
+    /// <summary>A whole number from 0 to <paramref name="total"/> − 1, each as likely: random bits as many as it has, drawn again when too large.</summary>
+    private static BigInteger _Below(BigInteger total, Random random)
+    {
+        var bytes = total.ToByteArray(isUnsigned: true);
+        var topMask = (byte)((1 << (32 - BitOperations.LeadingZeroCount((uint)bytes[^1]))) - 1);
+        while (true)
+        {
+            random.NextBytes(bytes);
+            bytes[^1] &= topMask;
+            var pick = new BigInteger(bytes, isUnsigned: true);
+            if (pick < total)
+                return pick;
+        }
     }
 }
