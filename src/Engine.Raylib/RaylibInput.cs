@@ -66,6 +66,7 @@ public sealed class RaylibInput
         (GamepadButton.RightFaceRight, PadButton.East),
         (GamepadButton.RightFaceLeft, PadButton.West),
         (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
         (GamepadButton.RightTrigger1, PadButton.RightShoulder),
         (GamepadButton.RightTrigger2, PadButton.RightTrigger),
         (GamepadButton.MiddleRight, PadButton.Start),

@@ -14,6 +14,7 @@ public enum PadButton
     East,
     West,
     North,
+    LeftShoulder,
     RightShoulder,
     RightTrigger,
     Start,

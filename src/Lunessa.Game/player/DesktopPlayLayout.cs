@@ -8,8 +8,8 @@ namespace Lunessa;
 
 /// <summary>
 /// Gives the game screen the ways of playing at a computer: its keys, the record of seen frames and of the
-/// backlog, auto-forward, the skip of seen frames, the readability of the speech panel, and the quick menu (three
-/// small pills in the top-right corner: "Historique", "Auto", "Passer").
+/// backlog, auto-forward, the skip of seen frames, the readability of the speech panel, and the quick menu (four
+/// small pills in the top-right corner: "Retour", "Historique", "Auto", "Passer").
 /// </summary>
 internal static class DesktopPlayLayout
 {
@@ -35,25 +35,26 @@ internal static class DesktopPlayLayout
         root.AddComponent<GameScreenKeys>(k => k.screen = controller);
         controller.lineUI!.Object.AddComponent<SpeechReadability>(r => r.lineUI = controller.lineUI);
 
-        var bar = root.Child("QuickMenu", r => r.PinTo(1, 1, 3 * _kPillWidth + 2 * _kPillGap, _kPillHeight, -_kMargin, -_kMargin));
+        var bar = root.Child("QuickMenu", r => r.PinTo(1, 1, 4 * _kPillWidth + 3 * _kPillGap, _kPillHeight, -_kMargin, -_kMargin));
         var menu = bar.AddComponent<QuickMenuController>(m =>
         {
             m.skip = skip;
             m.screen = controller;
             m.group = bar.AddComponent<OpacityGroup>();
         });
-        _Pill(bar, "BacklogButton", 0, "Historique", menu.OnBacklogClicked);
-        menu.autoImage = _Pill(bar, "AutoButton", 1, "Auto", menu.OnAutoClicked);
-        menu.skipImage = _Pill(bar, "SkipButton", 2, "Passer", menu.OnSkipClicked);
+        menu.backPill = _Pill(bar, "StepBackButton", 0, "Retour", menu.OnBackClicked).AddComponent<OpacityGroup>();
+        _Pill(bar, "BacklogButton", 1, "Historique", menu.OnBacklogClicked);
+        menu.autoImage = _Pill(bar, "AutoButton", 2, "Auto", menu.OnAutoClicked).GetComponent<Image>();
+        menu.skipImage = _Pill(bar, "SkipButton", 3, "Passer", menu.OnSkipClicked).GetComponent<Image>();
     }
 
-    private static Image _Pill(ScreenObject bar, string name, int index, string caption, Action onClick)
+    private static ScreenObject _Pill(ScreenObject bar, string name, int index, string caption, Action onClick)
     {
         var pill = bar.Child(name, r => r.PinTo(0, 0.5f, _kPillWidth, _kPillHeight, index * (_kPillWidth + _kPillGap), 0));
-        var image = pill.AddImage(QuickMenuController.kOff, cornerRadius: _kPillHeight / 2);
+        pill.AddImage(QuickMenuController.kOff, cornerRadius: _kPillHeight / 2);
         pill.AddButton(onClick).Focusable = false;
         pill.Child("Label", r => r.Stretch(8, 2, 8, 2))
             .AddLabel(caption, 22, Color.White, style: FontStyle.Bold).WordWrap = false;
-        return image;
+        return pill;
     }
 }

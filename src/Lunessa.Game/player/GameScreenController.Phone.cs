@@ -41,7 +41,11 @@ public sealed partial class GameScreenController
         lineUI!.HideAll();
         questionUIInterface!.HideAll();
         _phoneModeController!.QuestionModeEnabled = false;
-        _phoneModeController.AddMessage(dialogEntry);
+        // Gone back to, the message is there already, as it stood: it neither glides in nor sounds.
+        if (_isGoingBack)
+            _phoneModeController.RestoreMessages([dialogEntry]);
+        else
+            _phoneModeController.AddMessage(dialogEntry);
     }
 
     private void _DisplayPhoneQuestion()

@@ -108,6 +108,12 @@ public sealed partial class GameScreenController
         questionUIInterface!.HideAll();
         FPS.SetMax();
         _StartEffect(_statePreFrameEffects!, fx, _effectStage!.CreatePreFrameEffect);
+        // Gone back to, the frame shows at once as its effect left it; asked to go back, it is left at once.
+        if (_isGoingBack || _backAsked)
+        {
+            _statePreFrameEffects!.Effect?.FinishAtOnce();
+            _OnPreFrameEffectsUpdate();
+        }
         // The phone that slides in already shows whom the conversation is with.
         (_statePreFrameEffects!.Effect as PhoneOnEffect)?.ShowPartner(_dialogEntry.who);
     }
@@ -197,11 +203,16 @@ public sealed partial class GameScreenController
         if (!_RunFramePart("the text cannot be shown", _DrawText))
             passTextButton!.SetActive(true);
         _RunFramePart("the insert cannot be shown", _UpdateInsert);
-        _RunFramePart("the sound effect cannot be played", _PlaySoundFX);
+        if (!_isGoingBack)
+            _RunFramePart("the sound effect cannot be played", _PlaySoundFX);
+        else
+            lineUI!.ForceEndOfTextAnimation();
     }
 
     private void _OnDrawingTextUpdate()
     {
+        if (_TakeStepAskedDuringEffect())
+            return;
         if (lineUI!.HasFinishedTextAnimation)
             _Fire(s => s.TextAnimated);
     }
@@ -218,7 +229,11 @@ public sealed partial class GameScreenController
         lineUI!.ForceEndOfTextAnimation();
     }
 
-    private void _OnWaitingClickEnter() => _startTimeWaitingClick = Runtime.Clock.Time;
+    private void _OnWaitingClickEnter()
+    {
+        _startTimeWaitingClick = Runtime.Clock.Time;
+        _isGoingBack = false;
+    }
 
     private void _OnWaitingClickUpdate()
     {
@@ -309,6 +324,7 @@ public sealed partial class GameScreenController
         characterUI!.HideAll();
         _RunFramePart("the music cannot be played", _PlayMusic);
         _RunFramePart("the background cannot be shown", _DisplayBackground);
+        _NoteHowTheFrameCame();
         if (_dialogEntry.IsIllustration())
             StoryManager.MarkIllustrationUnlocked(_dialogEntry.insert!);
         FrameEntered?.Invoke(_dialogEntry);

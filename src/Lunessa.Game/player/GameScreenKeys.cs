@@ -8,15 +8,22 @@ namespace Lunessa;
 /// <summary>
 /// The game screen's keys, besides those the engine gives every screen (Space and Enter pass a line, the arrows and
 /// Tab move the focus over the answers and the hint prompt, Enter takes it, Escape goes back): the right arrow
-/// passes a line too; 1, 2 and 3 pick the answer of that number; L, or the wheel turned away from the player over
-/// anything but the phone conversation, opens the backlog; A turns auto-forward on or off and S the skip of seen
-/// frames. None of them does anything while a popup is open, nor once the screen is leaving.
+/// passes a line too; Backspace and the left arrow go back one frame (the gamepad's left shoulder stands for
+/// Backspace), again and again while held; 1, 2 and 3 pick the answer of that number; L, or the wheel turned away
+/// from the player over anything but the phone conversation, opens the backlog; A turns auto-forward on or off and S
+/// the skip of seen frames. None of them does anything while a popup is open, nor once the screen is leaving.
 /// </summary>
 internal sealed class GameScreenKeys : Component
 {
     private static readonly Key[] _kAnswerKeys = [Key.D1, Key.D2, Key.D3];
 
+    // The keyboard repeats a key held by itself; a gamepad's button held repeats at the same pace here.
+    private const float _kRepeatDelay = 0.5f;
+    private const float _kRepeatInterval = 0.1f;
+
     public GameScreenController? screen;
+
+    private float _nextRepeat = float.PositiveInfinity;
 
     protected override void OnFrame()
     {
@@ -25,6 +32,7 @@ internal sealed class GameScreenKeys : Component
             return;
         if (input.GetKeyDown(Key.Right) && screen.passTextButton!.ActiveInHierarchy)
             screen.OnPassTextButtonClicked();
+        _StepBackWhileAsked(input);
         for (var i = 0; i < _kAnswerKeys.Length; i++)
         {
             if (input.GetKeyDown(_kAnswerKeys[i]))
@@ -36,6 +44,23 @@ internal sealed class GameScreenKeys : Component
             DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
         if (input.GetKeyDown(Key.S))
             DesktopSettings.SkipSeen = !DesktopSettings.SkipSeen;
+    }
+
+    private void _StepBackWhileAsked(Input input)
+    {
+        var now = Runtime.Clock.UnscaledTime;
+        if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left))
+        {
+            _nextRepeat = now + _kRepeatDelay;
+            screen!.StepBack();
+        }
+        else if (!input.GetKey(Key.Backspace))
+            _nextRepeat = float.PositiveInfinity;
+        else if (now >= _nextRepeat)
+        {
+            _nextRepeat = now + _kRepeatInterval;
+            screen!.StepBack();
+        }
     }
 
     /// <summary>Taps the box of the answer of that number, as the story engine numbers them, when the question on screen offers it.</summary>

@@ -53,11 +53,11 @@ internal static class SceneBacklog
     }
 
     /// <summary>
-    /// The entries a frame follows: the frames of a scene come in order, so a frame before the last one listed means
-    /// the scene is played again from further back (the developer moved play back, or the progress was wiped), and
-    /// the backlog starts afresh.
+    /// The entries a frame follows: the frames of a scene come in order, so only those of the frames before it. Play
+    /// that stands further back than the backlog went (the player stepped back, the developer moved play back, the
+    /// progress was wiped) has undone the lines and answers of the frames since, and they are gone from it.
     /// </summary>
-    private static List<Entry> _Continued(List<Entry> entries, int frame) => entries.Count > 0 && frame < entries[^1].Frame ? [] : entries;
+    private static List<Entry> _Continued(List<Entry> entries, int frame) => entries.Count > 0 && frame <= entries[^1].Frame ? [.. entries.Where(e => e.Frame < frame)] : entries;
 
     private static Entry? _LineOf(DialogEntry frame, int index) =>
         string.IsNullOrWhiteSpace(frame.character) || string.IsNullOrWhiteSpace(frame.Line) || frame.IsAQuestion

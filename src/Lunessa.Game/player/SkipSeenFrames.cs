@@ -8,7 +8,8 @@ namespace Lunessa;
 /// Skips the frames the player has already seen while Control is held (or the right trigger of a gamepad) or while
 /// the skip setting is on: their lines show whole at once and each passes after a glimpse
 /// (<see cref="kGlimpseSeconds"/>). It stops (<see cref="StopsAt"/>) at a question, at a frame not seen before, at a
-/// frame with an insert, at the release limit, and at the frame play resumed on; it waits while a popup is open.
+/// frame with an insert, at the release limit, at the frame play resumed on and at a frame the player went back to; it
+/// waits while a popup is open.
 /// The effects of the frames it runs through or lands on (<see cref="SkipsEffects"/>) end at once where they would
 /// end, so a scene read before passes in a moment; a frame not seen yet plays its effects as they are written.
 /// </summary>
@@ -24,7 +25,7 @@ internal sealed class SkipSeenFrames : Component
 
     /// <summary>Whether the frame on screen is being skipped.</summary>
     public bool IsSkipping => IsAsked && !PopupManager.HasPopup && screen!.CurrentFrame is { } frame
-        && !StopsAt(frame, recorder!.CurrentFrameWasSeen, recorder.IsFirstFrame);
+        && !StopsAt(frame, recorder!.CurrentFrameWasSeen, recorder.IsFirstFrame || screen.CameBack);
 
     /// <summary>
     /// Whether the effects of the frame on screen end at once: the skip is asked, and the frame was seen before and

@@ -110,6 +110,9 @@ internal sealed class GameScreenDriver(HeadlessHost host)
         host.Tap(Screen.passTextButton!);
     }
 
+    /// <summary>Presses Backspace, which goes back one frame.</summary>
+    public void StepBack() => host.PressKey(Key.Backspace);
+
     /// <summary>The speaker's name and the text of the line shown, or null when no speech box shows.</summary>
     public (string Speaker, string Text)? ShownLine
     {
