@@ -63,8 +63,9 @@ public static class Globals
     ]);
 
     /// <summary>
-    /// The player's first name, the empty text until one is stored. A name that is not valid
-    /// (<see cref="IsNameValid"/>) is refused and the stored name kept.
+    /// The player's first name, the empty text until one is stored. A name is stored without the white space around
+    /// it (spaces typed before the name are no part of it); one that is not valid (<see cref="IsNameValid"/>) is
+    /// refused and the stored name kept.
     /// </summary>
     public static string firstName
     {
@@ -73,7 +74,7 @@ public static class Globals
         {
             if (!IsNameValid(value))
                 throw new ArgumentException(string.Format(_kExceptionInvalidFirstName, value ?? ""));
-            Runtime.Current.Prefs.SetString(_kFirstNameKey, value);
+            Runtime.Current.Prefs.SetString(_kFirstNameKey, value!.Trim());
         }
     }
 

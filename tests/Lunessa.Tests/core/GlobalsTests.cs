@@ -17,15 +17,18 @@ public class GlobalsTests
     public void A_name_is_valid_when_it_holds_something_besides_white_space(string? name, bool valid) =>
         Assert.Equal(valid, Globals.IsNameValid(name));
 
-    [Fact]
-    public void The_first_name_reads_empty_until_stored_and_is_stored_exactly_as_typed()
+    [Theory]
+    [InlineData("  Léa ", "Léa")]
+    [InlineData("\u00A0Zoé\t", "Zoé")]
+    [InlineData("Anne Sophie", "Anne Sophie")]
+    public void The_first_name_reads_empty_until_stored_and_is_stored_without_the_white_space_around_it(string typed, string stored)
     {
         var prefs = new MemoryPreferenceStore();
         GameHost.Create(prefs: prefs);
         Assert.Equal("", Globals.firstName);
-        Globals.firstName = "  Léa ";
-        Assert.Equal("  Léa ", prefs.GetString("firstname"));
-        Assert.Equal("  Léa ", Globals.firstName);
+        Globals.firstName = typed;
+        Assert.Equal(stored, prefs.GetString("firstname"));
+        Assert.Equal(stored, Globals.firstName);
     }
 
     [Theory]

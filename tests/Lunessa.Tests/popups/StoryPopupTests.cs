@@ -25,7 +25,7 @@ public class StoryPopupTests
     }
 
     [Fact]
-    public void OK_follows_the_validity_of_the_name_keystroke_by_keystroke_and_stores_it_as_typed()
+    public void OK_follows_the_validity_of_the_name_keystroke_by_keystroke_and_stores_it_without_the_spaces_before_it()
     {
         var (host, prompt, closed) = Prompt(backButtonEnabled: false);
         var ok = prompt.okButton!;
@@ -46,8 +46,8 @@ public class StoryPopupTests
             Assert.Equal(enabled, ok.Interactable);
         }
         host.Tap(ok);
-        Assert.Equal([" \u00A0nna"], closed);
-        Assert.Equal(" \u00A0nna", host.Prefs.GetString("firstname"));
+        Assert.Equal(["nna"], closed);
+        Assert.Equal("nna", host.Prefs.GetString("firstname"));
         Assert.False(PopupManager.HasPopup);
     }
 
