@@ -104,7 +104,7 @@ public sealed class FontFaces : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 if (required)
-                    throw new FontNotFoundException($"{e.Message} {SystemFontFiles.kFixHint}");
+                    throw new FontNotFoundException($"{e.Message} {SystemFontFiles.FixHint}");
                 return null;
             }
             loaded[path] = file;

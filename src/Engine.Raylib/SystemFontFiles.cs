@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
+using Microsoft.Win32;
 using Engine.Text;
 
 namespace Engine.Raylib;
@@ -19,27 +21,48 @@ public sealed record FontFiles(string Regular, string? Bold, string? Italic, str
 public sealed class FontNotFoundException(string message) : Exception(message);
 
 /// <summary>
-/// Finds a sans-serif TrueType face on the player's system: through fontconfig on Linux, in the usual font
-/// folders on Windows and macOS, or the file named with --font (whose bold and italic siblings are used when they
-/// sit beside it, "Name-Bold.ttf" and the like).
+/// Finds a sans-serif TrueType face on the player's system the way the system lists its fonts: the registry's list
+/// of installed fonts on Windows (then the usual files of its fonts folder), the system's font folders on macOS,
+/// fontconfig on Linux (then the usual folders); or the file named with --font (whose bold and italic siblings are
+/// used when they sit beside it, "Name-Bold.ttf" and the like).
 /// </summary>
 public static class SystemFontFiles
 {
-    public const string kFixHint =
-        "Install a sans-serif TrueType font (on Debian or Ubuntu: sudo apt install fonts-dejavu-core) or name a .ttf file with --font FILE.";
+    /// <summary>How a player of this system gets a font the game can use.</summary>
+    public static string FixHint { get; } =
+        OperatingSystem.IsWindows()
+            ? "Install a sans-serif TrueType font such as Arial or DejaVu Sans (open its .ttf file and choose Install), or name a .ttf file with --font FILE."
+        : OperatingSystem.IsMacOS()
+            ? "Install a sans-serif TrueType font such as Arial or DejaVu Sans with Font Book, or name a .ttf file with --font FILE."
+        : "Install a sans-serif TrueType font (on Debian or Ubuntu: sudo apt install fonts-dejavu-core; on Fedora: sudo dnf install dejavu-sans-fonts), or name a .ttf file with --font FILE.";
 
-    public const string kNoFontMessage = "No sans-serif TrueType font was found on this system. " + kFixHint;
+    private const string _kWindowsFontsKey = @"Software\Microsoft\Windows NT\CurrentVersion\Fonts";
 
     private static readonly string[] _kFontExtensions = [".ttf", ".otf", ".ttc"];
+
+    private static readonly string[] _kMacFolders =
+    [
+        "/System/Library/Fonts", "/System/Library/Fonts/Supplemental", "/Library/Fonts",
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library/Fonts"),
+    ];
 
     public static FontFiles Find(string? fontOption)
     {
         if (fontOption is not null)
             return FromFile(fontOption);
-        var found = OperatingSystem.IsWindows() ? FromFolders(WindowsCandidates())
-            : OperatingSystem.IsMacOS() ? FromFolders(MacCandidates())
-            : FromFontconfig() ?? FromFolders(LinuxCandidates());
-        return found ?? throw new FontNotFoundException(kNoFontMessage);
+        if (OperatingSystem.IsWindows())
+        {
+            var fonts = WindowsFontsFolder();
+            return InstalledFonts.Choose(Existing(WindowsRegistryFaces(fonts))) ?? FromFolders(WindowsCandidates(fonts))
+                ?? throw new FontNotFoundException($"No sans-serif TrueType font was found in the system's list of fonts nor in {fonts}. {FixHint}");
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return InstalledFonts.Choose(Existing(_kMacFolders.SelectMany(FolderFaces)))
+                ?? throw new FontNotFoundException($"No sans-serif TrueType font was found in {string.Join(", ", _kMacFolders)}. {FixHint}");
+        }
+        return FromFontconfig() ?? FromFolders(LinuxCandidates())
+            ?? throw new FontNotFoundException($"No sans-serif TrueType font was found by fontconfig (fc-match sans-serif) nor in /usr/share/fonts. {FixHint}");
     }
 
     private static FontFiles FromFile(string path)
@@ -118,26 +141,66 @@ public static class SystemFontFiles
         static string? Existing(string path) => File.Exists(path) ? path : null;
     }
 
-    private static IEnumerable<(string, string, string, string)> WindowsCandidates()
+    private static string WindowsFontsFolder()
     {
         var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-        if (fonts.Length == 0)
-            fonts = @"C:\Windows\Fonts";
+        return fonts.Length > 0 ? fonts : @"C:\Windows\Fonts";
+    }
+
+    /// <summary>
+    /// The faces of the registry's lists of fonts, the machine's and the player's own: a value names a face
+    /// ("Arial Bold (TrueType)") and holds its file, within the fonts folder or as a full path.
+    /// </summary>
+    [SupportedOSPlatform("windows")]
+    private static List<InstalledFace> WindowsRegistryFaces(string fontsFolder)
+    {
+        var faces = new List<InstalledFace>();
+        foreach (var hive in new[] { Registry.LocalMachine, Registry.CurrentUser })
+        {
+            try
+            {
+                using var key = hive.OpenSubKey(_kWindowsFontsKey);
+                if (key is null)
+                    continue;
+                foreach (var name in key.GetValueNames())
+                {
+                    if (key.GetValue(name) is string { Length: > 0 } file)
+                        faces.AddRange(InstalledFonts.Parse(name, Path.IsPathFullyQualified(file) ? file : Path.Combine(fontsFolder, file)));
+                }
+            }
+            catch (Exception e) when (e is System.Security.SecurityException or IOException or UnauthorizedAccessException)
+            {
+                // A list the game may not read is a list without fonts: the fonts folder is looked at next.
+            }
+        }
+        return faces;
+    }
+
+    /// <summary>The faces of a font folder, named by their files ("Arial Bold Italic.ttf").</summary>
+    private static IEnumerable<InstalledFace> FolderFaces(string folder)
+    {
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.GetFiles(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+        return files.SelectMany(file => InstalledFonts.Parse(Path.GetFileNameWithoutExtension(file), file));
+    }
+
+    /// <summary>The listed faces whose file is a font file that is there.</summary>
+    private static IEnumerable<InstalledFace> Existing(IEnumerable<InstalledFace> faces) =>
+        faces.Where(f => IsFontFile(f.File) && File.Exists(f.File));
+
+    private static IEnumerable<(string, string, string, string)> WindowsCandidates(string fonts)
+    {
         yield return Four(fonts, "segoeui.ttf", "segoeuib.ttf", "segoeuii.ttf", "segoeuiz.ttf");
         yield return Four(fonts, "arial.ttf", "arialbd.ttf", "ariali.ttf", "arialbi.ttf");
         yield return Four(fonts, "verdana.ttf", "verdanab.ttf", "verdanai.ttf", "verdanaz.ttf");
         yield return Four(fonts, "tahoma.ttf", "tahomabd.ttf", "", "");
-    }
-
-    private static IEnumerable<(string, string, string, string)> MacCandidates()
-    {
-        foreach (var folder in new[] { "/System/Library/Fonts/Supplemental", "/Library/Fonts", "/System/Library/Fonts" })
-        {
-            yield return Four(folder, "Arial.ttf", "Arial Bold.ttf", "Arial Italic.ttf", "Arial Bold Italic.ttf");
-            yield return Four(folder, "Verdana.ttf", "Verdana Bold.ttf", "Verdana Italic.ttf", "Verdana Bold Italic.ttf");
-        }
-        yield return Four("/System/Library/Fonts", "Helvetica.ttc", "", "", "");
-        yield return Four("/System/Library/Fonts", "Geneva.ttf", "", "", "");
     }
 
     private static IEnumerable<(string, string, string, string)> LinuxCandidates()

@@ -46,8 +46,7 @@ public static class DesktopLauncher
             }
             catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
             {
-                Console.Error.WriteLine($"The story cannot be opened there: {e.Message}");
-                return 1;
+                return _CannotStart(options, null, $"The story cannot be opened there: {e.Message}");
             }
         }
         // A story opened at a frame plays in a data folder of its own unless one is named, and leaves the player's alone.
@@ -75,8 +74,7 @@ public static class DesktopLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"The data folder cannot be made: {e.Message}");
-            return 1;
+            return _CannotStart(options, null, $"The data folder cannot be made: {e.Message}");
         }
 
         var log = new EngineLog();
@@ -114,8 +112,7 @@ public static class DesktopLauncher
         }
         catch (InvalidOperationException e)
         {
-            log.Error(_kModule, e.Message);
-            return 1;
+            return _CannotStart(options, log, e.Message);
         }
 
         GameBench? bench = null;
@@ -131,8 +128,7 @@ public static class DesktopLauncher
             }
             catch (FontNotFoundException e)
             {
-                log.Error(_kModule, e.Message);
-                return 1;
+                return _CannotStart(options, log, e.Message);
             }
             var (fontFiles, faces, assets) = prepared;
             using var _ = faces;
@@ -176,6 +172,22 @@ public static class DesktopLauncher
         if (bench is not null)
             Console.WriteLine(BenchReport.Compose(bench, BenchReport.Build(), options.Size));
         return exitCode;
+    }
+
+    /// <summary>
+    /// Tells why the game cannot start, in the log when there is one, else on the error stream; and, for a game
+    /// started from the desktop rather than a terminal, in a window the player sees (a screenshot or a benchmark run
+    /// is a tool's, which reads the error stream). Gives the exit status of a failed start.
+    /// </summary>
+    private static int _CannotStart(LaunchOptions options, EngineLog? log, string message)
+    {
+        if (log is null)
+            Console.Error.WriteLine(message);
+        else
+            log.Error(_kModule, message);
+        if (options.ScreenshotPath is null && !options.Bench && !PlayerConsole.ShowsErrors)
+            StartFailureNotice.Show(LunessaGame.Description.Name, message);
+        return 1;
     }
 
     private static void _CheckScene(string name)

@@ -13,7 +13,11 @@ namespace Lunessa;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => CommandLineRunner.Run(BuildCommandLine(), args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        using var console = PlayerConsole.Open();
+        return CommandLineRunner.Run(BuildCommandLine(), args, Console.Out, Console.Error);
+    }
 
     public static RootCommand BuildCommandLine()
     {
