@@ -9,8 +9,9 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Where the portrait stage sits in the window. A window wider than the game's reference shape gets a stage as tall
-/// as the window, centred; a narrower one is all stage, and the game fits its layouts to the width.
+/// Where the stage sits in the window. A window wider than the game's reference shape gets a stage of that shape, as
+/// tall as the window and centred; a narrower one is all stage, and the game fits its layouts to the width; and for a
+/// game that composes landscape screens, a window wider than it is tall is all stage too.
 /// </summary>
 public static class StageFit
 {
@@ -21,7 +22,7 @@ public static class StageFit
         var height = Math.Max(1, windowHeight);
         // The same test, in single precision, as the game's own narrow-screen rule.
         var aspect = (float)width / height;
-        if (aspect <= (float)referenceWidth / referenceHeight)
+        if (aspect <= (float)referenceWidth / referenceHeight || (game.ComposesLandscape && Display.IsLandscapeShape(width, height)))
             return new PixelRect(0, 0, width, height);
         var stageWidth = Math.Min(width, (int)MathF.Round(height * (float)referenceWidth / referenceHeight));
         return new PixelRect((width - stageWidth) / 2, 0, stageWidth, height);

@@ -11,9 +11,9 @@ namespace Lunessa;
 /// </summary>
 public static class LunessaGame
 {
-    /// <summary>The game's name, the variable that moves its data folder, and the portrait shape its screens are laid out for.</summary>
+    /// <summary>The game's name, the variable that moves its data folder, the portrait shape its screens are laid out for, and that it composes them for landscape windows too.</summary>
     public static GameDescription Description { get; } =
-        new("Lunessa", "LUNESSA_DATA_DIR", (int)Globals.kReferenceScreenWidth, (int)Globals.kReferenceScreenHeight);
+        new("Lunessa", "LUNESSA_DATA_DIR", (int)Globals.kReferenceScreenWidth, (int)Globals.kReferenceScreenHeight) { ComposesLandscape = true };
 
     public static void Configure(Runtime runtime)
     {

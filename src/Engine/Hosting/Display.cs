@@ -1,6 +1,6 @@
 namespace Engine.Hosting;
 
-/// <summary>A display the game renders to, by its rendering size in pixels (on the desktop: the portrait stage).</summary>
+/// <summary>A display the game renders to, by its rendering size in pixels (on the desktop: the stage, the part of the window the game draws in).</summary>
 public sealed class Display(int width, int height)
 {
     public int Width { get; private set; } = width;
@@ -13,6 +13,11 @@ public sealed class Display(int width, int height)
         Height = Math.Max(1, height);
         Layout.LayoutVersion.Bump();
     }
+
+    /// <summary>Wider than tall: the shape a game that composes landscape screens lays out for a desk.</summary>
+    public bool IsLandscape => IsLandscapeShape(Width, Height);
+
+    public static bool IsLandscapeShape(int width, int height) => width > height;
 
     public override string ToString() => $"{Width}x{Height}";
 }

@@ -11,4 +11,10 @@ namespace Engine.Hosting;
 public sealed record GameDescription(string Name, string DataFolderVariable, int ReferenceWidth, int ReferenceHeight)
 {
     public Vector2 ReferenceShape => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>
+    /// The game composes its screens for landscape windows too: a window wider than it is tall is all stage, instead
+    /// of a stage of the reference shape with the window's sides left over.
+    /// </summary>
+    public bool ComposesLandscape { get; init; }
 }

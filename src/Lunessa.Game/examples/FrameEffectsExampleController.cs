@@ -114,12 +114,12 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
         });
     }
 
-    // The picture fills the screen's height at its 16:9, its centre shifted by the pans' offset.
+    // The picture covers the screen at its 16:9, its centre shifted by the pans' offset.
     private void _PlaceBackground()
     {
         var scale = canvas!.ScaleFactor;
-        var height = mainCamera!.PixelHeight / scale;
-        backgroundImage!.Rect.PinTo(0.5f, 0.5f, height * Globals.kBackgroundsAspectRatio, height, _backgroundPosition.x / scale, 0f);
+        var size = BackgroundPosition.CoverSize(mainCamera!.PixelWidth / scale, mainCamera.PixelHeight / scale);
+        backgroundImage!.Rect.PinTo(0.5f, 0.5f, size.X, size.Y, _backgroundPosition.x / scale, 0f);
     }
 
     protected override void HandleBackButton() => Heart.DisplayExitPopup();

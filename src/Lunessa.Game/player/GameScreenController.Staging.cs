@@ -78,15 +78,14 @@ public sealed partial class GameScreenController
     }
 
     /// <summary>
-    /// Centres the background on the screen, shifted by the offset the pans set, in display pixels; the picture is as
-    /// tall as the screen at the backgrounds' shape. A change of the display's shape across the narrow limit shows
+    /// Centres the background on the screen, shifted by the offset the pans set, in display pixels; the picture covers
+    /// the screen at the backgrounds' shape. A change of the display's shape across the narrow limit shows
     /// the background's other variant, where it stands.
     /// </summary>
     private void _PlaceBackground()
     {
         _screenWidth = mainCamera!.PixelWidth;
-        var layerHeight = backgroundLayer!.Rect.Height;
-        backgroundImage!.Rect.Size = new Vector2(layerHeight * Globals.kBackgroundsAspectRatio, layerHeight);
+        backgroundImage!.Rect.Size = BackgroundPosition.CoverSize(backgroundLayer!.Rect.Width, backgroundLayer.Rect.Height);
         var position = backgroundImage.Rect.WorldPosition;
         backgroundImage.Rect.WorldPosition = new Vector2(_backgroundPosition.x + _screenWidth * 0.5f, position.Y);
         if (_backgroundName is { } bg && bg != _kSpecialCaseBlackBGName && _backgroundIsNarrow != NarrowScreenCanvasAdapter.IsNarrowDisplay(backgroundLayer))

@@ -64,6 +64,7 @@ internal static class GameScreenLayout
         // The fingertip (a quarter of the picture in from its top left) rests on the speech box's lower edge,
         // under the text's last line, so the pointer never hides the end of a line; the wrist runs off the screen.
         var finger = root.Child("FingerTap", r => r.PinTo(1, 0, 130, 130, 8, -52));
+        finger.AddComponent<LandscapeColumn>(c => c.Width = LineUILayout.kLandscapeWidth);
         controller.fingerTap = finger.AddImage(Color.White, GameScreenStyle.FingerTap(runtime));
         controller.fingerTap.RaycastTarget = false;
 
@@ -100,7 +101,13 @@ internal static class GameScreenLayout
     /// <summary>One container a character, each covering the screen: a figure stands on the middle of its bottom edge.</summary>
     private static GameScreenCharacterUI _Characters(ScreenObject root)
     {
-        var characters = root.Child("Characters", r => r.Stretch());
+        // Scaled about the middle of the bottom edge, where the figures stand.
+        var characters = root.Child("Characters", r =>
+        {
+            r.Stretch();
+            r.Pivot = new Vector2(0.5f, 0);
+        });
+        characters.AddComponent<LandscapeScale>(s => s.Scale = ScreenShapes.kLandscapeReferenceHeight / Globals.kReferenceScreenHeight);
         ScreenObject Container(string name) => characters.Child(name, r => r.Stretch());
         return new GameScreenCharacterUI
         {
@@ -126,14 +133,22 @@ internal static class GameScreenLayout
         return image;
     }
 
-    /// <summary>"Widgets/InsertView": the insert's picture in the upper part of the screen, above the speech panel.</summary>
+    /// <summary>
+    /// "Widgets/InsertView": the insert's picture in the upper part of the screen, above the speech panel; on a
+    /// landscape screen it takes the height down to the speech panel, in the middle.
+    /// </summary>
     public static ScreenObject BuildInsertView()
     {
         var root = new ScreenObject("InsertView");
         root.Rect.PinTo(0.5f, 1, 560, 700, 0, -150);
         var image = root.AddImage(Color.White);
         image.RaycastTarget = false;
-        root.AddComponent<InsertController>(c => c.MaxSize = new Vector2(560, 700));
+        root.AddComponent<InsertController>(c =>
+        {
+            c.MaxSize = new Vector2(560, 700);
+            c.LandscapeMaxSize = new Vector2(1200, 760);
+            c.LandscapeTop = 60;
+        });
         return root;
     }
 

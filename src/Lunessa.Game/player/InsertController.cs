@@ -21,6 +21,15 @@ public sealed class InsertController : Component
     /// <summary>The largest the picture is shown, in layout units; it keeps its own shape inside.</summary>
     public Vector2 MaxSize { get; set; }
 
+    /// <summary>The same on a landscape screen, where the picture hangs <see cref="LandscapeTop"/> units below the top.</summary>
+    public Vector2 LandscapeMaxSize { get; set; }
+
+    public float LandscapeTop { get; set; }
+
+    private Picture? _picture;
+    private float _portraitTop;
+    private bool? _fittedLandscape;
+
     public static InsertController CreateAsChildOf(ScreenObject parent)
     {
         var template = Runtime.Current.Assets.LoadTemplate(kWidgetPath)
@@ -42,7 +51,25 @@ public sealed class InsertController : Component
             return;
         }
         Object.SetActive(true);
-        var scale = MathF.Min(MaxSize.X / picture.Width, MaxSize.Y / picture.Height);
-        Rect.SizeDelta = new Vector2(picture.Width * scale, picture.Height * scale);
+        _picture = picture;
+        _fittedLandscape = null;
+        _Fit();
+    }
+
+    protected override void OnCreated() => _portraitTop = Rect.AnchoredPosition.Y;
+
+    protected override void OnLayout() => _Fit();
+
+    /// <summary>Fits the picture to the room of the screen's shape, again whenever the window changes shape.</summary>
+    private void _Fit()
+    {
+        var landscape = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape;
+        if (_picture is null || landscape == _fittedLandscape)
+            return;
+        _fittedLandscape = landscape;
+        var room = landscape ? LandscapeMaxSize : MaxSize;
+        var scale = MathF.Min(room.X / _picture.Width, room.Y / _picture.Height);
+        Rect.SizeDelta = new Vector2(_picture.Width * scale, _picture.Height * scale);
+        Rect.AnchoredPosition = new Vector2(Rect.AnchoredPosition.X, landscape ? -LandscapeTop : _portraitTop);
     }
 }

@@ -19,6 +19,9 @@ internal static class LineUILayout
     public const float kBottomMargin = 26f;
     public const float kSideMargin = 22f;
 
+    /// <summary>The speech column of a landscape screen: a line of about 65 characters at the speech text's size.</summary>
+    public const float kLandscapeWidth = 1250f;
+
     private const float _kMinBoxHeight = 196f;
     private const float _kTextInsetX = 44f;
     private const float _kTextInsetTop = 46f;
@@ -28,6 +31,7 @@ internal static class LineUILayout
     public static LineUIView Build(Runtime runtime, ScreenObject parent)
     {
         var panel = parent.Child("LineUI", r => r.StretchWidth(0, _kMinBoxHeight, kBottomMargin, kSideMargin, kSideMargin));
+        panel.AddComponent<LandscapeColumn>(c => c.Width = kLandscapeWidth);
         var view = panel.AddComponent<LineUIView>();
         view.OtherBox = _Box(panel, "OtherBox", GameScreenStyle.OtherBox(runtime), GameScreenStyle.Ink, FontStyle.Regular,
             HorizontalAlignment.Left, GameScreenStyle.NameTag(runtime), tagOnTheLeft: true);

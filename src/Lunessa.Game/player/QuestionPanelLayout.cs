@@ -21,9 +21,13 @@ internal static class QuestionPanelLayout
     private const float _kPromptWidth = 420f;
     private const float _kPromptHeight = 104f;
 
+    /// <summary>The column of answers on a landscape screen, a little narrower than the speech above which they stand.</summary>
+    private const float _kLandscapeWidth = 1100f;
+
     public static void Build(Runtime runtime, ScreenObject parent, GameScreenController controller)
     {
         var root = parent.Child("QuestionPanel", r => r.Stretch());
+        root.AddComponent<LandscapeColumn>(c => c.Width = _kLandscapeWidth);
         var stack = root.AddComponent<AnswerStack>(s =>
         {
             s.Bottom = LineUILayout.kBottomMargin + 14;

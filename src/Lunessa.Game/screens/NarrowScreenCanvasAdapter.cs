@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
@@ -6,8 +7,10 @@ namespace Lunessa;
 
 /// <summary>
 /// Fits a layer designed for the 750 x 1334 portrait screen to the display's shape: on a display narrower than
-/// the reference it matches the width (nothing is cut at the sides), otherwise the height. It looks again each
-/// time it becomes active.
+/// the reference it matches the width (nothing is cut at the sides), otherwise the height; on a landscape display
+/// the layer is <see cref="ScreenShapes.kLandscapeReferenceHeight"/> units tall and as wide as the display. It looks
+/// again each time it becomes active and whenever the display changes shape, so a window resized across a limit
+/// is composed for its new shape at once.
 /// </summary>
 public sealed class NarrowScreenCanvasAdapter : Component
 {
@@ -15,21 +18,39 @@ public sealed class NarrowScreenCanvasAdapter : Component
 
     public CanvasScaler? canvasScaler;
 
-    public static bool IsNarrowDisplay(Canvas canvas)
-    {
-        var displays = Runtime.Current.Displays;
-        var display = displays[Math.Clamp(canvas.TargetDisplay, 0, displays.Count - 1)];
-        return IsNarrow(display.Width, display.Height);
-    }
+    private ScreenShape? _shape;
+
+    public static bool IsNarrowDisplay(Canvas canvas) => ShapeOf(canvas) == ScreenShape.Narrow;
+
+    /// <summary>The shape of the display a canvas is shown on.</summary>
+    public static ScreenShape ShapeOf(Canvas canvas) => ScreenShapes.Of(_DisplayOf(canvas));
 
     /// <summary>The narrow test on a display size in pixels: strictly narrower than the reference screen.</summary>
-    public static bool IsNarrow(int width, int height) => (float)width / (float)height < Globals.kReferenceScreenAspectRatio;
+    public static bool IsNarrow(int width, int height) => ScreenShapes.Of(width, height) == ScreenShape.Narrow;
 
-    private void _Refresh() => canvasScaler!.MatchWidthOrHeight = IsNarrowDisplay(canvas!) ? 0f : 1f;
+    private static Display _DisplayOf(Canvas canvas)
+    {
+        var displays = Runtime.Current.Displays;
+        return displays[Math.Clamp(canvas.TargetDisplay, 0, displays.Count - 1)];
+    }
+
+    private void _Refresh()
+    {
+        var shape = ShapeOf(canvas!);
+        if (shape == _shape)
+            return;
+        _shape = shape;
+        canvasScaler!.MatchWidthOrHeight = shape == ScreenShape.Narrow ? 0f : 1f;
+        canvasScaler.ReferenceResolution = shape == ScreenShape.Landscape
+            ? new Vector2(ScreenShapes.kLandscapeReferenceHeight * Globals.kReferenceScreenAspectRatio, ScreenShapes.kLandscapeReferenceHeight)
+            : new Vector2(Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight);
+    }
 
     protected override void OnCreated() => _Refresh();
 
     protected override void OnEnabled() => _Refresh();
 
     protected override void OnFirstShown() => _Refresh();
+
+    protected override void OnLayout() => _Refresh();
 }

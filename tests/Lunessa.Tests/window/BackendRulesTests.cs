@@ -12,10 +12,14 @@ public sealed class BackendRulesTests
         // The default window is the reference shape to a pixel: all stage.
         { 450, 800, new PixelRect(0, 0, 450, 800) },
         { 750, 1334, new PixelRect(0, 0, 750, 1334) },
-        // Wider: as tall as the window, centred.
-        { 1280, 720, new PixelRect(437, 0, 405, 720) },
-        { 1920, 1080, new PixelRect(656, 0, 607, 1080) },
+        // Wider, up to square: as tall as the window, centred.
         { 800, 800, new PixelRect(175, 0, 450, 800) },
+        { 1000, 1200, new PixelRect(162, 0, 675, 1200) },
+        // Landscape, one pixel wider than tall included: the whole window, composed for its shape.
+        { 801, 800, new PixelRect(0, 0, 801, 800) },
+        { 1280, 720, new PixelRect(0, 0, 1280, 720) },
+        { 1920, 1080, new PixelRect(0, 0, 1920, 1080) },
+        { 2560, 1080, new PixelRect(0, 0, 2560, 1080) },
         // Narrower: the whole window, and the game fits its layouts to the width.
         { 360, 900, new PixelRect(0, 0, 360, 900) },
         { 1080, 2400, new PixelRect(0, 0, 1080, 2400) },
@@ -25,7 +29,7 @@ public sealed class BackendRulesTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void The_stage_keeps_the_portrait_shape(int width, int height, PixelRect expected) =>
+    public void The_stage_fits_the_window_s_shape(int width, int height, PixelRect expected) =>
         Assert.Equal(expected, StageFit.For(width, height, LunessaGame.Description));
 
     public static TheoryData<float, int> AtlasSizes => new()

@@ -16,6 +16,7 @@ public sealed class WindowTests : IDisposable
     {
         { 450, 800 },
         { 1280, 720 },
+        { 800, 800 },
         { 360, 900 },
     };
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Lunessa;
 
@@ -39,11 +40,21 @@ public sealed class BackgroundPosition
     }
 
     /// <summary>
-    /// The offset at which the left edge of a picture that fills the screen's height (at the backgrounds' 16:9)
-    /// meets the screen's left edge: half the picture's width less half the screen's.
+    /// The offset at which the left edge of the picture (<see cref="CoverSize"/>) meets the screen's left edge: half
+    /// the picture's width less half the screen's. A screen as wide as the picture or wider has none: pans hold still.
     /// </summary>
     public static float EdgeOffset(float width, float height) =>
-        height * Globals.kBackgroundsAspectRatio * 0.5f - width * 0.5f;
+        CoverSize(width, height).X * 0.5f - width * 0.5f;
+
+    /// <summary>
+    /// The size of a background on a screen of this size, in the same units, at the backgrounds' 16:9: as tall as the
+    /// screen, or, on a screen wider than 16:9, as wide as it (the picture always covers the screen).
+    /// </summary>
+    public static Vector2 CoverSize(float width, float height)
+    {
+        var pictureHeight = MathF.Max(height, width / Globals.kBackgroundsAspectRatio);
+        return new Vector2(pictureHeight * Globals.kBackgroundsAspectRatio, pictureHeight);
+    }
 
     private static float _EdgeOffset(Display display) => EdgeOffset(display.Width, display.Height);
 }
