@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Layout;
@@ -39,6 +40,8 @@ internal static class BacklogLayout
         outside.AddButton(controller.OnOutsideClicked).TargetGraphic = null;
 
         var panel = root.Child("Panel", r => r.PinTo(0.5f, 0.5f, kPanelWidth, kPanelHeight));
+        // A landscape screen is 1100 units tall: the history takes its height, and a line as long as the speech's.
+        panel.AddComponent<LandscapeLayout>(l => l.Place = r => r.SizeDelta = new Vector2(LineUILayout.kLandscapeWidth, 980));
         panel.AddImage(Color.White, PopupStyle.PanelPicture(runtime));
         panel.Child("Title", r => r.StretchWidth(1, _kTitleHeight, -12, 120, 120))
             .AddLabel("Historique", PopupStyle.kTitleSize, PopupStyle.Title, style: FontStyle.Bold).WordWrap = false;

@@ -64,7 +64,7 @@ internal static class GameScreenLayout
         // The fingertip (a quarter of the picture in from its top left) rests on the speech box's lower edge,
         // under the text's last line, so the pointer never hides the end of a line; the wrist runs off the screen.
         var finger = root.Child("FingerTap", r => r.PinTo(1, 0, 130, 130, 8, -52));
-        finger.AddComponent<LandscapeColumn>(c => c.Width = LineUILayout.kLandscapeWidth);
+        finger.AddComponent<LandscapeLayout>(c => c.ColumnWidth = LineUILayout.kLandscapeWidth);
         controller.fingerTap = finger.AddImage(Color.White, GameScreenStyle.FingerTap(runtime));
         controller.fingerTap.RaycastTarget = false;
 
@@ -94,6 +94,7 @@ internal static class GameScreenLayout
         {
             a.canvas = canvas;
             a.canvasScaler = scaler;
+            a.landscapeHeight = ScreenShapes.kLandscapeReferenceHeight;
         });
         return canvas;
     }
@@ -107,7 +108,11 @@ internal static class GameScreenLayout
             r.Stretch();
             r.Pivot = new Vector2(0.5f, 0);
         });
-        characters.AddComponent<LandscapeScale>(s => s.Scale = ScreenShapes.kLandscapeReferenceHeight / Globals.kReferenceScreenHeight);
+        characters.AddComponent<LandscapeLayout>(l => l.Place = r =>
+        {
+            var scale = ScreenShapes.kLandscapeReferenceHeight / Globals.kReferenceScreenHeight;
+            r.LocalScale = new Vector2(scale, scale);
+        });
         ScreenObject Container(string name) => characters.Child(name, r => r.Stretch());
         return new GameScreenCharacterUI
         {

@@ -31,7 +31,7 @@ internal static class LineUILayout
     public static LineUIView Build(Runtime runtime, ScreenObject parent)
     {
         var panel = parent.Child("LineUI", r => r.StretchWidth(0, _kMinBoxHeight, kBottomMargin, kSideMargin, kSideMargin));
-        panel.AddComponent<LandscapeColumn>(c => c.Width = kLandscapeWidth);
+        panel.AddComponent<LandscapeLayout>(c => c.ColumnWidth = kLandscapeWidth);
         var view = panel.AddComponent<LineUIView>();
         view.OtherBox = _Box(panel, "OtherBox", GameScreenStyle.OtherBox(runtime), GameScreenStyle.Ink, FontStyle.Regular,
             HorizontalAlignment.Left, GameScreenStyle.NameTag(runtime), tagOnTheLeft: true);

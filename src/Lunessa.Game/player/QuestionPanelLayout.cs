@@ -27,7 +27,7 @@ internal static class QuestionPanelLayout
     public static void Build(Runtime runtime, ScreenObject parent, GameScreenController controller)
     {
         var root = parent.Child("QuestionPanel", r => r.Stretch());
-        root.AddComponent<LandscapeColumn>(c => c.Width = _kLandscapeWidth);
+        root.AddComponent<LandscapeLayout>(c => c.ColumnWidth = _kLandscapeWidth);
         var stack = root.AddComponent<AnswerStack>(s =>
         {
             s.Bottom = LineUILayout.kBottomMargin + 14;

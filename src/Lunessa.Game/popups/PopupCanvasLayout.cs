@@ -18,6 +18,7 @@ internal static class PopupCanvasLayout
         {
             a.canvas = canvas;
             a.canvasScaler = scaler;
+            a.landscapeHeight = ScreenShapes.kLandscapeReferenceHeight;
         });
         var veil = root.Child("Veil", r => r.Stretch());
         veil.AddImage(PopupStyle.Veil);

@@ -19,6 +19,7 @@ internal static class SpinnerWheelLayout
         {
             a.canvas = canvas;
             a.canvasScaler = scaler;
+            a.landscapeHeight = ScreenShapes.kLandscapeReferenceHeight;
         });
         root.Child("Veil", r => r.Stretch()).AddImage(new Color(0.05f, 0.03f, 0.08f, 0.35f));
         var wheel = root.Child("Wheel", r => r.PinTo(0.5f, 0.5f, 120, 120));

@@ -50,14 +50,15 @@ internal static class MenuLayouts
     }
 
     /// <summary>The title picture covering the screen, under a veil of the given colour (none when clear).</summary>
-    public static void Backdrop(Runtime runtime, ScreenObject root, Color veil)
+    public static CoverPicture Backdrop(Runtime runtime, ScreenObject root, Color veil)
     {
         var picture = MenuStyle.TitlePicture(runtime);
         var background = root.Child("Background", r => r.Stretch());
         background.AddImage(picture is null ? MenuStyle.Night : Color.White, picture);
-        background.AddComponent<CoverPicture>();
+        var cover = background.AddComponent<CoverPicture>();
         if (veil.A > 0)
             root.Child("Veil", r => r.Stretch()).AddImage(veil);
+        return cover;
     }
 
     /// <summary>The ribbon across the top of a sub-screen, with its title.</summary>

@@ -8,7 +8,7 @@ namespace Lunessa;
 /// <summary>
 /// Fits a layer designed for the 750 x 1334 portrait screen to the display's shape: on a display narrower than
 /// the reference it matches the width (nothing is cut at the sides), otherwise the height; on a landscape display
-/// the layer is <see cref="ScreenShapes.kLandscapeReferenceHeight"/> units tall and as wide as the display. It looks
+/// the layer is <see cref="landscapeHeight"/> units tall and as wide as the display. It looks
 /// again each time it becomes active and whenever the display changes shape, so a window resized across a limit
 /// is composed for its new shape at once.
 /// </summary>
@@ -17,6 +17,12 @@ public sealed class NarrowScreenCanvasAdapter : Component
     public Canvas? canvas;
 
     public CanvasScaler? canvasScaler;
+
+    /// <summary>
+    /// The layer's height in layout units on a landscape display: the portrait screen's 1334 for the menus, whose
+    /// panels are laid out for it; the game screen and the popups take <see cref="ScreenShapes.kLandscapeReferenceHeight"/>.
+    /// </summary>
+    public float landscapeHeight = Globals.kReferenceScreenHeight;
 
     private ScreenShape? _shape;
 
@@ -42,7 +48,7 @@ public sealed class NarrowScreenCanvasAdapter : Component
         _shape = shape;
         canvasScaler!.MatchWidthOrHeight = shape == ScreenShape.Narrow ? 0f : 1f;
         canvasScaler.ReferenceResolution = shape == ScreenShape.Landscape
-            ? new Vector2(ScreenShapes.kLandscapeReferenceHeight * Globals.kReferenceScreenAspectRatio, ScreenShapes.kLandscapeReferenceHeight)
+            ? new Vector2(landscapeHeight * Globals.kReferenceScreenAspectRatio, landscapeHeight)
             : new Vector2(Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight);
     }
 

@@ -59,6 +59,29 @@ public sealed class GalleryScreenTests
     }
 
     [Fact]
+    public void A_landscape_window_shows_more_columns_and_a_resize_lays_the_grid_out_again_inside_the_screen()
+    {
+        var (host, _, gallery) = Open();
+        host.Runtime.Display.Resize(1920, 1080);
+        host.Step();
+        var cells = Cells(gallery);
+        var rows = cells.Select(c => c.Rect.LocalPosition.Y).Distinct().Count();
+        Assert.Equal(2, rows);
+        Assert.Equal(6, cells.Count(c => c.Rect.LocalPosition.Y == cells[0].Rect.LocalPosition.Y));
+
+        foreach (var (width, height) in new[] { (360, 900), (800, 600) })
+        {
+            host.Runtime.Display.Resize(width, height);
+            host.Step();
+            foreach (var cell in cells)
+            {
+                var r = cell.Rect.WorldRect;
+                Assert.True(r.X >= 0 && r.X + r.Width <= width, $"at {width}x{height} a thumbnail ({r}) is cut at the side");
+            }
+        }
+    }
+
+    [Fact]
     public void Locked_thumbnails_do_nothing_and_unlocked_ones_open_their_picture_until_the_viewer_is_tapped()
     {
         var (host, _, gallery) = Open("ill_bakery_morning", "ill_champs_walk");

@@ -18,6 +18,7 @@ internal static class Places
         ("flat_night", Flat.Night, true),
         ("gallery", ArtGallery.Paint, true),
         ("game_title_screen", TitleScreen.Paint, false),
+        ("game_title_screen_wide", TitleScreen.Wide, false),
         ("hotel", Hotel.Day, true),
         ("hotel_night", Hotel.Night, true),
         ("hotel_party", Hotel.Party, true),

@@ -7,15 +7,13 @@ using Velkaro.Utils;
 namespace Lunessa;
 
 /// <summary>
-/// The gallery, a sub-screen of the title screen: every illustration of the catalogue as a thumbnail in a grid of
-/// three columns, locked until a story has shown it, and a full-screen viewer for the unlocked ones. The grid is
+/// The gallery, a sub-screen of the title screen: every illustration of the catalogue as a thumbnail in a grid
+/// (<see cref="GalleryGrid"/>), locked until a story has shown it, and a full-screen viewer for the unlocked ones. The grid is
 /// built once, when the screen is first shown.
 /// </summary>
 public sealed class GalleryScreenController : SplashSubScreenController
 {
     public const string kCellTemplatePath = "Widgets/GalleryCell";
-
-    private const int _kNbElementPerRow = 3;
 
     public ScreenObject? contentRoot;
     public Image? veil;
@@ -40,16 +38,9 @@ public sealed class GalleryScreenController : SplashSubScreenController
             return;
         var template = Runtime.Assets.LoadTemplate(kCellTemplatePath)
             ?? throw new InvalidOperationException($"There is no template '{kCellTemplatePath}'.");
-        var width = contentRoot!.Rect.Width;
-        var cell = template.Preview.Rect.Size;
-        // The same space left of the first column, between the columns and right of the last.
-        var gap = (width - _kNbElementPerRow * cell.X) / (_kNbElementPerRow + 1);
         for (var i = 0; i < entries.Length; i++)
         {
-            var copy = template.Instantiate(contentRoot);
-            var column = i % _kNbElementPerRow;
-            var row = i / _kNbElementPerRow;
-            copy.Rect.LocalPosition = new Vector2(gap + cell.X / 2 + (gap + cell.X) * column, -gap - (gap + cell.Y) * row);
+            var copy = template.Instantiate(contentRoot!);
             copy.Rect.Z = 0;
             var name = entries[i].Replace(".png", "", StringComparison.Ordinal);
             var thumbnail = copy.GetComponent<Image>()!;

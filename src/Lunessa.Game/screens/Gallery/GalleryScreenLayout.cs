@@ -36,6 +36,7 @@ internal static class GalleryScreenLayout
             r.Pivot = new Vector2(0, 1);
             r.SizeDelta = Vector2.Zero;
         });
+        content.AddComponent<GalleryGrid>(g => g.CellSize = kCellSize);
         content.AddComponent<ContentHeightFitter>(f => f.BottomMargin = 24);
         scroll.Content = content.Rect;
         controller.contentRoot = content;

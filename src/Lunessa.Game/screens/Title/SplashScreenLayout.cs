@@ -13,12 +13,22 @@ namespace Lunessa;
 /// The "SplashScreen" scene: the rooftops of Paris at dusk, the name of the game, Gaspard standing in front of
 /// them, and at the bottom the play control between the gallery and the settings. The developer control sits in
 /// the top-left corner. The three hidden buttons of the developer sequence are the moon and the heart of the
-/// game's name and the version at the bottom.
+/// game's name and the version at the bottom. On a landscape screen the wide key art shows Adrien and Stanislas on
+/// the roofs, Gaspard stands in front of them, and the name and the controls make a column on the left, over the
+/// tower.
 /// </summary>
 internal static class SplashScreenLayout
 {
     /// <summary>How tall Gaspard stands, as a share of the height the figures are drawn for.</summary>
     private const float _kFigureScale = 0.9f;
+
+    /// <summary>On a landscape screen: the middle of the column of the name and the controls, as a share of the width.</summary>
+    private const float _kLandscapeColumn = 0.22f;
+
+    public const string kWideKeyArtPath = "game_title_screen_wide";
+
+    /// <summary>Where Gaspard stands on a landscape screen, as a share of its width: the place the wide key art leaves him.</summary>
+    public const float kGaspardShare = 0.62f;
 
     /// <summary>The templates of the three sub-screens, by path.</summary>
     public const string kGalleryScreenPath = "Screens/GalleryScreen";
@@ -33,13 +43,20 @@ internal static class SplashScreenLayout
         controller.galleryScreenTemplate = runtime.Assets.LoadTemplate(kGalleryScreenPath);
         controller.settingsScreenTemplate = runtime.Assets.LoadTemplate(kSettingsScreenPath);
         controller.hackScreenTemplate = runtime.Assets.LoadTemplate(kHackScreenPath);
-        MenuLayouts.Backdrop(runtime, root, Color.Clear);
+        MenuLayouts.Backdrop(runtime, root, Color.Clear).LandscapePicture = runtime.Assets.LoadPicture(kWideKeyArtPath);
 
         // Gaspard stands on the bottom edge; the shade over his legs keeps the controls readable.
         controller.characterRoot = root.Child("CharacterRoot", r =>
         {
             r.PinTo(0.5f, 0, Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight, -90);
             r.LocalScale = new Vector2(_kFigureScale, _kFigureScale);
+        });
+        // Where the key art leaves him his place, between the two others and a head taller, being nearer.
+        controller.characterRoot.AddComponent<LandscapeLayout>(l => l.Place = r =>
+        {
+            r.AnchorMin = r.AnchorMax = new Vector2(kGaspardShare, 0);
+            r.AnchoredPosition = Vector2.Zero;
+            r.LocalScale = Vector2.One;
         });
         var shade = root.Child("Shade", r => r.StretchWidth(0, 620));
         shade.AddImage(Color.White, runtime.Assets.LoadPicture("UI/shade_bottom")).RaycastTarget = false;
@@ -48,12 +65,14 @@ internal static class SplashScreenLayout
 
         var logo = root.Child("Logo", r => r.PinTo(0.5f, 1, 640, 256, 0, -56));
         logo.AddImage(Color.White, runtime.Assets.LoadPicture("UI/title_logo")).PreserveAspect = true;
+        _InTheLeftColumn(logo);
         _HiddenButton(logo, "HackButton1", r => r.PinTo(0, 0.5f, 190, 220, 60, 10), controller.OnHackButton1Clicked);
         _HiddenButton(logo, "HackButton2", r => r.PinTo(1, 0.5f, 150, 220, -40, 10), controller.OnHackButton2Clicked);
 
         var (play, caption) = MenuLayouts.TextButton(root, "NextScreenButton", r => r.PinTo(0.5f, 0, 470, 136, 0, 262),
             MenuStyle.PlayButton(runtime), "", 50);
         play.AddListener(controller.OnSplashScreenClicked);
+        _InTheLeftColumn(play.Object);
         // Until the title screen has set it up, at its first frame.
         play.Interactable = false;
         controller.nextScreenButton = play;
@@ -64,6 +83,7 @@ internal static class SplashScreenLayout
         controller.debugButton = MenuLayouts.CornerButton(runtime, root, "DebugButton", "UI/icon_developer", 0, controller.OnDebugButtonClicked).Object;
 
         var version = root.Child("GameVersion", r => r.PinTo(0.5f, 0, 260, 44, 0, 12));
+        _InTheLeftColumn(version);
         controller.gameVersionLabel = version.AddLabel("", 24, MenuStyle.SoftOnDark);
         _HiddenButton(version, "HackButton3", r => r.Stretch(), controller.OnHackButton3Clicked);
 
@@ -86,8 +106,16 @@ internal static class SplashScreenLayout
         var label = o.Child("Caption", r => r.PinTo(0.5f, 0, 190, 48, 0, -62));
         label.AddImage(Color.Clear);
         label.AddLabel(caption, 30, MenuStyle.OnDark, style: FontStyle.Bold).WordWrap = false;
+        _InTheLeftColumn(o);
         return o;
     }
+
+    /// <summary>On a landscape screen, the same place in the column on the left instead of the middle.</summary>
+    private static void _InTheLeftColumn(ScreenObject o) => o.AddComponent<LandscapeLayout>(l => l.Place = r =>
+    {
+        r.AnchorMin = new Vector2(_kLandscapeColumn, r.AnchorMin.Y);
+        r.AnchorMax = new Vector2(_kLandscapeColumn, r.AnchorMax.Y);
+    });
 
     /// <summary>A control that shows nothing: a clear area that takes taps.</summary>
     private static void _HiddenButton(ScreenObject parent, string name, Action<RectTransform> place, Action onClick)
