@@ -35,14 +35,24 @@ internal static partial class StoryJsonErrors
             // A comma after the last item leaves the reader on the item that does not follow it.
             var afterLastItem = _TrailingCommaInList().IsMatch(reason) && path.Count == 2;
             frame = _Frame(path, afterLastItem ? -1 : 0);
-            problem = _Where(path, frame, afterLastItem) + _Syntax(reason, frame is null ? "item of the list" : "frame");
+            // Inside an object, a { or a ] after a value, or a { where a field should begin, is an object left open.
+            var inObject = _InnermostIsObject(utf8, offset);
+            problem = _Where(path, frame, afterLastItem) + _Syntax(reason, frame is null ? "item of the list" : "frame", inObject);
+            // A comma before the closing bracket is shown where it stands, not at the bracket.
+            if (_TrailingCommaInList().IsMatch(reason) || _TrailingCommaInObject().IsMatch(reason))
+                offset = _CommaBefore(utf8, offset);
         }
         var (line, column) = JsonTextPosition.At(utf8, offset);
         return new StoryFileException(file, line, column, frame, problem, e);
     }
 
-    private static string _Syntax(string reason, string item)
+    private static string _Syntax(string reason, string item, bool inObject)
     {
+        var what = item == "frame" ? "frame" : "object";
+        if (_AfterValue().Match(reason) is { Success: true, Groups: var open } && inObject && open["c"].Value is "{" or "]")
+            return $"a closing }} is missing before this {open["c"].Value}: the {what} before it is not closed";
+        if (_PropertyNameStart().Match(reason) is { Success: true, Groups: var field } && field["c"].Value == "{")
+            return $"a closing }} is missing before this {{: the {what} before it is not closed";
         if (_TrailingCommaInObject().IsMatch(reason))
             return "a comma before the closing }: remove the comma after the last field";
         if (_TrailingCommaInList().IsMatch(reason))
@@ -80,6 +90,8 @@ internal static partial class StoryJsonErrors
         }
         if (_AfterPropertyName().IsMatch(reason))
             return "a colon is missing after the field name: write \"line\": \"…\"";
+        if (_WithoutOpen().Match(reason) is { Success: true } unopened && inObject && unopened.Groups["c"].Value == "]")
+            return $"a closing }} is missing before this ]: the {what} before it is not closed";
         if (_WithoutOpen().Match(reason) is { Success: true } close)
             return $"this {close.Groups["c"].Value} closes nothing that is open: an object {{ }} closes with }}, a list [ ] with ]; look at the brackets before it";
         if (reason.StartsWith("Expected depth to be zero", StringComparison.Ordinal))
@@ -110,6 +122,37 @@ internal static partial class StoryJsonErrors
         if (reason.Contains("reached end of data", StringComparison.Ordinal))
             return "the file ends too early: a value, a closing } or a closing ] is missing";
         return reason;
+    }
+
+    /// <summary>Whether the innermost bracket open before <paramref name="offset"/> is an object's {.</summary>
+    private static bool _InnermostIsObject(byte[] utf8, long offset)
+    {
+        var reader = new Utf8JsonReader(utf8.AsSpan(0, (int)Math.Min(offset, utf8.Length)), isFinalBlock: false, state: default);
+        var open = new Stack<bool>();
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                    open.Push(reader.TokenType == JsonTokenType.StartObject);
+                else if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray && open.Count > 0)
+                    open.Pop();
+            }
+        }
+        catch (JsonException)
+        {
+            // The text before the fault reads; what the reader stops on is the fault itself.
+        }
+        return open.Count > 0 && open.Peek();
+    }
+
+    /// <summary>The offset of the comma that the closing bracket at <paramref name="offset"/> follows, over white space.</summary>
+    private static long _CommaBefore(byte[] utf8, long offset)
+    {
+        var i = (int)Math.Min(offset, utf8.Length) - 1;
+        while (i >= 0 && utf8[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+            i--;
+        return i >= 0 && utf8[i] == (byte)',' ? i : offset;
     }
 
     // A value that is valid JSON but not of its field's kind: "in frame 2, "branch" must be a whole number, not the text "1"".

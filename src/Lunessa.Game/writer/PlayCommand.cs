@@ -31,7 +31,8 @@ public static class PlayCommand
         {
             var workspace = StoryFolder.Resolve(parseResult.GetValue(folder));
             return Run(workspace.GameAssets, parseResult.GetValue(story), parseResult.GetValue(answers) ?? [],
-                parseResult.InvocationConfiguration.Output, parseResult.InvocationConfiguration.Error, workspace.NewFileManager());
+                parseResult.InvocationConfiguration.Output, parseResult.InvocationConfiguration.Error, workspace.NewFileManager(),
+                file => Lint.StoryLinter.MessagesAbout(workspace, file));
         });
         return command;
     }
@@ -39,10 +40,11 @@ public static class PlayCommand
     /// <summary>
     /// Plays the path with the stories of <paramref name="assets"/>, read through <paramref name="files"/> (the
     /// game's own file manager when null); 0 when it was read to its end, 1 on a broken story. An answer that its
-    /// question does not offer raises <see cref="UsageException"/>.
+    /// question does not offer raises <see cref="UsageException"/>. A story file that cannot be read is told by the
+    /// engine, then by <paramref name="lintSays"/> when given: what the lint says of it (the reason, the place).
     /// </summary>
     internal static int Run(IAssetSource assets, Stories? story, IReadOnlyList<int> answers, TextWriter output, TextWriter errors,
-        FileManager? files = null)
+        FileManager? files = null, Func<string, IReadOnlyList<string>>? lintSays = null)
     {
         _RemoveFoldersOfKilledRuns();
         var dataFolder = Directory.CreateTempSubdirectory(_kDataFolderPrefix);
@@ -62,6 +64,12 @@ public static class PlayCommand
         catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
         {
             errors.WriteLine("lunessa play: " + e.Message);
+            if (e is StoryFileException { File: var file } && lintSays?.Invoke(file) is { Count: > 0 } said)
+            {
+                errors.WriteLine($"lunessa play: lint says of {file}:");
+                foreach (var line in said)
+                    errors.WriteLine(line);
+            }
             return 1;
         }
         catch (AggregateException e)

@@ -113,6 +113,19 @@ internal sealed class StoryWorkspace
     }
 
     /// <summary>
+    /// Why the game finds no scene file of this name ("is not in stories/"): what lies there instead, a folder or a
+    /// symbolic link that leads out of the folder, or nothing.
+    /// </summary>
+    public string WhySceneIsMissing(string sceneFile)
+    {
+        var path = Path.Combine(StoryRoot, kStoriesFolder, sceneFile);
+        var there = new FileInfo(path);
+        if (there.LinkTarget is not null)
+            return $"is a symbolic link that leads out of {kStoriesFolder}/ (or nowhere), which the game never reads";
+        return Directory.Exists(path) ? $"is a folder in {kStoriesFolder}/, not a file" : $"is not in {kStoriesFolder}/";
+    }
+
+    /// <summary>
     /// A story file's name as the writer reads it in a report: "assets/stories/s1_ch01_sc01.json", or
     /// "stories/s1_ch01_sc01.json" when the game reads the loose file of the working directory instead.
     /// </summary>

@@ -12,8 +12,11 @@ public class StoryJsonErrorsTests
     public static TheoryData<string, string, int?> DialogFiles() => new()
     {
         // the text, the message, the frame
-        { "{ \"lines\": [\n  { \"line\": \"a\" },\n] }", "line 3, column 1: after frame 0, a comma before the closing ]: remove the comma after the last frame", 0 },
-        { "{ \"lines\": [\n  { \"line\": \"é\", }\n] }", "line 2, column 18: in frame 0, a comma before the closing }: remove the comma after the last field", 0 },
+        { "{ \"lines\": [\n  { \"line\": \"a\" },\n] }", "line 2, column 18: after frame 0, a comma before the closing ]: remove the comma after the last frame", 0 },
+        { "{ \"lines\": [\n  { \"line\": \"é\", }\n] }", "line 2, column 16: in frame 0, a comma before the closing }: remove the comma after the last field", 0 },
+        { "{ \"lines\": [\n  { \"line\": \"a\",\n  { \"line\": \"b\" }\n] }", "line 3, column 3: in frame 0, a closing } is missing before this {: the frame before it is not closed", 0 },
+        { "{ \"lines\": [\n  { \"line\": \"a\"\n  { \"line\": \"b\" }\n] }", "line 3, column 3: in frame 0, a closing } is missing before this {: the frame before it is not closed", 0 },
+        { "{ \"lines\": [\n  { \"line\": \"a\"\n] }", "line 3, column 1: in frame 0, a closing } is missing before this ]: the frame before it is not closed", 0 },
         { "{ \"lines\": [\n  { \"line\": \"à\" \"bg\": \"x\" }\n] }", "line 2, column 17: in frame 0, a comma is missing before this \": two fields, or two texts of a list, are separated by a comma", 0 },
         { "{ \"lines\": [\n  { \"line\": \"a\" }\n  { \"line\": \"b\" }\n] }", "line 3, column 3: in frame 1, a comma is missing before this {: the items of a list are separated by commas", 1 },
         { "{ \"lines\": [ {\"line\":\"é\",, } ] }", "line 1, column 26: in frame 0, two commas in a row, or a comma where a field should begin: remove the extra comma", 0 },
@@ -48,7 +51,7 @@ public class StoryJsonErrorsTests
     {
         { "{ \"stories\": [ { \"boyName\": \"FTUE\", \"unlockedUntil\": null } ] }", "line 1, column 54: in stories[0], \"unlockedUntil\" must be a whole number, written without quotes, not null" },
         { "{ \"stories\": [ { \"chapterScenes\": [\"a.json\", 3] } ] }", "line 1, column 46: in stories[0], item 1 of \"chapterScenes\" must be a text in double quotes, not the number 3" },
-        { "{ \"stories\": [ { \"boyName\": \"FTUE\" }, ] }", "line 1, column 39: after stories[0], a comma before the closing ]: remove the comma after the last item of the list" },
+        { "{ \"stories\": [ { \"boyName\": \"FTUE\" }, ] }", "line 1, column 37: after stories[0], a comma before the closing ]: remove the comma after the last item of the list" },
         { "[ ]", "line 1, column 1: the file must be an object in { }, not a list [ ]" },
     };
 

@@ -46,6 +46,16 @@ public class ExploreTests
     }
 
     [Fact]
+    public void A_story_without_chapter_scenes_is_said_to_have_none()
+    {
+        var (report, exitCode) = ExploreRun.Run(StoryWorkspace.AtFolder(WriterFixtures.Folder("lint/empty_chapter_scenes")));
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("FTUE: 0 chapter scenes, no epilogue, scoreThreshold 0\n  the story has no chapter scene: the game has nothing to play when it opens it (run lint)\n",
+            report.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void A_catalogue_that_cannot_be_read_is_reported_as_lint_and_play_report_it()
     {
         using var folder = new Engine.Tests.Storage.TempFolder();
@@ -54,7 +64,8 @@ public class ExploreTests
         var (report, exitCode) = ExploreRun.Run(StoryWorkspace.AtFolder(folder.Path, displayAs: "dir"));
 
         Assert.Equal(1, exitCode);
-        Assert.Equal("dir/meta/stories.json: cannot be explored: line 1, column 26: in stories[0], \"boyName\" must be a text in double quotes, not the number 3\n", report);
+        Assert.Equal("dir/meta/stories.json: cannot be explored: as lint says:\n"
+            + "  dir/meta/stories.json:1:26: error: in stories[0], \"boyName\" must be a text in double quotes, not the number 3\n", report);
     }
 
     [Fact]

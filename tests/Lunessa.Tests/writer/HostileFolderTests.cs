@@ -89,4 +89,38 @@ public sealed class HostileFolderTests : IDisposable
             Environment.CurrentDirectory = before;
         }
     }
+
+    public static TheoryData<string, string> UnreadableScenes() => new()
+    {
+        { "missing", "is not in stories/" },
+        { "folder", "is a folder in stories/, not a file" },
+        { "link", "is a symbolic link that leads out of stories/" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableScenes))]
+    public void A_scene_that_cannot_be_read_is_told_by_play_and_explore_in_the_lint_s_words_at_the_catalogue_s_place(string kind, string why)
+    {
+        if (kind == "link" && OperatingSystem.IsWindows())
+            return;
+        var catalogue = Path.Combine(_stories, "meta", "stories.json");
+        File.WriteAllText(catalogue, File.ReadAllText(catalogue).Replace("\"scene.json\"", "\"other.json\""));
+        var other = Path.Combine(_stories, "stories", "other.json");
+        if (kind == "folder")
+            Directory.CreateDirectory(other);
+        else if (kind == "link")
+            File.CreateSymbolicLink(other, _folder.Write("outside.json", "{}"));
+        var workspace = StoryWorkspace.AtFolder(_stories, displayAs: "dir");
+        var lintSays = $"dir/meta/stories.json:8:9: error: stories[0].chapterScenes[0]: the scene file \"other.json\" {why}";
+
+        Assert.Contains(StoryLinter.Lint(workspace).Problems, p => p.ToString().StartsWith(lintSays, StringComparison.Ordinal));
+        var errors = new StringWriter();
+        var code = PlayCommand.Run(workspace.GameAssets, null, [], new StringWriter(), errors, workspace.NewFileManager(), f => StoryLinter.MessagesAbout(workspace, f));
+        var (explored, exitCode) = ExploreRun.Run(workspace);
+
+        Assert.Equal((1, 1), (code, exitCode));
+        // A link out of the folder is told by the folder's warning, before the catalogue's line.
+        Assert.Matches($"lunessa play: lint says of other.json:\n(dir: warning: .*\n)?{System.Text.RegularExpressions.Regex.Escape(lintSays)}", errors.ToString().ReplaceLineEndings("\n"));
+        Assert.Matches($"  other.json  cannot be read: as lint says:\n(    dir: warning: .*\n)?    {System.Text.RegularExpressions.Regex.Escape(lintSays)}", explored);
+    }
 }

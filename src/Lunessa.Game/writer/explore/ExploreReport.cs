@@ -10,6 +10,17 @@ internal static class ExploreReport
 {
     private static readonly CultureInfo _kNumbers = CultureInfo.InvariantCulture;
 
+    /// <summary>
+    /// Why a story file cannot be read, in the lint's words, which name the reason and the place (in the catalogue
+    /// too), one problem after each <paramref name="separator"/>; the engine's own message when the lint finds none.
+    /// The lint starts the engine afresh.
+    /// </summary>
+    public static string AsLintSaysIt(StoryWorkspace workspace, string storyFile, string message, string separator)
+    {
+        var said = Lint.StoryLinter.MessagesAbout(workspace, storyFile);
+        return said.Count == 0 ? message : "as lint says:" + string.Concat(said.Select(line => separator + line));
+    }
+
     public static string Write(StoryWorkspace workspace, StoryExploration story)
     {
         var text = new StringBuilder();
@@ -21,8 +32,13 @@ internal static class ExploreReport
         foreach (var scene in story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes))
             text.AppendLine("  " + scene.SceneFile.PadRight(width) + "  " + _Scene(scene));
         foreach (var (scene, message) in story.Unreadable)
-            text.AppendLine($"  {scene.PadRight(width)}  cannot be read: {message}");
+            text.AppendLine($"  {scene.PadRight(width)}  cannot be read: {AsLintSaysIt(workspace, scene, message, "\n    ")}");
 
+        if (story.ChapterScenes.Count == 0 && story.Unreadable.Count == 0)
+        {
+            text.AppendLine("  the story has no chapter scene: the game has nothing to play when it opens it (run lint)");
+            return text.ToString();
+        }
         if (story.ChapterScores is not (var lowest, var highest))
         {
             text.AppendLine("  the story's score cannot be worked out: a scene cannot be read or has no path that plays to its end (run lint)");
@@ -33,6 +49,8 @@ internal static class ExploreReport
         if (!story.HasEpilogue)
         {
             text.AppendLine("  no ending is chosen by the score: the story ends after its last chapter scene");
+            if (story.ReplayFailure is { } stopped)
+                text.AppendLine($"  the story engine stopped while playing a path: {stopped}");
             return text.ToString();
         }
         var sampled = story.AnySampled ? " (estimated from the sampled scenes)" : "";

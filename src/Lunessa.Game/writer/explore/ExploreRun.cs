@@ -23,7 +23,7 @@ internal static class ExploreRun
         {
             // The catalogue itself cannot be read: no story can be told apart, let alone explored.
             var reason = e.Message.StartsWith(e.File + ": ", StringComparison.Ordinal) ? e.Message[(e.File.Length + 2)..] : e.Message;
-            return ($"{workspace.Display(StoryWorkspace.kCatalogueFile)}: cannot be explored: {reason}\n", 1);
+            return ($"{workspace.Display(StoryWorkspace.kCatalogueFile)}: cannot be explored: {ExploreReport.AsLintSaysIt(workspace, StoryWorkspace.kCatalogueFile, reason, "\n  ")}\n", 1);
         }
         foreach (var story in stories)
         {
@@ -37,7 +37,7 @@ internal static class ExploreRun
             }
             catch (StoryFileException e)
             {
-                text.AppendLine($"{story}: cannot be explored: {e.Message}");
+                text.AppendLine($"{story}: cannot be explored: {ExploreReport.AsLintSaysIt(workspace, e.File, e.Message, "\n  ")}");
                 exitCode = 1;
             }
         }

@@ -10,7 +10,8 @@ namespace Lunessa.Writer.Lint;
 internal static class CatalogueChecks
 {
     /// <summary>Checks the catalogue and returns the scene names that can be read, each once, in catalogue order.</summary>
-    public static IReadOnlyList<string> Check(FileProblems problems, StoriesJson catalogue, Func<string, bool> sceneExists)
+    /// <param name="whyMissing">Why a scene file cannot be found ("is not in stories/"), or null when it is there.</param>
+    public static IReadOnlyList<string> Check(FileProblems problems, StoriesJson catalogue, Func<string, string?> whyMissing)
     {
         var scenes = new List<string>();
         var stories = catalogue.stories ?? [];
@@ -22,9 +23,11 @@ internal static class CatalogueChecks
                 continue;
             var place = $"stories[{i}]";
             _CheckName(problems, place, story.boyName, seen, i);
-            _CheckScenes(problems, place, "chapterScenes", story.chapterScenes, sceneExists, scenes);
-            _CheckScenes(problems, place, "goodEndScenes", story.goodEndScenes, sceneExists, scenes);
-            _CheckScenes(problems, place, "okEndScenes", story.okEndScenes, sceneExists, scenes);
+            _CheckScenes(problems, place, "chapterScenes", story.chapterScenes, whyMissing, scenes);
+            _CheckScenes(problems, place, "goodEndScenes", story.goodEndScenes, whyMissing, scenes);
+            _CheckScenes(problems, place, "okEndScenes", story.okEndScenes, whyMissing, scenes);
+            if (story.chapterScenes is [])
+                problems.Error(place + ".chapterScenes", "the story has no chapter scene: the game has nothing to play when it opens it; list its scenes here");
             var good = story.goodEndScenes?.Length ?? 0;
             var ok = story.okEndScenes?.Length ?? 0;
             if ((good == 0) != (ok == 0))
@@ -86,7 +89,7 @@ internal static class CatalogueChecks
             seen[boyName] = index;
     }
 
-    private static void _CheckScenes(FileProblems problems, string storyPlace, string listName, string[]? scenes, Func<string, bool> sceneExists, List<string> readable)
+    private static void _CheckScenes(FileProblems problems, string storyPlace, string listName, string[]? scenes, Func<string, string?> whyMissing, List<string> readable)
     {
         if (scenes is null)
             return;
@@ -106,9 +109,9 @@ internal static class CatalogueChecks
                 problems.Warning(place, $"the scene name \"{Excerpt.Of(name)}\" has no .json extension; write the file name as it is in stories/");
             if (Array.IndexOf(scenes, name) < k)
                 problems.Warning(place, $"\"{Excerpt.Of(name)}\" is already scene {Array.IndexOf(scenes, name)} of {listName}: the scene is played twice");
-            if (!sceneExists(name))
+            if (whyMissing(name) is { } missing)
             {
-                problems.Error(place, $"the scene file \"{Excerpt.Of(name)}\" is not in stories/");
+                problems.Error(place, $"the scene file \"{Excerpt.Of(name)}\" {missing}");
                 continue;
             }
             readable.Add(name);

@@ -10,6 +10,25 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal static class StoryLinter
 {
+    /// <summary>
+    /// What the lint says of one story file that a command could not read ("s1_ch01_sc02.json", or the catalogue
+    /// "meta/stories.json"): the file's own problems, the catalogue's about it and the folder's warnings naming it,
+    /// one a line as the lint prints them.
+    /// </summary>
+    public static IReadOnlyList<string> MessagesAbout(StoryWorkspace workspace, string storyFile)
+    {
+        var report = Lint(workspace);
+        var isCatalogue = storyFile == StoryWorkspace.kCatalogueFile;
+        var file = workspace.Display(isCatalogue ? storyFile : StoryWorkspace.kStoriesFolder + "/" + storyFile);
+        var catalogue = workspace.Display(StoryWorkspace.kCatalogueFile);
+        var quoted = $"\"{storyFile}\"";
+        var inFolder = $"/{StoryWorkspace.kStoriesFolder}/{storyFile}'";
+        return report.Problems.Where(p => p.File == file
+                || (!isCatalogue && p.File == catalogue && p.Message.Contains(quoted, StringComparison.Ordinal))
+                || (p.File == workspace.DisplayFolder && p.Message.Contains(inFolder, StringComparison.Ordinal)))
+            .Select(p => p.ToString()).ToList();
+    }
+
     public static LintReport Lint(StoryWorkspace workspace)
     {
         var report = new LintReport();
@@ -23,7 +42,7 @@ internal static class StoryLinter
 
         var catalogueProblems = report.BeginFile(workspace.Display(StoryWorkspace.kCatalogueFile));
         var catalogue = _ReadCatalogue(catalogueProblems, files, workspace);
-        var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files);
+        var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files, workspace);
 
         var inserts = new HashSet<string>(StringComparer.Ordinal);
         var unlisted = workspace.SceneFiles().Where(f => !listed.Contains(f, StringComparer.Ordinal));
@@ -84,10 +103,11 @@ internal static class StoryLinter
         return catalogue;
     }
 
-    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files)
+    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files, StoryWorkspace workspace)
     {
-        var known = new Dictionary<string, bool>(StringComparer.Ordinal);
-        var scenes = CatalogueChecks.Check(problems, catalogue, name => known.TryGetValue(name, out var there) ? there : known[name] = _SceneIsThere(files, name));
+        var known = new Dictionary<string, string?>(StringComparer.Ordinal);
+        var scenes = CatalogueChecks.Check(problems, catalogue,
+            name => known.TryGetValue(name, out var why) ? why : known[name] = _SceneIsThere(files, name) ? null : workspace.WhySceneIsMissing(name));
         // The story engine's own check of the catalogue, which the game runs at every query. It stops at the
         // first fault, which the checks above have already named when they found any.
         try
