@@ -31,7 +31,7 @@ public sealed class PackagedStoriesTests : IDisposable
     private static readonly HashSet<string> _kCastIllustrations =
     [
         "ill_first_coffee", "ill_bakery_morning", "ill_champs_walk", "ill_terrace_sunset", "ill_monceau_picnic",
-        "ill_hotel_party", "ill_pool_night", "ill_rooftop_stars", "ill_seine_goodbye",
+        "ill_hotel_party", "ill_pool_night", "ill_rooftop_kiss", "ill_rooftop_stars", "ill_seine_goodbye",
     ];
 
     private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
