@@ -224,7 +224,8 @@ public sealed class PhoneCellController : Component
     }
 
     /// <summary>
-    /// Fits the text's rectangle to the text (as wide as its longest line, up to <see cref="maxTextWidth"/>) and the
+    /// Sizes the text for the screen's shape (larger on a landscape screen, where the phone is smaller against the
+    /// screen), fits the text's rectangle to the text (as wide as its longest line, up to <see cref="maxTextWidth"/>) and the
     /// bubble around it, then makes the bubble at least <see cref="minBubbleHeight"/> tall and the root as tall as
     /// the bubble plus the bubble's distance from the root's top edge. Every figure is in layout units, whatever the
     /// window's size.
@@ -232,6 +233,12 @@ public sealed class PhoneCellController : Component
     private void _Resize()
     {
         var label = messageLabel!;
+        var size = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape ? PhoneStyle.kLandscapeMessageSize : PhoneStyle.kMessageSize;
+        if (label.FontSize != size)
+        {
+            label.FontSize = size;
+            _fittedText = null;
+        }
         if (_fittedText != label.Text)
         {
             _fittedText = label.Text;

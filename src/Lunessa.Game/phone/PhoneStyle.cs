@@ -21,6 +21,12 @@ internal static class PhoneStyle
     public const float kInputBarHeight = 104f;
 
     public const float kMessageSize = 30f;
+
+    /// <summary>
+    /// The messages' size on a landscape screen, where the phone is held smaller against the screen's height: as large
+    /// on screen as the speech text beside it (33 units of a screen 1100 tall).
+    /// </summary>
+    public const float kLandscapeMessageSize = 33f * kHandsetHeight / (HandsetFit.kLandscapeFill * ScreenShapes.kLandscapeReferenceHeight);
     public const float kPhotoSize = 64f;
 
     /// <summary>Between a sender's photo and the tail of the bubble.</summary>

@@ -86,6 +86,25 @@ public sealed class LandscapeCompositionTests
         Assert.Equal(portraitFigure.Height / 800f, figure.Height / 1080f, 2);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_phone_stands_clear_of_the_pills_with_its_messages_as_readable_as_the_speech(int width, int height)
+    {
+        var screen = Open(Files([[
+            Frame("phone_other", "Tu es où\u00A0? On t’attend au café depuis une heure, et Rose a déjà commandé pour toi.", who: "rose", fx: "phone_on"),
+            Frame("phone_me", "J’arrive\u00A0!", who: "rose"),
+            Frame(line: "Fin."),
+        ]]), width: width, height: height);
+        screen.Settle();
+        screen.Pass();
+        screen.Settle();
+        var phone = screen.Screen.phoneUIRoot!.GetComponentsInChildren<PhoneModeController>().Single().Object.FindDeep("Handset")!;
+        _Inside(phone, width, height);
+        _Apart(phone, _QuickMenu(screen));
+        var message = phone.GetComponentsInChildren<PhoneCellController>().First().messageLabel!;
+        _ReadableFor(message, height, GameScreenStyle.kSpeechTextSize * (width > height ? 0.97f : 0.85f));
+    }
+
     private static void _CheckLine(GameScreenDriver screen, int width, int height)
     {
         var box = _ShownSpeechBox(screen);
@@ -136,10 +155,13 @@ public sealed class LandscapeCompositionTests
 
     private static float _PixelSize(Label label) => label.FontSize * label.Rect.WorldScale.Y;
 
-    /// <summary>The text's height in pixels, for the window's height, at least what it is on the 450 x 800 window.</summary>
-    private static void _ReadableFor(Label label, int height)
+    /// <summary>
+    /// The text's height in pixels, for the window's height, at least what it is on the 450 x 800 window (or what text
+    /// of the given size in layout units is there).
+    /// </summary>
+    private static void _ReadableFor(Label label, int height, float? portraitSize = null)
     {
-        var portraitShare = label.FontSize * (450f / Globals.kReferenceScreenWidth) / 800f;
+        var portraitShare = (portraitSize ?? label.FontSize) * (450f / Globals.kReferenceScreenWidth) / 800f;
         Assert.True(_PixelSize(label) / height >= portraitShare * 0.99f,
             $"{label.Object.Name}: {_PixelSize(label):0.0} px in a window {height} px tall, smaller than on the 450 x 800 window");
     }
