@@ -25,7 +25,9 @@ public static class PlayCommand
     {
         var folder = StoryFolder.Argument();
         var story = StoryOptions.Story("The story to play, FTUE or season1 (default: the tutorial, then season1, as the game chains them)");
-        var answers = StoryOptions.Answers("The answers to take in turn, one per question, as 1,3,2; answer 1 once they run out");
+        var answers = StoryOptions.Answers(
+            "The answers to take in turn, one per question, as 1,3,2; answer 1 once they run out. back goes back one frame instead, and backs in a row go on back",
+            mayGoBack: true);
         var command = new Command("play", "Play one path through a story and print each frame, for a writer to read") { folder, story, answers };
         command.SetAction(parseResult =>
         {

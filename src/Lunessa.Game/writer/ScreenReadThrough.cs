@@ -7,8 +7,11 @@ namespace Lunessa.Writer;
 /// Plays one path through the stories on the real game screen, headless, tapping as a player does, and writes what
 /// the screen shows for a writer to read: scene, frame index, speaker, line, question, hint and the answer taken,
 /// the recap frames the screen skips, the name prompt, the illustration alerts and the release limit. The answers
-/// are taken in order, one per question; when they run out, answer 1 is taken and the text says so. At the name
-/// prompt the player types <see cref="kFirstName"/>.
+/// are taken in order, one per question; when they run out, answer 1 is taken and the text says so. An entry
+/// <see cref="StoryOptions.kBack"/> goes back one frame (Backspace, as a player does) on the first frame shown after
+/// the entry before it was taken (so "2,back" answers 2, sees the frame that answer leads to, and goes back to the
+/// question), and each one that follows it goes back one more frame; play then goes on from the frame gone back to.
+/// At the name prompt the player types <see cref="kFirstName"/>.
 /// </summary>
 internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter output, IReadOnlyList<int> answers)
 {
@@ -20,6 +23,8 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
     private string? _storyEnd;
     private Stories _playing;
     private bool _onlyThisStory;
+    // An entry was just taken (an answer or a step back), or none yet: a "back" that comes next is taken now.
+    private bool _entryJustTaken = true;
 
     /// <summary>
     /// Plays <paramref name="story"/> from where the store stands, or, when it is null, the tutorial and then the
@@ -65,7 +70,8 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     return null;
                 case GameScreenDriver.Pause.Line:
                     _WriteFrame();
-                    driver.Pass();
+                    if (!_GoBackWhenAsked())
+                        driver.Pass();
                     break;
                 case GameScreenDriver.Pause.Question:
                     _WriteFrame();
@@ -133,8 +139,30 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
         return speaker + ": " + text;
     }
 
+    /// <summary>Takes the next entry when it is a "back" due on this frame (see above); true when it did.</summary>
+    private bool _GoBackWhenAsked()
+    {
+        if (!_entryJustTaken || _answersTaken >= answers.Count || answers[_answersTaken] != StoryOptions.kBack)
+        {
+            _entryJustTaken = false;
+            return false;
+        }
+        _answersTaken++;
+        if (StoryManager.CanStepBack())
+        {
+            driver.StepBack();
+            output.WriteLine("    <- back one frame, score " + StoryManager.Score.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+            output.WriteLine("    <- back: this is the first frame of the scene, there is none before it");
+        return true;
+    }
+
     private string? _Answer()
     {
+        if (_GoBackWhenAsked())
+            return null;
+        _entryJustTaken = true;
         var entry = StoryManager.GetDialogEntry()!;
         var question = entry.question!;
         if (driver.HintPromptShown)

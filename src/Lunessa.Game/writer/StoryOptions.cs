@@ -20,12 +20,16 @@ internal static class StoryOptions
         CustomParser = _ParseStory,
     };
 
-    public static Option<IReadOnlyList<int>?> Answers(string description) => new("--answers")
+    /// <summary>The entry "back" of a list of answers that may hold it: go back one frame instead of answering.</summary>
+    public const int kBack = 0;
+
+    /// <summary>The answers taken in turn; with <paramref name="mayGoBack"/>, "back" among them stands for <see cref="kBack"/>.</summary>
+    public static Option<IReadOnlyList<int>?> Answers(string description, bool mayGoBack = false) => new("--answers")
     {
         HelpName = "LIST",
         Description = description,
         Arity = ArgumentArity.ZeroOrOne,
-        CustomParser = _ParseAnswers,
+        CustomParser = result => _ParseAnswers(result, mayGoBack),
     };
 
     /// <summary>The story of that name, letter case aside, or null.</summary>
@@ -40,24 +44,29 @@ internal static class StoryOptions
         return null;
     }
 
-    private static IReadOnlyList<int>? _ParseAnswers(ArgumentResult result)
+    private static IReadOnlyList<int>? _ParseAnswers(ArgumentResult result, bool mayGoBack)
     {
         var answers = new List<int>();
         if (result.Tokens is [var token])
         {
-            foreach (var part in token.Value.Split(','))
+            foreach (var part in token.Value.Split(',').Select(p => p.Trim()))
             {
-                if (!int.TryParse(part.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var answer) || answer is < 1 or > 3)
+                if (mayGoBack && part.Equals("back", StringComparison.OrdinalIgnoreCase))
+                    answers.Add(kBack);
+                else if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var answer) && answer is >= 1 and <= 3)
+                    answers.Add(answer);
+                else
                 {
                     answers = null;
                     break;
                 }
-                answers.Add(answer);
             }
             if (answers is not null)
                 return answers;
         }
-        result.AddError("--answers takes numbers from 1 to 3 separated by commas, as in 1,3,2");
+        result.AddError(mayGoBack
+            ? "--answers takes numbers from 1 to 3, or back, separated by commas, as in 1,back,2"
+            : "--answers takes numbers from 1 to 3 separated by commas, as in 1,3,2");
         return null;
     }
 }

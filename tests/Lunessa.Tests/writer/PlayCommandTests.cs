@@ -72,6 +72,42 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void Back_in_the_answers_goes_back_a_frame_on_the_frame_after_the_entry_before_it_and_the_score_with_it()
+    {
+        const int back = StoryOptions.kBack;
+        var (code, output, _) = _Play(Stories.season1, [1, back, back, 3]);
+        Assert.Equal(0, code);
+        Assert.Contains("""
+                -> answer 1, score 2
+            [4] Gaspard: Je savais que tu dirais oui.
+                <- back one frame, score 0
+            [3] question
+                <- back one frame, score 0
+            [2] Gaspard: Tu viens,  ?
+            [3] question
+                1) Le suivre (+2)
+                2) Rester (0)
+                3) Appeler Rose (-1)
+                hint: Gaspard aime l'audace.
+                -> answer 3, score -1
+            [7] phone, rose: Tu m'appelles à cette heure-ci ?
+            """.ReplaceLineEndings("\n"), output);
+    }
+
+    [Fact]
+    public void Back_on_the_first_frame_of_a_scene_says_there_is_none_before_it()
+    {
+        var (_, output, _) = _Play(Stories.FTUE, [StoryOptions.kBack]);
+        Assert.StartsWith("""
+            == FTUE, chapter 1, scene 1: tuto_01.json ==
+            [0] narrative: Bienvenue à Paris.  [fade_in]
+                <- back: this is the first frame of the scene, there is none before it
+            [0] narrative: Bienvenue à Paris.  [fade_in]
+            [1] system: Comment t'appelles-tu ?  [input_name]
+            """.ReplaceLineEndings("\n"), output);
+    }
+
+    [Fact]
     public void A_path_stops_at_the_release_limit()
     {
         var (code, output, _) = _Play(Stories.season1, [3, 2, 2]);
