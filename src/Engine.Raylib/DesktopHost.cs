@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// The shortest time between two polls when events wake the loop: a pointer moving over the window sends
     /// hundreds of events a second, and reading them in batches costs less; every press and release is still seen
-    /// (<see cref="X11ButtonEvents"/>).
+    /// (<see cref="X11WindowEvents"/>).
     /// </summary>
     private const int _kQuickestPollMs = 10;
 
@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;
     private readonly EngineLog _log;
-    private readonly X11ButtonEvents? _buttonEvents;
+    private readonly X11WindowEvents? _windowEvents;
     private readonly RaylibInput _input;
     private readonly StageCompositor _compositor = new();
     private readonly WindowEventWait? _events = WindowEventWait.ForCurrentWindow();
@@ -60,8 +60,8 @@ public sealed class DesktopHost : IDisposable
         _game = game;
         _options = options;
         _log = log;
-        _buttonEvents = X11ButtonEvents.ForCurrentWindow();
-        _input = new RaylibInput(_buttonEvents);
+        _windowEvents = X11WindowEvents.ForCurrentWindow();
+        _input = new RaylibInput(_windowEvents);
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();
         _stage = StageFit.For(_windowWidth, _windowHeight, game);
@@ -370,7 +370,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _compositor.Dispose();
-        _buttonEvents?.Dispose();
+        _windowEvents?.Dispose();
         if (IsWindowReady())
             CloseWindow();
     }

@@ -19,7 +19,7 @@ public enum WindowRequests
 /// every poll into the one snapshot the next frame reads: presses and releases, the press position, keys (with key
 /// repeat for editing keys and the arrows), Control and Shift held, typed text, the wheel, and the first gamepad's
 /// buttons, its left stick read as the directional pad. The mouse button's presses and releases come from the
-/// window's own events where they can be had (<see cref="X11ButtonEvents"/>), every one in order: a frame takes at
+/// window's own events where they can be had (<see cref="X11WindowEvents"/>), every one in order: a frame takes at
 /// most one press and the release after it, and leaves the next ones to the frames after. Elsewhere they are read
 /// from Raylib's button state at each poll, which keeps only the latest state between two polls. The game's letter keys are taken from the letters typed, so that they follow the keyboard's
 /// layout (the key labelled A on a French keyboard is where Q is on an American one); the digits are the keys of the
@@ -81,12 +81,14 @@ public sealed class RaylibInput
 
     private readonly System.Text.StringBuilder _typed = new();
 
-    private readonly X11ButtonEvents? _buttonEvents;
+    private readonly X11WindowEvents? _windowEvents;
     private readonly Queue<PointerButtonEvent> _buttons = new();
 
     private bool _altHeld;
 
-    internal RaylibInput(X11ButtonEvents? buttonEvents) => _buttonEvents = buttonEvents;
+    private readonly List<char> _controlLetters = [];
+
+    internal RaylibInput(X11WindowEvents? windowEvents) => _windowEvents = windowEvents;
 
     /// <summary>Whether presses or releases already seen wait for the frames after the next one.</summary>
     public bool HasQueuedButtons => _buttons.Count > 0;
@@ -103,9 +105,9 @@ public sealed class RaylibInput
         var onStage = new Vector2(pointer.X - stage.X, pointer.Y - stage.Y);
         // Where the pointer was last seen: once it has left the window no click can come from it anyway.
         Pending.Pointer = inStage ? onStage : null;
-        if (_buttonEvents is { } events)
+        if (_windowEvents is { } events)
         {
-            events.MoveTo(_buttons);
+            events.MoveButtonsTo(_buttons);
             TakeButtons(_buttons, Pending, stage);
         }
         else
@@ -124,6 +126,7 @@ public sealed class RaylibInput
         // go down and up between two polls.
         var altNow = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         var alt = altNow || _altHeld;
+        var control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
         _altHeld = altNow;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
@@ -136,6 +139,9 @@ public sealed class RaylibInput
             }
             if (key == KeyboardKey.F12)
                 requests |= WindowRequests.Screenshot;
+            // Without the window's key events the letter is read by its place, as on an American keyboard.
+            if (key == KeyboardKey.A && control && _windowEvents is null)
+                Pending.KeysPressed.Add(Key.SelectAll);
             if (Map(key) is { } mapped)
                 Pending.KeysPressed.Add(mapped);
         }
@@ -144,7 +150,14 @@ public sealed class RaylibInput
             if (repeats && IsKeyPressedRepeat(raylib))
                 Pending.KeysPressed.Add(engine);
         }
-        SetHeld(Key.Control, IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl));
+        if (_windowEvents is { } keyEvents)
+        {
+            keyEvents.TakeControlLetters(_controlLetters);
+            if (_controlLetters.Contains('a'))
+                Pending.KeysPressed.Add(Key.SelectAll);
+            _controlLetters.Clear();
+        }
+        SetHeld(Key.Control, control);
         SetHeld(Key.Shift, IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift));
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {

@@ -92,6 +92,8 @@ internal sealed class FrameBuilder(Runtime runtime)
         }
         if (o.GetComponent<InputField>() is { } field && field.TextLabel is { } textLabel && alpha > 0f)
         {
+            if (field.SelectionRect(ToScreen(textLabel.Rect.WorldRect), textLabel.Rect.WorldScale.Y) is { } selection)
+                list.Add(new DrawCommand(DrawKind.Fill, selection, field.SelectionColor with { A = field.SelectionColor.A * alpha }));
             var caret = field.CaretRect(ToScreen(textLabel.Rect.WorldRect), textLabel.Rect.WorldScale.Y, runtime.Clock.UnscaledTime);
             if (caret is { } c)
                 list.Add(new DrawCommand(DrawKind.Fill, c, field.CaretColor with { A = field.CaretColor.A * alpha }));

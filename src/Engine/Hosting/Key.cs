@@ -3,7 +3,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// The keys the game listens to. Escape is the back key. The digits are the keys of the top row (or the keypad)
 /// whatever the keyboard's layout; the letters are the letters typed, so that they follow the layout's labels.
-/// Control and Shift are read held (<see cref="Input.GetKey"/>).
+/// Control and Shift are read held (<see cref="Input.GetKey"/>). <see cref="SelectAll"/> is Control with the letter A,
+/// as the layout labels it.
 /// </summary>
 public enum Key
 {
@@ -32,4 +33,5 @@ public enum Key
     S,
     Control,
     Shift,
+    SelectAll,
 }

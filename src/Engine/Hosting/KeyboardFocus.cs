@@ -15,7 +15,9 @@ namespace Engine.Hosting;
 ///
 /// The focus shows, as a ring drawn over everything, from the first move by key until the pointer is pressed. When
 /// something opens over its control (a popup), it goes to the first control of what covers it, and comes back when
-/// that closes; when its control goes or can no longer be tapped it is dropped, and the next key move starts afresh.
+/// that closes; when its control hides with its screen (a sub-screen opens in its place) it comes back as that
+/// screen shows again; when its control goes or can no longer be tapped it is dropped, and the next key move starts
+/// afresh.
 /// </summary>
 internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
 {
@@ -63,9 +65,16 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     /// <summary>Moves to the nearest control on the focused one's row in that direction; false when there is none.</summary>
     public bool MoveAlongRow(int direction)
     {
-        if (_current is null)
-            return false;
         var rows = Rows(Candidates());
+        if (_current is null)
+        {
+            // With no focus shown, a screen whose controls make one row (a popup's two buttons) is taken up by the
+            // side arrows: the one at the end they point to. Elsewhere they are left to the game.
+            if (rows is not [{ Count: > 1 } only])
+                return false;
+            Set(direction < 0 ? only[0] : only[^1]);
+            return true;
+        }
         var row = rows.FirstOrDefault(r => r.Contains(_current));
         if (row is null)
             return false;
@@ -98,8 +107,12 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     {
         if (_current is not null && !Usable(_current))
         {
+            // A control hidden with its screen, as another screen opens in its place, waits for it to show again.
+            var hidden = Hidden(_current) ? _current : null;
             SetCurrent(null);
             ComeBack();
+            if (_current is null && hidden is not null)
+                _covered.Push(hidden);
         }
         else if (_current is not null && !Reachable(_current))
         {
@@ -108,6 +121,8 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
             if (Candidates() is [var first, ..])
                 Set(first);
         }
+        else if (_current is null && _covered.Count > 0)
+            ComeBack();
         if (_current is null)
             return;
         var style = runtime.FocusRing;
@@ -123,18 +138,28 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
         list.Add(new DrawCommand(DrawKind.Outline, ring, style.Color, Size: thickness, Radius: radius));
     }
 
-    /// <summary>Back to the control the focus left when something opened over it, once that has closed.</summary>
+    /// <summary>
+    /// Back to the control the focus left when something opened over it, once that has closed; a control hidden with
+    /// its screen is kept until that screen shows again.
+    /// </summary>
     private void ComeBack()
     {
-        while (_covered.TryPop(out var control))
+        while (_covered.TryPeek(out var control))
         {
             if (Usable(control) && Reachable(control))
             {
+                _covered.Pop();
                 SetCurrent(control);
                 return;
             }
+            if (Hidden(control))
+                return;
+            _covered.Pop();
         }
     }
+
+    /// <summary>Whether the control is still there but hidden, as a screen hides while another opens in its place.</summary>
+    private static bool Hidden(Component c) => ScreenObject.Exists(c.Object) && !c.Object.ActiveInHierarchy;
 
     private static float CornerRadius(Component control) =>
         control is Button { FocusCornerRadius: { } r } ? r : kDefaultCornerRadius;

@@ -7,7 +7,8 @@ namespace Engine.Widgets;
 
 /// <summary>
 /// A single line of typed text. A tap gives it the focus; while focused it takes typed text and the editing keys
-/// (backspace, delete, left, right, home, end; enter submits) and shows a blinking caret; the placeholder shows
+/// (backspace, delete, left, right, home, end; enter submits; Control+A selects the whole text, which the next
+/// letter typed, backspace or delete then replaces) and shows a blinking caret; the placeholder shows
 /// while the field is empty. Every change of the text
 /// notifies <see cref="AddValueChangedListener"/>'s handlers with the new text.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class InputField : Component, ITapHandler
     private readonly List<Action<string>> _submitted = [];
     private string _text = "";
     private int _caret;
+    private bool _allSelected;
     private float _blinkStart;
 
     /// <summary>The label that shows the text; a layout sets it.</summary>
@@ -32,9 +34,15 @@ public sealed class InputField : Component, ITapHandler
 
     public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.25f);
 
+    /// <summary>The highlight behind the text while it is all selected.</summary>
+    public Color SelectionColor { get; set; } = new(0.55f, 0.45f, 0.95f, 0.35f);
+
     public bool IsFocused { get; private set; }
 
     public int CaretPosition => _caret;
+
+    /// <summary>Whether the whole text is selected (Control+A), to be replaced by what is typed next.</summary>
+    public bool IsAllSelected => _allSelected;
 
     public string Text
     {
@@ -52,6 +60,7 @@ public sealed class InputField : Component, ITapHandler
             return;
         Runtime.Focus(this);
         IsFocused = true;
+        Select(false);
         _caret = _text.Length;
         _blinkStart = Runtime.Clock.UnscaledTime;
         Refresh();
@@ -60,6 +69,7 @@ public sealed class InputField : Component, ITapHandler
     public void Unfocus()
     {
         IsFocused = false;
+        Select(false);
         Refresh();
     }
 
@@ -75,6 +85,8 @@ public sealed class InputField : Component, ITapHandler
         {
             if (char.IsControl(c))
                 continue;
+            if (_allSelected)
+                SetText("", 0, notify: true);
             if (CharacterLimit > 0 && _text.Length >= CharacterLimit)
                 break;
             SetText(_text.Insert(_caret, c.ToString()), _caret + 1, notify: true);
@@ -86,6 +98,21 @@ public sealed class InputField : Component, ITapHandler
         _blinkStart = Runtime.Clock.UnscaledTime;
         switch (key)
         {
+            case Key.SelectAll:
+                _caret = _text.Length;
+                Select(_text.Length > 0);
+                break;
+            case Key.Backspace or Key.Delete when _allSelected:
+                SetText("", 0, notify: true);
+                break;
+            case Key.Left or Key.Home when _allSelected:
+                _caret = 0;
+                Select(false);
+                break;
+            case Key.Right or Key.End when _allSelected:
+                _caret = _text.Length;
+                Select(false);
+                break;
             case Key.Backspace when _caret > 0:
                 SetText(_text.Remove(_caret - 1, 1), _caret - 1, notify: true);
                 break;
@@ -111,9 +138,18 @@ public sealed class InputField : Component, ITapHandler
         }
     }
 
+    private void Select(bool all)
+    {
+        if (all == _allSelected)
+            return;
+        _allSelected = all;
+        DrawVersion.Bump();
+    }
+
     private void SetText(string text, int caret, bool notify)
     {
         var changed = text != _text;
+        Select(false);
         _text = text;
         _blinkStart = Runtime.Clock.UnscaledTime;
         _caret = Math.Clamp(caret, 0, text.Length);
@@ -144,6 +180,30 @@ public sealed class InputField : Component, ITapHandler
         PlaceholderLabel?.Object.SetActive(_text.Length == 0);
     }
 
+    /// <summary>The highlight behind the selected text, in display pixels, or null when none is selected.</summary>
+    internal RectF? SelectionRect(RectF labelRect, float scale)
+    {
+        if (!_allSelected || !IsFocused || TextLabel is null || TextLabel.Layout().Elements is not { Count: > 0 } letters)
+            return null;
+        var from = letters.Min(p => p.X);
+        var to = letters.Max(p => p.X + p.Width);
+        var (top, height) = LineBand(labelRect, scale);
+        return new RectF(labelRect.X + from * scale, labelRect.Y + top * scale, (to - from) * scale, height * scale);
+    }
+
+    /// <summary>Where the text's line stands in the label, in layout units: its top and its height.</summary>
+    private (float Top, float Height) LineBand(RectF labelRect, float scale)
+    {
+        var height = TextLabel!.FontSize * 1.15f;
+        var top = TextLabel.VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => (labelRect.Height / scale - height) / 2,
+            VerticalAlignment.Bottom => labelRect.Height / scale - height,
+            _ => 0f,
+        };
+        return (top, height);
+    }
+
     /// <summary>Where the caret is drawn, in display pixels, or null when it is hidden (unfocused or between blinks).</summary>
     internal RectF? CaretRect(RectF labelRect, float scale, float time)
     {
@@ -168,13 +228,7 @@ public sealed class InputField : Component, ITapHandler
                 HorizontalAlignment.Right => TextLabel.Rect.Width,
                 _ => 0,
             };
-        var height = TextLabel.FontSize * 1.15f;
-        var top = TextLabel.VerticalAlignment switch
-        {
-            VerticalAlignment.Middle => (labelRect.Height / scale - height) / 2,
-            VerticalAlignment.Bottom => labelRect.Height / scale - height,
-            _ => 0f,
-        };
+        var (top, height) = LineBand(labelRect, scale);
         return new RectF(labelRect.X + x * scale, labelRect.Y + top * scale, Math.Max(1.5f, 3f * scale), height * scale);
     }
 }

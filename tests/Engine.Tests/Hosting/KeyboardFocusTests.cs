@@ -46,6 +46,20 @@ public class KeyboardFocusTests
         return button;
     }
 
+    /// <summary>A popup over the screen, behind a veil: Cancel and Quit side by side.</summary>
+    private static ScreenObject OpenPopup(HeadlessHost host, List<string> taps)
+    {
+        var popup = TestScenes.Canvas("Popup", sortOrder: 10);
+        host.Scene.AddRoot(popup);
+        var veil = popup.CreateChild("Veil");
+        veil.Rect.Stretch();
+        veil.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
+        Place(popup, "Cancel", -180, 0, taps);
+        Place(popup, "Quit", 180, 0, taps);
+        host.Step();
+        return popup;
+    }
+
     private static string? Focused(HeadlessHost host) => host.Runtime.FocusedControl?.Object.Name;
 
     public static TheoryData<Key[], string?> Moves => new()
@@ -127,14 +141,7 @@ public class KeyboardFocusTests
         var (host, taps) = Screen();
         host.PressKey(Key.Down);
         host.PressKey(Key.Down);
-        var popup = TestScenes.Canvas("Popup", sortOrder: 10);
-        host.Scene.AddRoot(popup);
-        var veil = popup.CreateChild("Veil");
-        veil.Rect.Stretch();
-        veil.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
-        Place(popup, "Cancel", -180, 0, taps);
-        Place(popup, "Quit", 180, 0, taps);
-        host.Step();
+        var popup = OpenPopup(host, taps);
         // The first of the popup's buttons; the keys reach only the popup's buttons.
         Assert.Equal("Cancel", Focused(host));
         host.PressKey(Key.Down);
@@ -145,6 +152,21 @@ public class KeyboardFocusTests
         popup.Destroy();
         host.Step();
         Assert.Equal("Left", Focused(host));
+    }
+
+    [Theory]
+    [InlineData(Key.Left, "Cancel")]
+    [InlineData(Key.Right, "Quit")]
+    public void The_side_arrows_take_up_a_popup_of_two_buttons_opened_with_no_focus_shown(Key key, string expected)
+    {
+        var (host, taps) = Screen();
+        // Alone on a screen of several rows, they show no focus.
+        host.PressKey(key);
+        Assert.Null(Focused(host));
+        OpenPopup(host, taps);
+        Assert.Null(Focused(host));
+        host.PressKey(key);
+        Assert.Equal(expected, Focused(host));
     }
 
     [Fact]

@@ -52,6 +52,43 @@ public class InputFieldTests
         Assert.Equal("a!", field.Text);
     }
 
+    public static TheoryData<string, string> AfterSelectAll => new()
+    {
+        // What is pressed ("type:" types) after Control+A over "Léa", and the text then.
+        { "type:Zoé", "Zoé" },
+        { "Backspace", "" },
+        { "Delete", "" },
+        { "Left type:x", "xLéa" },
+        { "Home type:x", "xLéa" },
+        { "End type:x", "Léax" },
+        { "Right Backspace", "Lé" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterSelectAll))]
+    public void Select_all_takes_the_whole_text_and_what_is_typed_next_replaces_it(string presses, string expected)
+    {
+        var (host, field, _) = Field();
+        host.Tap(field);
+        host.Type("Léa");
+        DrawCommand[] Highlights() => [.. host.Frame.Commands.Where(c => c.Kind == DrawKind.Fill && c.Color == field.SelectionColor)];
+        Assert.Empty(Highlights());
+        host.PressKey(Key.SelectAll);
+        Assert.True(field.IsAllSelected);
+        var highlight = Assert.Single(Highlights());
+        Assert.True(highlight.Rect.Width > 20, $"The highlight is {highlight.Rect.Width} px wide.");
+        foreach (var press in presses.Split(' '))
+        {
+            if (press.StartsWith("type:", StringComparison.Ordinal))
+                host.Type(press["type:".Length..]);
+            else
+                host.PressKey(Enum.Parse<Key>(press));
+        }
+        Assert.Equal(expected, field.Text);
+        Assert.False(field.IsAllSelected);
+        Assert.Empty(Highlights());
+    }
+
     [Fact]
     public void A_focused_field_shows_a_caret_and_the_placeholder_shows_only_while_the_field_is_empty()
     {

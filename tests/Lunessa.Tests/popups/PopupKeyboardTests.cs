@@ -20,6 +20,9 @@ public class PopupKeyboardTests
         { "Examples/ExitPopup", "Down Enter", false, false, "" },
         { "Examples/ExitPopup", "Tab Right Space", false, true, "" },
         { "Examples/ExitPopup", "Escape", false, false, "" },
+        // With no focus shown, the side arrows take up the button they point to.
+        { "Examples/ExitPopup", "Right Enter", false, true, "" },
+        { "Examples/ExitPopup", "Left Enter", false, false, "" },
         { "Examples/ToBeContinued", "Tab Enter", false, false, "" },
         { "Examples/ToBeContinued", "Enter", false, false, "" },
         // The name prompt opens with the typing in its field; Enter confirms, or Tab goes to OK.

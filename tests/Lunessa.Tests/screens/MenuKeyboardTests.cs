@@ -66,4 +66,38 @@ public sealed class MenuKeyboardTests
         Assert.False(IsLive(host.Get("IllustrationView")));
         Assert.Equal(unlocked.Object, host.Runtime.FocusedControl?.Object);
     }
+
+    /// <summary>The controls taken in turn by keyboard from the title screen, each opening the next screen.</summary>
+    public static TheoryData<string> Openers => new()
+    {
+        { "SettingsButton" },
+        { "GalleryButton" },
+        { "SettingsButton Credits" },
+        { "SettingsButton PlaySettings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void Escape_from_a_sub_screen_gives_the_focus_back_to_the_control_that_opened_it(string openers)
+    {
+        var (host, _) = OpenTitle(prefs: AfterTutorial());
+        var path = openers.Split(' ');
+        foreach (var opener in path)
+        {
+            for (var i = 0; i < 20 && host.Runtime.FocusedControl?.Object.Name != opener; i++)
+                host.PressKey(Key.Tab);
+            Assert.Equal(opener, host.Runtime.FocusedControl?.Object.Name);
+            host.PressKey(Key.Enter);
+            host.Step(2);
+            // Tab starts afresh on the screen opened.
+            host.PressKey(Key.Tab);
+            Assert.NotEqual(opener, host.Runtime.FocusedControl?.Object.Name);
+        }
+        foreach (var opener in path.Reverse())
+        {
+            host.PressBack();
+            host.Step();
+            Assert.Equal(opener, host.Runtime.FocusedControl?.Object.Name);
+        }
+    }
 }
