@@ -121,17 +121,13 @@ public sealed class PhoneModeController : Component
         cell.CharacterName = entry.character;
         Logger.Debug("Message from " + (isMine ? "the player" : "'" + entry.who + "'"), _kModuleName);
 
-        var position = cell.Rect.LocalPosition;
-        var y = position.Y;
-        if (LastCell is { } previous)
-        {
-            y = previous.Rect.LocalPosition.Y - previous.Rect.Height;
-            // In a run of messages from one sender only the last shows the photo.
-            if (previous.characterPhoto is { } photo)
-                photo.Object.Parent!.SetActive(cell.Sender != previous.Sender);
-        }
-        cell.Rect.LocalPosition = new Vector2(position.X, y - _kMargin);
+        // In a run of messages from one sender only the last shows the photo.
+        if (LastCell is { } previous && previous.characterPhoto is { } photo)
+            photo.Object.Parent!.SetActive(cell.Sender != previous.Sender);
+        if (LastCell is null)
+            _stackTop = cell.Rect.AnchoredPosition.Y;
         LastCell = cell;
+        _StackCells();
         scroller?.ReturnToNewest();
         return isMine;
     }
@@ -155,8 +151,30 @@ public sealed class PhoneModeController : Component
         return height + (_cellList.Count + 1) * _kMargin;
     }
 
+    /// <summary>Where the first bubble of the stack hangs from, a gap above it: where its template puts a bubble.</summary>
+    private float _stackTop;
+
+    /// <summary>
+    /// Stacks the bubbles from the content's top edge, each a gap below the one before. Again at every layout: a
+    /// bubble's height follows its text, and the text's size the screen's shape, so a resize may change them all.
+    /// </summary>
+    private void _StackCells()
+    {
+        var y = _stackTop;
+        foreach (var cell in _cellList)
+        {
+            y -= _kMargin;
+            // From the content's top edge, where the bubbles are anchored, whatever the content's height.
+            var position = cell.Rect.AnchoredPosition;
+            if (position.Y != y)
+                cell.Rect.AnchoredPosition = new Vector2(position.X, y);
+            y -= cell.Rect.Height;
+        }
+    }
+
     protected override void OnLayout()
     {
+        _StackCells();
         var height = _GetContentHeight();
         content!.Height = height;
         var visible = contentRoot!.Height;

@@ -116,9 +116,10 @@ public sealed class PhoneCellTests
         Assert.True(text.Rect.Width <= word.maxTextWidth + 1);
     }
 
+    // Portrait windows: a landscape one sizes the messages' text for its own shape.
     [Theory]
     [InlineData(450, 800)]
-    [InlineData(1920, 1080)]
+    [InlineData(1200, 1920)]
     public void The_bubbles_row_is_as_tall_as_the_bubble_and_its_distance_from_the_top_in_layout_units_at_any_window_size(int width, int height)
     {
         var atReferenceSize = _Bubble(750, 1334).Cell.bubbleRect!.Height;

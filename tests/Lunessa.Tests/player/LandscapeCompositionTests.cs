@@ -105,6 +105,32 @@ public sealed class LandscapeCompositionTests
         _ReadableFor(message, height, GameScreenStyle.kSpeechTextSize * (width > height ? 0.97f : 0.85f));
     }
 
+    [Fact]
+    public void A_resize_across_the_square_in_a_conversation_keeps_the_newest_message_in_view()
+    {
+        var frames = Enumerable.Range(1, 8)
+            .Select(i => Frame(i % 2 == 0 ? "phone_me" : "phone_other", $"Message {i}, assez long pour tenir sur deux lignes au moins.", who: "rose", fx: i == 1 ? "phone_on" : null))
+            .Append(Frame(line: "Fin."))
+            .ToArray();
+        var screen = Open(Files([frames]), width: 450, height: 800);
+        for (var i = 0; i < 7; i++)
+        {
+            screen.Settle();
+            screen.Pass();
+        }
+        screen.Settle();
+        var phone = screen.Screen.phoneUIRoot!.GetComponentsInChildren<PhoneModeController>().Single();
+        foreach (var (width, height) in new[] { (1280, 720), (450, 800), (1920, 1080) })
+        {
+            screen.Host.Runtime.Display.Resize(width, height);
+            screen.Host.StepSeconds(1);
+            var visible = phone.contentRoot!.WorldRect;
+            var newest = phone.LastCell!.Object.Rect.WorldRect;
+            Assert.True(newest.Y >= visible.Y - 0.5f && newest.Y + newest.Height <= visible.Y + visible.Height + 0.5f,
+                $"at {width}x{height} the newest message ({newest}) is not in the conversation's view ({visible})");
+        }
+    }
+
     private static void _CheckLine(GameScreenDriver screen, int width, int height)
     {
         var box = _ShownSpeechBox(screen);
