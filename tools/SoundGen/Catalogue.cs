@@ -15,6 +15,8 @@ public static class Catalogue
         new("Music/tense", Tense.Render),
         new("Music/dreamy", Dreamy.Render),
         new("Music/party", Party.Render),
+        // Rain is noise through and through: the coder's noise lies 17 dB under it, and is heard as more rain.
+        new("Music/storm", Storm.Render, LeastRoundTripDb: 14),
         new("SFX/door_knock", Foley.DoorKnock),
         new("SFX/door_open", Foley.DoorOpen),
         new("SFX/footsteps", Foley.Footsteps),
@@ -26,6 +28,7 @@ public static class Catalogue
         new("SFX/camera_shutter", Foley.CameraShutter),
         new("SFX/heartbeat", Foley.Heartbeat),
         new("SFX/rain", Ambience.Rain),
+        new("SFX/thunder", Ambience.Thunder),
         new("SFX/whoosh", Ambience.Whoosh),
         new("SFX/sparkle", Chimes.Sparkle),
         new("SFX/page_turn", Foley.PageTurn),

@@ -43,26 +43,16 @@ static int Generate(string assets, Func<SoundAsset, bool> filter)
     Parallel.ForEach(chosen, asset =>
     {
         var rendered = asset.Render();
-        var pcm = Pcm.ToInt16(rendered.Channels);
-        var channels = rendered.Channels.Length;
-        byte[] bytes;
+        var bytes = asset.Encode(rendered);
         var snr = double.NaN;
         if (asset.IsMusic)
         {
-            bytes = QoaFile.Encode(pcm, channels, rendered.SampleRate);
             var (decoded, _, _) = QoaFile.Decode(bytes);
-            // Tonal music comes back 40 dB and more above the coding noise; noise-like parts (hats, shakers,
-            // rain) are where the 3-bit residuals show, and a dense mix lands near 27 dB. Far below that, the
-            // encoder is broken.
-            snr = Signal.SnrDb(pcm, decoded);
-            if (snr < 24)
+            snr = Signal.SnrDb(Pcm.ToInt16(rendered.Channels), decoded);
+            if (snr < asset.LeastRoundTripDb)
             {
                 problems.Add($"{asset.Path}{asset.Extension}: QOA round trip only {snr:F1} dB");
             }
-        }
-        else
-        {
-            bytes = WavFile.Encode(pcm, channels, rendered.SampleRate);
         }
         var path = Path.Combine(assets, asset.Path + asset.Extension);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -81,7 +71,7 @@ static int Generate(string assets, Func<SoundAsset, bool> filter)
 static int Listen(string assets)
 {
     var total = 0L;
-    Console.WriteLine($"{"file",-26} {"rate",6} {"ch",2} {"secs",6} {"peak",7} {"rms",7} {"LUFS",6} {"seam",6} {"step99",6} {"KiB",6}");
+    Console.WriteLine($"{"file",-26} {"rate",6} {"ch",2} {"secs",6} {"peak",7} {"rms",7} {"LUFS",6} {"seam",6} {"step99",6} {"loud4",6} {"KiB",6}");
     foreach (var asset in Catalogue.kAll)
     {
         var path = Path.Combine(assets, asset.Path + asset.Extension);
@@ -99,8 +89,9 @@ static int Listen(string assets)
         var rms = Math.Sqrt(samples.Average(s => (double)s * s)) / 32768.0;
         var lufs = Loudness.Integrated(rate, asset.IsMusic, split);
         var (seam, step) = Signal.SeamAndTypicalStep(samples, channels);
+        var loudest = Loudness.Loudest(rate, split);
         Console.WriteLine(
-            $"{asset.Path + asset.Extension,-26} {rate,6} {channels,2} {(double)frames / rate,6:F2} {Db(peak),7:F1} {Db(rms),7:F1} {lufs,6:F1} {seam,6} {step,6} {bytes.Length / 1024.0,6:F0}");
+            $"{asset.Path + asset.Extension,-26} {rate,6} {channels,2} {(double)frames / rate,6:F2} {Db(peak),7:F1} {Db(rms),7:F1} {lufs,6:F1} {seam,6} {step,6} {loudest,6:F1} {bytes.Length / 1024.0,6:F0}");
     }
     Console.WriteLine($"total {total / 1024.0 / 1024.0:F2} MiB");
     return 0;

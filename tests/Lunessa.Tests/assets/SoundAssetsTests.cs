@@ -7,19 +7,19 @@ namespace Lunessa.Tests.Assets;
 /// </summary>
 public sealed class SoundAssetsTests
 {
-    /// <summary>The whole sound set, music and effects, stays under 6 MiB.</summary>
-    private const long _kBudgetBytes = 6L * 1024 * 1024;
+    /// <summary>The whole sound set, music and effects, stays under 10 MiB.</summary>
+    private const long _kBudgetBytes = 10L * 1024 * 1024;
 
     /// <summary>No sample may come closer than half a decibel to full scale.</summary>
     private static readonly double _kPeakLimit = 32768 * Math.Pow(10, -0.5 / 20);
 
-    private static readonly string[] _kMusic = ["title", "tender", "playful", "tense", "dreamy", "party"];
+    private static readonly string[] _kMusic = ["title", "tender", "playful", "tense", "dreamy", "party", "storm"];
 
     private static readonly string[] _kEffects =
     [
         "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "glass_break", "cafe_bell",
         "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "splash", "bike_bell", "cork_pop", "applause",
-        "blip_me", "blip_other", "premium_answer",
+        "blip_me", "blip_other", "premium_answer", "thunder",
     ];
 
     private static readonly string _kAssets = Path.Combine(FindRepositoryRoot(), "assets");
@@ -74,7 +74,7 @@ public sealed class SoundAssetsTests
     {
         var sound = Decode(path);
         Assert.Equal(2, sound.Channels);
-        Assert.InRange(sound.Seconds, 20, 40);
+        Assert.InRange(sound.Seconds, 20, 80);
         for (var c = 0; c < sound.Channels; c++)
         {
             var steps = new int[sound.Frames - 1];

@@ -39,9 +39,9 @@ public sealed class Song
     public List<(string Stem, double Db)> StemLevels { get; } = [];
 
     /// <summary>The mixed loop, mastered, as the finished sound.</summary>
-    public Rendered Finish(float[] left, float[] right)
+    public Rendered Finish(float[] left, float[] right, double targetLufs = Master.kTargetLufs, double lowPassHz = 0)
     {
-        Master.Finish(SampleRate, left, right);
+        Master.Finish(SampleRate, left, right, targetLufs, lowPassHz);
         return new Rendered([left, right], SampleRate, Loop: true, StemLevels);
     }
 

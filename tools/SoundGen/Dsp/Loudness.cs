@@ -56,6 +56,39 @@ public static class Loudness
         return Lufs(gated.Average());
     }
 
+    /// <summary>
+    /// The loudness of the loudest 400 ms, K-weighted, in LUFS: what a listener takes for the level of a short
+    /// sound, whether it is one knock or three seconds of a bell ringing out.
+    /// </summary>
+    public static double Loudest(int sampleRate, params float[][] channels)
+    {
+        var length = channels[0].Length;
+        var power = new double[length];
+        foreach (var channel in channels)
+        {
+            var (shelf, highPass) = KWeighting(sampleRate);
+            for (var i = 0; i < length; i++)
+            {
+                var y = highPass.Process(shelf.Process(channel[i]));
+                power[i] += y * y;
+            }
+        }
+        var block = Math.Min(length, (int)(0.4 * sampleRate));
+        var sum = 0.0;
+        for (var i = 0; i < block; i++)
+        {
+            sum += power[i];
+        }
+        var loudest = sum;
+        for (var i = block; i < length; i++)
+        {
+            sum += power[i] - power[i - block];
+            loudest = Math.Max(loudest, sum);
+        }
+        // A sound shorter than a block counts as that block with silence after it.
+        return -0.691 + 10 * Math.Log10(Math.Max(loudest / (0.4 * sampleRate), 1e-20));
+    }
+
     private static (Biquad Shelf, Biquad HighPass) KWeighting(int sampleRate)
     {
         // The two stages of the weighting, derived for any rate from their analogue prototypes.

@@ -100,4 +100,21 @@ public static class Shape
             }
         }
     }
+
+    /// <summary>
+    /// Makes a loop of <paramref name="length"/> samples out of a sound that runs on past it: what comes after the
+    /// end is laid over the start, fading out as the start fades in (equal power, over <paramref name="blend"/>
+    /// samples), so a texture of noise joins round without a seam or a dip.
+    /// </summary>
+    public static float[] JoinRound(float[] longer, int length, int blend)
+    {
+        var loop = new float[length];
+        Array.Copy(longer, loop, length);
+        for (var i = 0; i < blend; i++)
+        {
+            var u = (double)i / blend;
+            loop[i] = (float)(longer[i] * Math.Sin(u * Math.PI / 2) + longer[length + i] * Math.Cos(u * Math.PI / 2));
+        }
+        return loop;
+    }
 }

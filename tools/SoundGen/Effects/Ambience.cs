@@ -38,7 +38,92 @@ public static class Ambience
         }
         Fx.Room(x, 0.5, 0.3);
         Shape.FadeIn(x, _kRate, 0.4);
-        return Fx.Finish(x, -24, fadeOut: 0.8);
+        return Fx.Finish(x, Fx.kLoudestLufs - 4, fadeOut: 0.8);
+    }
+
+    /// <summary>
+    /// Thunder that breaks close by: a tearing crack, then the roll, low and uneven, going away over the roofs.
+    /// </summary>
+    public static Rendered Thunder()
+    {
+        var rng = new Rng(0x7409D);
+        var x = Fx.Make(4.8);
+        // The crack: a burst of bright crackles in the first tenth of a second, over a broad blast.
+        for (var i = 0; i < Fx.At(0.18); i++)
+        {
+            if (rng.Next() < 900.0 / _kRate)
+            {
+                Fx.Noise(x, rng, i, Fx.At(0.01), rng.Range(1500, 6000), 0.9, t => Math.Exp(-t / 0.002), rng.Range(0.3, 1.0));
+            }
+        }
+        Fx.Noise(x, rng, 0, Fx.At(0.6), 900, 0.5, t => Math.Min(1, t / 0.004) * Math.Exp(-t / 0.09), 1.2);
+        RollingRumble(x, rng, Fx.At(0.05), x.Length - Fx.At(0.05), 1.0);
+        Fx.Room(x, 0.8, 0.4, damping: 0.6);
+        return Fx.Finish(x, fadeOut: 0.6);
+    }
+
+    /// <summary>The roll of thunder: low noise swelling in uneven waves as the sound comes back from far and near.</summary>
+    internal static void RollingRumble(float[] x, Rng rng, int start, int length, double gain)
+    {
+        var low = new Svf(_kRate);
+        var body = new Svf(_kRate);
+        var waves = new OnePole(_kRate, 3);
+        for (var i = 0; i < length && start + i < x.Length; i++)
+        {
+            var t = Fx.Time(i);
+            var surge = Math.Abs(waves.LowPass(rng.Gauss() * 6));
+            var env = Math.Min(1, t / 0.25) * Math.Exp(-t / (length / (double)_kRate * 0.35)) * (0.4 + surge);
+            var n = rng.Bipolar();
+            x[start + i] += (float)((low.LowPass(n, 110, 0.8) * 2.2 + body.BandPass(n, 320, 0.7) * 0.5) * env * gain);
+        }
+    }
+
+    /// <summary>
+    /// A room full of people talking, for a loop of <paramref name="length"/> samples: each voice a buzz at its own
+    /// pitch through its own vowels, in phrases and pauses, far enough away that no word comes through.
+    /// </summary>
+    internal static float[] Murmur(Rng rng, int length, int voices)
+    {
+        var blend = _kRate / 2;
+        var crowd = new float[length + blend];
+        for (var v = 0; v < voices; v++)
+        {
+            var pitch = rng.Range(95, 240);
+            var first = new Svf(_kRate);
+            var second = new Svf(_kRate);
+            var syllables = new OnePole(_kRate, rng.Range(4, 7));
+            var phase = 0.0;
+            var talking = rng.Next() < 0.6;
+            var until = rng.Range(0.3, 2.5);
+            var (f1, f2) = (rng.Range(400, 800), rng.Range(1100, 2100));
+            var level = rng.Range(0.4, 1.0);
+            for (var i = 0; i < crowd.Length; i++)
+            {
+                var t = Fx.Time(i);
+                if (t > until)
+                {
+                    talking = !talking;
+                    until = t + (talking ? rng.Range(1.0, 3.5) : rng.Range(0.4, 1.8));
+                }
+                if ((i & 1023) == 0)
+                {
+                    // The vowels change with every syllable or so.
+                    (f1, f2) = (f1 * 0.7 + rng.Range(400, 800) * 0.3, f2 * 0.7 + rng.Range(1100, 2100) * 0.3);
+                }
+                var hz = pitch * (1 + 0.08 * Math.Sin(2 * Math.PI * 0.7 * t + v));
+                phase += hz / _kRate;
+                phase -= Math.Floor(phase);
+                var buzz = 2 * phase - 1 + 0.3 * rng.Bipolar();
+                var gate = Math.Max(0, syllables.LowPass(talking ? rng.Next() * 2.2 : 0) - 0.3);
+                crowd[i] += (float)((first.BandPass(buzz, f1, 3) + 0.6 * second.BandPass(buzz, f2, 4)) * gate * level);
+            }
+        }
+        var dark = new Svf(_kRate);
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = (float)dark.LowPass(crowd[i], 2600, 0.6);
+        }
+        return Shape.JoinRound(crowd, length, blend);
     }
 
     public static Rendered Applause()
@@ -63,7 +148,7 @@ public static class Ambience
         }
         Fx.Room(x, 0.6, 0.5);
         Shape.FadeIn(x, _kRate, 0.2);
-        return Fx.Finish(x, -20, fadeOut: 0.4);
+        return Fx.Finish(x, fadeOut: 0.4);
     }
 
     public static Rendered Whoosh()
@@ -82,7 +167,7 @@ public static class Ambience
             var n = rng.Bipolar();
             x[i] = (float)((band.BandPass(n, hz, 1.4) + 0.5 * body.LowPass(n, 400)) * env);
         }
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered PhoneVibrate()
@@ -108,6 +193,6 @@ public static class Ambience
         }
         var tone = Biquad.LowPass(_kRate, 3000);
         tone.Run(x);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 }

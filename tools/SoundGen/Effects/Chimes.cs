@@ -34,7 +34,7 @@ public static class Chimes
         Bell(x, rng, 0.01, Pitch.Hz(Pitch.Midi("E6")), 0.8, bar);
         Bell(x, rng, 0.12, Pitch.Hz(Pitch.Midi("B6")), 1.0, bar);
         Fx.Room(x, 0.3, 0.25);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered GlassClink()
@@ -48,7 +48,7 @@ public static class Chimes
         Bell(x, rng, 0.045, 1480, 0.2, glass);
         Fx.Noise(x, rng, Fx.At(0.01), Fx.At(0.004), 6000, 0.7, t => Math.Exp(-t / 0.0007), 0.5);
         Fx.Room(x, 0.35, 0.3);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered GlassBreak()
@@ -84,7 +84,7 @@ public static class Chimes
             }
         }
         Fx.Room(x, 0.45, 0.35);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered CafeBell()
@@ -100,7 +100,7 @@ public static class Chimes
             Bell(x, rng, times[k] + rng.Range(0, 0.012), 1720 * rng.Range(0.998, 1.002), levels[k], bell);
         }
         Fx.Room(x, 0.4, 0.35);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered BikeBell()
@@ -118,7 +118,7 @@ public static class Chimes
             }
         }
         Fx.Room(x, 0.25, 0.2);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered Sparkle()
@@ -138,16 +138,17 @@ public static class Chimes
         // A fine shimmer of air under the notes.
         Fx.Noise(x, rng, 0, Fx.At(1.1), 7000, 0.8, t => Math.Sin(Math.PI * t / 1.1) * 0.5, 0.05);
         Fx.Room(x, 0.5, 0.4, damping: 0.3);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     /// <summary>The player's own message: higher and brighter, a quick upward "tik".</summary>
-    public static Rendered BlipMe() => Blip(new Rng(0xB119E), 1320, 1480, 0.035, 0.4, -23);
+    public static Rendered BlipMe() => Blip(new Rng(0xB119E), 1320, 1480, 0.035, 0.4);
 
     /// <summary>Someone else's message: lower and rounder, falling a little.</summary>
-    public static Rendered BlipOther() => Blip(new Rng(0xB1107), 784, 700, 0.05, 0.5, -23);
+    public static Rendered BlipOther() => Blip(new Rng(0xB1107), 784, 700, 0.05, 0.5);
 
-    private static Rendered Blip(Rng rng, double fromHz, double toHz, double tau, double seconds, double lufs)
+    // The blips come with every message of a conversation: a few decibels under the other effects.
+    private static Rendered Blip(Rng rng, double fromHz, double toHz, double tau, double seconds)
     {
         var x = Fx.Make(seconds);
         var phase = rng.Next() * 0.0;
@@ -160,37 +161,37 @@ public static class Chimes
             var env = Math.Min(1, t / 0.003) * Math.Exp(-t / tau);
             x[i] = (float)((Math.Sin(phase) + 0.12 * Math.Sin(2 * phase) + 0.05 * Math.Sin(3 * phase)) * env);
         }
-        return Fx.Finish(x, lufs, fadeOut: 0.04);
+        return Fx.Finish(x, Fx.kLoudestLufs - 4, fadeOut: 0.04);
     }
 
+    /// <summary>
+    /// The premium answer chosen: not the sparkle's glockenspiel run in C, but a harp swept up through E flat major
+    /// onto a warm vibraphone chord that swells and shimmers, a reward that blooms rather than twinkles.
+    /// </summary>
     public static Rendered PremiumAnswer()
     {
         var rng = new Rng(0x9AE3);
         var x = Fx.Make(3.2);
-        var glock = new Modal(_kRate, rng.Fork(), Modal.kGlockenspiel) { Mallet = 0.03, Decay = 0.35 };
-        var vibes = new Modal(_kRate, rng.Fork(), Modal.kVibraphone) { Decay = 0.25 };
-        // A rising C major arpeggio, then the chord held and shimmering above it.
-        string[] rise = ["C6", "E6", "G6", "C7"];
-        for (var k = 0; k < rise.Length; k++)
+        var harp = new Pluck(_kRate, rng.Fork()) { Sustain = 2.2, Brightness = 0.55, Position = 0.4, Damp = 0.6 };
+        var vibes = new Modal(_kRate, rng.Fork(), Modal.kVibraphone) { Decay = 0.3 };
+        string[] sweep = ["Eb4", "G4", "Bb4", "D5", "Eb5", "G5", "Bb5"];
+        for (var k = 0; k < sweep.Length; k++)
         {
-            Shape.Mix(x, glock.Note(Pitch.Midi(rise[k]), 10, 0.7 + 0.08 * k), Fx.At(0.01 + k * 0.075), 0.8);
+            Shape.Mix(x, harp.Note(Pitch.Midi(sweep[k]), 1.6, 0.55 + 0.05 * k), Fx.At(0.01 + k * 0.045), 0.7);
         }
-        var chordAt = Fx.At(0.31);
-        foreach (var name in new[] { "C6", "E6", "G6", "D7" })
+        var chordAt = Fx.At(0.34);
+        foreach (var name in new[] { "Eb4", "Bb4", "D5", "G5" })
         {
             var note = vibes.Note(Pitch.Midi(name), 10, 0.6);
             for (var i = 0; i < note.Length; i++)
             {
-                note[i] *= (float)(1 - 0.25 * (1 - Math.Cos(2 * Math.PI * 5.5 * Fx.Time(i))) * 0.5);
+                // The vibraphone's motor: a slow tremolo.
+                note[i] *= (float)(1 - 0.3 * (1 - Math.Cos(2 * Math.PI * 4.5 * Fx.Time(i))) * 0.5);
             }
-            Shape.Mix(x, note, chordAt, 0.45);
+            Shape.Mix(x, note, chordAt, 0.5);
         }
-        foreach (var name in new[] { "E7", "G7", "C8" })
-        {
-            Shape.Mix(x, glock.Note(Pitch.Midi(name), 10, 0.35), chordAt + Fx.At(rng.Range(0.05, 0.4)), 0.4);
-        }
-        Fx.Noise(x, rng, chordAt, Fx.At(1.0), 8000, 0.7, t => Math.Exp(-t / 0.3) * Math.Min(1, t / 0.05), 0.06);
-        Fx.Room(x, 0.5, 0.35, damping: 0.3);
-        return Fx.Finish(x, -17);
+        Fx.Noise(x, rng, chordAt, Fx.At(1.2), 5500, 0.7, t => Math.Exp(-t / 0.35) * Math.Min(1, t / 0.12), 0.05);
+        Fx.Room(x, 0.6, 0.4, damping: 0.35);
+        return Fx.Finish(x, Fx.kLoudestLufs + 1);
     }
 }

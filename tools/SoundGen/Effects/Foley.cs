@@ -28,7 +28,7 @@ public static class Foley
             Fx.Noise(x, rng, start, Fx.At(0.006), 2200, 0.8, t => Math.Exp(-t / 0.0015), 0.8 * strengths[k]);
         }
         Fx.Room(x, 0.3, 0.5);
-        return Fx.Finish(x, -20);
+        return Fx.Finish(x);
     }
 
     public static Rendered DoorOpen()
@@ -76,7 +76,7 @@ public static class Foley
         // The air the door moves.
         Fx.Noise(x, rng, Fx.At(0.2), Fx.At(1.0), 350, 0.5, t => Math.Sin(Math.PI * Math.Min(1, t / 1.0)) * 0.5, 0.25);
         Fx.Room(x, 0.35, 0.4);
-        return Fx.Finish(x, -22);
+        return Fx.Finish(x);
     }
 
     public static Rendered Footsteps()
@@ -98,45 +98,59 @@ public static class Foley
             Partials.AddDecaying(x, _kRate, toe, 260 * side, 0.12, 0.02);
         }
         Fx.Room(x, 0.4, 0.45);
-        return Fx.Finish(x, -22);
+        return Fx.Finish(x);
     }
 
     public static Rendered CameraShutter()
     {
         var rng = new Rng(0xCA3E);
-        var x = Fx.Make(0.8);
-        foreach (var (time, level, thump) in new[] { (0.01, 0.7, 0.2), (0.085, 1.0, 0.6) })
+        var x = Fx.Make(0.6);
+        // Two dry clacks, the mirror and the curtain: plastic and metal stopped at once, nothing left to ring.
+        foreach (var (time, level) in new[] { (0.01, 0.65), (0.075, 1.0) })
         {
             var start = Fx.At(time);
-            foreach (var (hz, tau) in new[] { (1900.0, 0.008), (3350.0, 0.006), (5200.0, 0.004), (7400.0, 0.003) })
+            Fx.Noise(x, rng, start, Fx.At(0.012), 4200, 0.7, t => Math.Exp(-t / 0.0012), 1.1 * level);
+            Fx.Noise(x, rng, start, Fx.At(0.02), 1300, 0.9, t => Math.Exp(-t / 0.003), 0.7 * level);
+            foreach (var (hz, tau) in new[] { (2100.0, 0.0025), (3600.0, 0.0018) })
             {
-                Partials.AddDecaying(x, _kRate, start, hz * rng.Range(0.98, 1.02), 0.3 * level, tau, rng.Next() * Math.PI);
+                Partials.AddDecaying(x, _kRate, start, hz * rng.Range(0.98, 1.02), 0.25 * level, tau, rng.Next() * Math.PI);
             }
-            Fx.Noise(x, rng, start, Fx.At(0.01), 5000, 0.6, t => Math.Exp(-t / 0.0015), 0.9 * level);
-            Partials.AddDecaying(x, _kRate, start, 240, thump, 0.012);
+            Partials.AddDecaying(x, _kRate, start, 210, 0.35 * level, 0.006);
         }
-        // The spring settling after the second click.
-        Fx.Noise(x, rng, Fx.At(0.1), Fx.At(0.06), 3000, 3, t => Math.Exp(-t / 0.015) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 90 * t)), 0.12);
-        Fx.Room(x, 0.2, 0.25);
-        return Fx.Finish(x, -21, fadeOut: 0.04);
+        // The thumb winds the film on: a ratchet of small dry ticks.
+        for (var tick = 0; tick < 14; tick++)
+        {
+            var at = Fx.At(0.2 + tick * 0.019 + rng.Range(-0.002, 0.002));
+            Fx.Noise(x, rng, at, Fx.At(0.006), 2800, 0.8, t => Math.Exp(-t / 0.0009), rng.Range(0.35, 0.5));
+            Fx.Noise(x, rng, at, Fx.At(0.01), 900, 0.8, t => Math.Exp(-t / 0.002), 0.2);
+        }
+        Fx.Room(x, 0.12, 0.1);
+        return Fx.Finish(x, fadeOut: 0.03);
     }
 
     public static Rendered Heartbeat()
     {
+        var rng = new Rng(0x4EA27);
         var x = Fx.Make(2.5);
         for (var beat = 0; beat < 3; beat++)
         {
             var t0 = 0.03 + beat * 0.82;
-            Thump(x, t0, 58, 1.0, 0.075);
-            Thump(x, t0 + 0.27, 68, 0.7, 0.055);
+            Thump(x, rng, t0, 58, 1.0, 0.075);
+            Thump(x, rng, t0 + 0.27, 68, 0.7, 0.055);
         }
-        return Fx.Finish(x, -19);
+        return Fx.Finish(x);
     }
 
-    /// <summary>A soft low thump with a little pitch fall, rounded so it has harmonics small speakers can play.</summary>
-    private static void Thump(float[] x, double at, double hz, double level, double tau)
+    /// <summary>
+    /// A soft low thump with a little pitch fall, and on it a muffled knock in the middle of the range, as through a
+    /// chest: the knock is what laptop and phone speakers, which play nothing under 150 Hz, still give.
+    /// </summary>
+    private static void Thump(float[] x, Rng rng, double at, double hz, double level, double tau)
     {
         var start = Fx.At(at);
+        Fx.Noise(x, rng, start, Fx.At(0.08), 480, 1.2, t => Math.Min(1, t / 0.002) * Math.Exp(-t / 0.016), 3.5 * level);
+        Partials.AddDecaying(x, _kRate, start, 300, 0.45 * level, 0.028, rng.Next() * Math.PI);
+        Partials.AddDecaying(x, _kRate, start, 560, 0.25 * level, 0.018, rng.Next() * Math.PI);
         var phase = 0.0;
         var smooth = new OnePole(_kRate, 500);
         for (var i = 0; i < Fx.At(0.4) && start + i < x.Length; i++)
@@ -175,7 +189,7 @@ public static class Foley
             x[i] += (float)(fizz.HighPass(pop + hiss * 0.4, 3500) * 0.12);
         }
         Fx.Room(x, 0.3, 0.3);
-        return Fx.Finish(x, -21);
+        return Fx.Finish(x);
     }
 
     public static Rendered Splash()
@@ -224,7 +238,7 @@ public static class Foley
             x[i] += (float)(lap.BandPass(rng.Bipolar(), 520, 1.2) * swell * 0.3);
         }
         Fx.Room(x, 0.7, 0.45);
-        return Fx.Finish(x, -20, fadeOut: 0.3);
+        return Fx.Finish(x, fadeOut: 0.3);
     }
 
     /// <summary>One drop: the little bubble it makes rings and rises in pitch as it shrinks.</summary>
@@ -256,6 +270,6 @@ public static class Foley
         }
         Fx.Noise(x, rng, Fx.At(0.42), Fx.At(0.2), 700, 0.6, t => Math.Min(1, t / 0.01) * Math.Exp(-t / 0.04), 0.9);
         Fx.Room(x, 0.2, 0.25);
-        return Fx.Finish(x, -23);
+        return Fx.Finish(x);
     }
 }

@@ -4,12 +4,18 @@ using SoundGen.Dsp;
 namespace SoundGen.Effects;
 
 /// <summary>
-/// What every sound effect shares: mono at 22050 Hz (the effects carry nothing above 11 kHz that matters), a small
-/// room to sit in, a fade to exact silence at the end and a loudness chosen per effect.
+/// What every sound effect shares: mono at 32000 Hz (glass, bells and the sparkle keep their air up to 16 kHz), a
+/// small room to sit in, a fade to exact silence at the end, and a level set by the loudest 400 ms.
 /// </summary>
 public static class Fx
 {
-    public const int kSampleRate = 22050;
+    public const int kSampleRate = 32000;
+
+    /// <summary>
+    /// Where a one-shot's loudest 400 ms land (K-weighted, in LUFS). Levelled there rather than over the whole file,
+    /// a knock, three footsteps and a bell ringing out stand out of the music alike.
+    /// </summary>
+    public const double kLoudestLufs = -16;
 
     public static float[] Make(double seconds) => new float[(int)(seconds * kSampleRate)];
 
@@ -41,10 +47,10 @@ public static class Fx
     }
 
     /// <summary>
-    /// Fades, then brings the effect to <paramref name="lufs"/> so that a knock and a bell sound equally present,
-    /// unless that would push a peak past <paramref name="ceilingDb"/>: sharp sounds then stop at the ceiling.
+    /// Fades, then brings the effect's loudest 400 ms to <paramref name="loudestLufs"/>, unless that would push a
+    /// peak past <paramref name="ceilingDb"/>: sharp sounds then stop at the ceiling.
     /// </summary>
-    public static Rendered Finish(float[] x, double lufs, double fadeOut = 0.06, double ceilingDb = -1.0)
+    public static Rendered Finish(float[] x, double loudestLufs = kLoudestLufs, double fadeOut = 0.06, double ceilingDb = -1.0)
     {
         var dc = new OnePole(kSampleRate, 18);
         for (var i = 0; i < x.Length; i++)
@@ -61,11 +67,27 @@ public static class Fx
         Array.Resize(ref x, Math.Min(x.Length, last + 1 + (int)(fadeOut * kSampleRate)));
         Shape.FadeIn(x, kSampleRate, 0.0007);
         Shape.FadeOut(x, kSampleRate, fadeOut);
-        var byLoudness = lufs - Loudness.Integrated(kSampleRate, false, x);
+        // The limiter takes some loudness from a sharp sound; a few rounds find the gain that lands on the target,
+        // but no more than 12 dB of a click or a knock may go to the limiter.
         var byPeak = ceilingDb - 20 * Math.Log10(Math.Max(Shape.Peak(x), 1e-9));
-        // Up to 6 dB of a sharp attack may go to the limiter, so clicks and knocks are not left too quiet.
-        Shape.Gain(x, Shape.Db(Math.Min(byLoudness, byPeak + 6)));
-        Limiter.Apply(kSampleRate, Shape.Db(ceilingDb), false, 0.05, x);
+        var gainDb = loudestLufs - Loudness.Loudest(kSampleRate, x);
+        var result = x;
+        for (var round = 0; round < 4; round++)
+        {
+            gainDb = Math.Min(gainDb, byPeak + 12);
+            result = (float[])x.Clone();
+            Shape.Gain(result, Shape.Db(gainDb));
+            Limiter.Apply(kSampleRate, Shape.Db(ceilingDb), false, 0.05, result);
+            // The gain lifts the faded tail too: fade it to silence again.
+            Shape.FadeOut(result, kSampleRate, fadeOut);
+            var missing = loudestLufs - Loudness.Loudest(kSampleRate, result);
+            if (Math.Abs(missing) < 0.1)
+            {
+                break;
+            }
+            gainDb += missing;
+        }
+        x = result;
         return new Rendered([x], kSampleRate, Loop: false);
     }
 }

@@ -64,14 +64,13 @@ public static class QoaFile
         }
     }
 
-    public static byte[] Encode(short[] interleaved, int channels, int sampleRate)
+    public static byte[] Encode(short[] interleaved, int channels, int sampleRate, bool loop = false)
     {
         if (channels < 1 || channels > kMaxChannels || sampleRate < 1 || sampleRate > 0xFFFFFF)
         {
             throw new ArgumentException($"QOA holds 1 to {kMaxChannels} channels at up to 16777215 Hz");
         }
         var samples = interleaved.Length / channels;
-        var frames = (samples + kFrameLength - 1) / kFrameLength;
         using var output = new MemoryStream();
         var word = new byte[8];
 
@@ -89,14 +88,28 @@ public static class QoaFile
             lms[c].W2 = -(1 << 13);
             lms[c].W3 = 1 << 14;
         }
+        if (loop)
+        {
+            // A loop's first frame starts from the predictor as the end leaves it, so that the decoder, playing
+            // round, goes from the last sample to the first as from any sample to the next: an encoder that starts
+            // cold spends its first slices on the jump from silence, and that noise is a click at every turn.
+            WriteFrames(_ => { }, interleaved, channels, sampleRate, lms);
+        }
+        WriteFrames(WriteU64, interleaved, channels, sampleRate, lms);
+        return output.ToArray();
+    }
 
+    private static void WriteFrames(Action<ulong> write, short[] interleaved, int channels, int sampleRate, Lms[] lms)
+    {
+        var samples = interleaved.Length / channels;
+        var frames = (samples + kFrameLength - 1) / kFrameLength;
         for (var frame = 0; frame < frames; frame++)
         {
             var start = frame * kFrameLength;
             var frameSamples = Math.Min(kFrameLength, samples - start);
             var slices = (frameSamples + kSliceLength - 1) / kSliceLength;
             var frameSize = 8 + 16 * channels + 8 * slices * channels;
-            WriteU64((ulong)(uint)channels << 56 | (ulong)(uint)sampleRate << 32 | (ulong)(uint)frameSamples << 16 | (uint)frameSize);
+            write((ulong)(uint)channels << 56 | (ulong)(uint)sampleRate << 32 | (ulong)(uint)frameSamples << 16 | (uint)frameSize);
 
             for (var c = 0; c < channels; c++)
             {
@@ -106,8 +119,8 @@ public static class QoaFile
                 state.W1 = Math.Clamp(state.W1, short.MinValue, short.MaxValue);
                 state.W2 = Math.Clamp(state.W2, short.MinValue, short.MaxValue);
                 state.W3 = Math.Clamp(state.W3, short.MinValue, short.MaxValue);
-                WriteU64(Pack16(state.H0, state.H1, state.H2, state.H3));
-                WriteU64(Pack16(state.W0, state.W1, state.W2, state.W3));
+                write(Pack16(state.H0, state.H1, state.H2, state.H3));
+                write(Pack16(state.W0, state.W1, state.W2, state.W3));
             }
 
             for (var sliceStart = 0; sliceStart < frameSamples; sliceStart += kSliceLength)
@@ -151,11 +164,10 @@ public static class QoaFile
                     }
                     lms[c] = bestLms;
                     bestSlice <<= (kSliceLength - sliceLength) * 3;
-                    WriteU64(bestSlice);
+                    write(bestSlice);
                 }
             }
         }
-        return output.ToArray();
     }
 
     public static (short[] Samples, int Channels, int SampleRate) Decode(byte[] bytes)

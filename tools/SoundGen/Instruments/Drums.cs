@@ -61,26 +61,38 @@ public sealed class Drums(int sampleRate, Rng rng)
 
     public float[] Hat(double velocity, bool open)
     {
-        var x = Make(open ? 0.45 : 0.09);
         var tau = open ? 0.11 : 0.018;
+        return Metal(open ? 0.45 : 0.09, 1.3, (9000, 1.5, 0.15), (7000, 0.8),
+            t => Math.Exp(-t / tau) * Math.Min(1, t / 0.0008), 0.22 * velocity, 0.005);
+    }
+
+    /// <summary>A crash cymbal: the hat's metal, lower and washing out over a second and a half.</summary>
+    public float[] Crash(double velocity) =>
+        Metal(1.8, 1.1, (5500, 1.2, 0.2), (3500, 0.7),
+            t => (0.7 * Math.Exp(-t / 0.45) + 0.3 * Math.Exp(-t / 0.05)) * Math.Min(1, t / 0.001), 0.3 * velocity, 0.3);
+
+    /// <summary>Cymbals: six square waves at inharmonic ratios ringing through a band, over high noise.</summary>
+    private float[] Metal(double seconds, double pitch, (double Hz, double Q, double Level) ring, (double Hz, double Q) hiss,
+        Func<double, double> envelope, double gain, double fadeOut)
+    {
+        var x = Make(seconds);
         var high = new Svf(sampleRate);
         double[] metal = [205.3, 304.4, 369.6, 522.7, 540.0, 800.0];
         var squares = metal.Select(_ => new Blep(sampleRate, rng.Next())).ToArray();
-        var ring = new Svf(sampleRate);
+        var band = new Svf(sampleRate);
         for (var i = 0; i < x.Length; i++)
         {
             var t = (double)i / sampleRate;
             var m = 0.0;
             for (var k = 0; k < metal.Length; k++)
             {
-                m += squares[k].Pulse(metal[k] * 1.3, 0.5);
+                m += squares[k].Pulse(metal[k] * pitch, 0.5);
             }
-            var metallic = ring.BandPass(m, 9000, 1.5) * 0.15;
-            var noise = high.HighPass(rng.Bipolar(), 7000, 0.8);
-            var env = Math.Exp(-t / tau) * Math.Min(1, t / 0.0008);
-            x[i] = (float)((noise + metallic) * env * 0.22 * velocity);
+            var metallic = band.BandPass(m, ring.Hz, ring.Q) * ring.Level;
+            var noise = high.HighPass(rng.Bipolar(), hiss.Hz, hiss.Q);
+            x[i] = (float)((noise + metallic) * envelope(t) * gain);
         }
-        Shape.FadeOut(x, sampleRate, 0.005);
+        Shape.FadeOut(x, sampleRate, fadeOut);
         return x;
     }
 

@@ -6,7 +6,7 @@ namespace SoundGen.Tracks;
 /// <summary>
 /// Dreams and memories: D major with its bright Lydian colours, 8 bars at 64 beats a minute. A music box turns
 /// slow arpeggios through an echo, a warm pad breathes under them, a flute sings a few long notes, and a harp
-/// sweeps up in the last bar to bring the loop round.
+/// rolls every chord.
 /// </summary>
 public static class Dreamy
 {
@@ -33,7 +33,7 @@ public static class Dreamy
         var padStem = song.Stem("pad", -6, pan: -0.1, reverb: 0.8);
         var bassStem = song.Stem("bass", -5, pan: 0, reverb: 0.3);
         var fluteStem = song.Stem("flute", -3, pan: -0.2, reverb: 0.7, delay: 0.2);
-        var harpStem = song.Stem("harp", 4, pan: -0.35, reverb: 0.7, delay: 0.3);
+        var harpStem = song.Stem("harp", -1, pan: -0.35, reverb: 0.7, delay: 0.3);
 
         var chords = Score.Chords(_kChords, 4);
         foreach (var chord in chords)
@@ -54,11 +54,14 @@ public static class Dreamy
 
         song.PlayLine(fluteStem, Score.Line(_kTune, 4, 0.6), flute.Note, legato: 0.95);
 
-        // The sweep: up the D major scale in sixteenths over the last two beats, landing on the first bar.
-        int[] steps = [0, 2, 4, 6, 7, 9, 11, 12];
-        for (var i = 0; i < 8; i++)
+        // The harp rolls every chord on its third beat, low to high, the same each time: no bar marks the loop's turn.
+        foreach (var chord in chords)
         {
-            song.Play(harpStem, 30 + i * 0.25, harp.Note(62 + steps[i], song.Seconds(2), 0.5 + 0.03 * i));
+            var notes = chord.Chord.Voicing(4, 64);
+            for (var i = 0; i < notes.Length; i++)
+            {
+                song.Play(harpStem, chord.Beat + 2 + i * 0.25, harp.Note(notes[i], song.Seconds(2), 0.45), looseMs: 4);
+            }
         }
 
         var (left, right) = song.Mix(roomSize: 0.88, roomDamping: 0.35, roomLevel: 0.8, echoBeats: 0.75, echoFeedback: 0.45, echoLevel: 0.55);

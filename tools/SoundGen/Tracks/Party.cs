@@ -1,4 +1,5 @@
 using SoundGen.Composition;
+using SoundGen.Effects;
 using SoundGen.Instruments;
 
 namespace SoundGen.Tracks;
@@ -7,7 +8,8 @@ namespace SoundGen.Tracks;
 /// The party: a disco-house groove in A minor, 16 bars at 125 beats a minute, round the circle of fifths
 /// (Am7 Dm7 G7 Cmaj7 Fmaj7 Bm7b5 E7 Am7). Four on the floor with claps, off-beat hats and a shaker, an
 /// octave-jumping bass, off-beat electric piano chords that duck under the kick, and a hook played first by the
-/// electric piano and then by a synth lead over it; a snare run in the last bar brings the loop round.
+/// electric piano and then by a synth lead over it; a snare run onto a crash brings in each half,
+/// and the guests' talk fills the hall on both sides.
 /// </summary>
 public static class Party
 {
@@ -38,6 +40,9 @@ public static class Party
         var keysStem = song.Stem("keys", -5, pan: -0.2, reverb: 0.25, delay: 0.15, pump: 0.45);
         var padStem = song.Stem("strings", -13, pan: 0.25, reverb: 0.4, pump: 0.6);
         var hookStem = song.Stem("hook", -3, pan: 0.1, reverb: 0.25, delay: 0.3);
+        var crashStem = song.Stem("crash", -4, pan: -0.25, reverb: 0.3);
+        var crowdLeft = song.Stem("guests, left", -12, pan: -0.6, reverb: 0.6);
+        var crowdRight = song.Stem("guests, right", -12, pan: 0.6, reverb: 0.6);
 
         var chords = Score.Chords(_kChords + " | " + _kChords, 4);
         var centre = 64.0;
@@ -82,11 +87,20 @@ public static class Party
             }
         }
 
-        // The run into the top: four snare hits, growing.
-        for (var s = 0; s < 4; s++)
+        // The run into the top: four snare hits, growing, and the crash they land on at the first beat. A smaller run
+        // halfway, where the synth takes the hook, lands on its own crash, so the top is one landing of two.
+        foreach (var (end, level) in new[] { (64.0, 1.0), (32.0, 0.8) })
         {
-            song.Play(drumStem, 63 + s * 0.25, drums.Snare(0.5 + 0.15 * s));
+            for (var s = 0; s < 4; s++)
+            {
+                song.Play(drumStem, end - 1 + s * 0.25, drums.Snare((0.5 + 0.15 * s) * level));
+            }
+            song.Play(crashStem, end % song.Beats, drums.Crash(0.9 * level));
         }
+
+        // Two hundred guests talking over the music, on both sides of the hall.
+        crowdLeft.Add(0, Ambience.Murmur(rng.Fork(), song.Length, 12));
+        crowdRight.Add(0, Ambience.Murmur(rng.Fork(), song.Length, 12));
 
         var hook = Score.Line(_kHook, 4, 0.8);
         song.PlayLine(hookStem, hook, keys.Note, legato: 0.7, looseMs: 3);

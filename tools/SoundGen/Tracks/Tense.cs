@@ -51,10 +51,9 @@ public static class Tense
                 var velocity = eighth % 2 == 0 ? 0.8 : 0.55;
                 song.Play(pulseStem, bar * 4 + eighth * 0.5, staccato.Note(note, song.Seconds(0.22), velocity), looseMs: 3);
                 song.Play(pulseStem, bar * 4 + eighth * 0.5, staccato.Note(note + 12, song.Seconds(0.2), velocity * 0.5));
-                if (bar >= 4)
-                {
-                    song.Play(tickStem, bar * 4 + eighth * 0.5, drums.Tick(eighth % 2 == 0 ? 0.8 : 0.5, eighth % 2 == 0 ? 2600 : 2100));
-                }
+                // The clock ticks all through, softly at first, so the loop does not lose it at its turn.
+                var tick = bar < 4 ? 0.5 : 1.0;
+                song.Play(tickStem, bar * 4 + eighth * 0.5, drums.Tick((eighth % 2 == 0 ? 0.8 : 0.5) * tick, eighth % 2 == 0 ? 2600 : 2100));
             }
             foreach (var note in chord.Voicing(4, 57))
             {
@@ -80,6 +79,6 @@ public static class Tense
         song.PlayLine(lineStem, Score.Line(_kLine, 4, 0.7), violin.Note, legato: 0.98);
 
         var (left, right) = song.Mix(roomSize: 0.65, roomDamping: 0.55, roomLevel: 0.55);
-        return song.Finish(left, right);
+        return song.Finish(left, right, lowPassHz: Master.kQuietTrackLowPassHz);
     }
 }

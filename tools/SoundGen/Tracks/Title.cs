@@ -5,7 +5,7 @@ namespace SoundGen.Tracks;
 
 /// <summary>
 /// The title theme: a slow waltz in D minor, 24 bars at 150 beats a minute. The piano sings the tune once over
-/// soft strings, then the musette accordion takes it, brushes join, and a middle part lifts to B flat before the
+/// soft strings and a brush, then the musette accordion takes it, the brushes tap, and a middle part lifts to B flat before the
 /// dominant turns back to the top.
 /// </summary>
 public static class Title
@@ -74,15 +74,18 @@ public static class Title
                 song.Play(padStem, beat, strings.Note(note, bar * 0.98, b < 8 ? 0.55 : 0.7));
             }
 
+            // The brushes play all through, so the loop does not lose them at its turn: a bare sweep under the
+            // piano, the taps joining with the accordion, and the last two bars easing back to the piano's level.
+            var brushes = b < 8 ? 0.55 : b >= 22 ? 0.8 : 1.0;
+            song.Play(brushStem, beat, drums.BrushSweep(bar, 0.8 * brushes));
             if (b >= 8)
             {
-                song.Play(brushStem, beat, drums.BrushSweep(bar, 0.8));
-                song.Play(brushStem, beat + 1, drums.BrushTap(0.45), looseMs: 4);
-                song.Play(brushStem, beat + 2, drums.BrushTap(0.35), looseMs: 4);
+                song.Play(brushStem, beat + 1, drums.BrushTap(0.45 * brushes), looseMs: 4);
+                song.Play(brushStem, beat + 2, drums.BrushTap(0.35 * brushes), looseMs: 4);
             }
         }
 
         var (left, right) = song.Mix(roomSize: 0.6, roomDamping: 0.45, roomLevel: 0.6);
-        return song.Finish(left, right);
+        return song.Finish(left, right, lowPassHz: Master.kQuietTrackLowPassHz);
     }
 }
