@@ -10,6 +10,9 @@ public class BackgroundPositionTests
     {
         Assert.Equal(1920f * 16f / 9f * 0.5f - 540f, BackgroundPosition.EdgeOffset(1080, 1920), 3);
         Assert.Equal(0f, BackgroundPosition.EdgeOffset(1920, 1080), 3);
+        // Wider than the backgrounds' 16:9: the picture covers the width, and a pan has nowhere to go.
+        Assert.Equal(0f, BackgroundPosition.EdgeOffset(2560, 1080), 3);
+        Assert.Equal(new System.Numerics.Vector2(2560, 1440), BackgroundPosition.CoverSize(2560, 1080));
     }
 
     [Fact]
