@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Engine.Assets;
 using Engine.Raylib;
 using Velkaro;
@@ -40,8 +41,12 @@ internal static class BenchReport
         return 0;
     }
 
-    /// <summary>How the game was built: published ahead of time, or compiled to run on the .NET runtime.</summary>
-    public static string Build() => System.Runtime.JitInfo.GetCompiledMethodCount() > 0 ? "jit" : "aot";
+    /// <summary>
+    /// How the game was built: published ahead of time ("aot"), published compiled ReadyToRun for another system
+    /// ("readytorun"), or compiled to run on the .NET runtime ("jit").
+    /// </summary>
+    public static string Build() => System.Runtime.JitInfo.GetCompiledMethodCount() == 0 ? "aot"
+        : typeof(BenchReport).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "BuildKind")?.Value ?? "jit";
 
     /// <summary>The largest packaged dialog file and the median time of reading it with the game's own loader.</summary>
     private static (string File, double Milliseconds) _DialogParse()

@@ -83,6 +83,9 @@ public static class DesktopLauncher
         log.AddSink(fileLog);
         if (fileLog.Fault is { } fault)
             Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
+        var icon = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png");
+        if (OperatingSystem.IsLinux() && Environment.ProcessPath is { } program && options.ScreenshotPath is null && !options.Bench)
+            DesktopEntry.Settle(AppContext.BaseDirectory, program, icon, log);
 
         // Fonts and the asset index need no window: they are found and read while the window opens.
         var fontPath = string.IsNullOrWhiteSpace(options.FontPath) ? Environment.GetEnvironmentVariable(kFontVariable) : options.FontPath;
@@ -100,7 +103,7 @@ public static class DesktopLauncher
             Height = placement?.Height ?? height,
             Placement = placement,
             SizeAsked = options.SizeGiven,
-            IconPath = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png"),
+            IconPath = icon,
             ScreenshotFolder = dataFolder,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
