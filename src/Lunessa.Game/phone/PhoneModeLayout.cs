@@ -72,8 +72,8 @@ internal static class PhoneModeLayout
         var bar = screen.Child("StatusBar", r => r.StretchWidth(1, PhoneStyle.kStatusBarHeight));
         bar.Rect.Pivot = new Vector2(0.5f, 1);
         bar.AddImage(PhoneStyle.Bar).RaycastTarget = false;
-        bar.Child("Clock", r => r.PinTo(0, 0.5f, 120, 40, 64, -2))
-            .AddLabel("10:08", 24, PhoneStyle.BarText, HorizontalAlignment.Left, style: FontStyle.Bold);
+        // No clock: the story does not say the hour of each message, and a fixed one would contradict its mornings
+        // and its nights.
         // A battery: its body, a cap and the charge, from plain strokes.
         var battery = bar.Child("Battery", r => r.PinTo(1, 0.5f, 40, 20, -62, -2));
         battery.AddImage(PhoneStyle.BarText, cornerRadius: 5).RaycastTarget = false;

@@ -6,13 +6,18 @@ namespace ArtGen.Backgrounds;
 
 /// <summary>
 /// The player's flat: panelled walls, a parquet floor, a tall French window onto the roofs and the tower,
-/// a velvet sofa, a mantelpiece with its mirror, books and plants. The same room by day and by night.
+/// a velvet sofa, a mantelpiece with its mirror, books and plants. The same room by day, by night, and at six in
+/// the morning, when the sky over the roofs turns from blue to rose and nothing in the room is lit yet.
 /// </summary>
 internal static class Flat
 {
     private sealed record Mood(
         SKColor Wall, SKColor WallShade, SKColor Moulding, SKColor Floor, SKColor FloorLine,
-        SKColor[] Sky, SKColor Roofs, SKColor Tower, SKColor Sofa, SKColor Wood, SKColor Leaf, bool Night);
+        SKColor[] Sky, SKColor Roofs, SKColor Tower, SKColor Sofa, SKColor Wood, SKColor Leaf, bool Night, bool Dawn = false)
+    {
+        /// <summary>Lamps, candle and fire lit, the moon up: the room by night, not at dawn.</summary>
+        public bool Lit => Night && !Dawn;
+    }
 
     private static readonly Mood _day = new(
         Ink.Hex("#f3e6d6"), Ink.Hex("#e3d1bc"), Ink.Hex("#fbf4ea"), Ink.Hex("#c8945e"), Ink.Hex("#a8743f"),
@@ -22,9 +27,17 @@ internal static class Flat
         Ink.Hex("#3f4a72"), Ink.Hex("#353f63"), Ink.Hex("#4d5983"), Ink.Hex("#5a4a5e"), Ink.Hex("#46384c"),
         [Ink.Hex("#141a3c"), Ink.Hex("#34396e")], Ink.Hex("#232a4d"), Ink.Hex("#4a4f86"), Ink.Hex("#8a4f68"), Ink.Hex("#4a3346"), Ink.Hex("#2f5a50"), true);
 
+    // Dawn borrows the night's darker furniture; its sky grows light from the roofs up.
+    private static readonly Mood _dawn = new(
+        Ink.Hex("#7d84a8"), Ink.Hex("#6d7497"), Ink.Hex("#959bbb"), Ink.Hex("#7a6470"), Ink.Hex("#62505c"),
+        [Ink.Hex("#27336e"), Ink.Hex("#6a5f9a"), Ink.Hex("#e09aa6"), Ink.Hex("#ffc994")], Ink.Hex("#4a4e7c"), Ink.Hex("#5c5888"),
+        Ink.Hex("#a86c80"), Ink.Hex("#5a4050"), Ink.Hex("#3f6a5a"), true, true);
+
     public static void Day(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _day, Rng.For("flat_day"));
 
     public static void Night(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _night, Rng.For("flat_night"));
+
+    public static void Dawn(SKCanvas canvas, Stage stage) => Paint(canvas, stage, _dawn, Rng.For("flat_dawn"));
 
     private static void Paint(SKCanvas canvas, Stage stage, Mood m, Rng rng)
     {
@@ -73,7 +86,22 @@ internal static class Flat
         Shelf(canvas, rng, m, 190, floorY);
         stage.Subject(canvas, Stage.kMid, floorY, 0.85f, () => Sofa(canvas, m, Stage.kMid - 40, floorY + 150));
         Plant(canvas, rng, m, 1280, floorY + 120);
-        if (m.Night)
+        if (m.Dawn)
+        {
+            // The first light: rose at the window, cool everywhere else, a pale patch on the floor.
+            using var cool = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#1a2050"), 0.12f), Ink.A(Ink.Hex("#1a2050"), 0.3f));
+            canvas.DrawRect(0, 0, 1920, 1080, cool);
+            Ink.Glow(canvas, Stage.kMid, floorY - 200, 520, Ink.Hex("#ffb49a"), 0.3f);
+            using var patch = new SKPath();
+            patch.MoveTo(Stage.kMid - 170, floorY);
+            patch.LineTo(Stage.kMid + 170, floorY);
+            patch.LineTo(Stage.kMid + 330, 1080);
+            patch.LineTo(Stage.kMid - 120, 1080);
+            patch.Close();
+            using var light = Ink.Fill(Ink.A(Ink.Hex("#ffd6c8"), 0.14f));
+            canvas.DrawPath(patch, light);
+        }
+        else if (m.Night)
         {
             FloorLamp(canvas, 470, floorY + 110);
             StringLights(canvas, rng);
@@ -106,7 +134,12 @@ internal static class Flat
         canvas.Save();
         canvas.ClipRect(r);
         Sky.Gradient(canvas, r, m.Sky);
-        if (m.Night)
+        if (m.Dawn)
+        {
+            // The last stars, high up where the sky is still night.
+            Sky.Stars(canvas, rng, new SKRect(r.Left, r.Top, r.Right, r.Top + 200), 12, Ink.A(Ink.Hex("#fff6e8"), 0.7f));
+        }
+        else if (m.Night)
         {
             Sky.Stars(canvas, rng, r, 50, Ink.Hex("#fff6e8"));
             Sky.Moon(canvas, cx + 100, r.Top + 110, 34, Ink.Hex("#fff2d2"), Ink.Hex("#c9c8ff"));
@@ -115,7 +148,7 @@ internal static class Flat
         {
             Sky.Cloud(canvas, rng, cx - 70, r.Top + 150, 170, Ink.Hex("#ffffff"));
         }
-        Landmarks.Tower(canvas, cx + 60, r.Bottom - 150, 320, m.Tower, m.Night ? Ink.Hex("#ffd27a") : null);
+        Landmarks.Tower(canvas, cx + 60, r.Bottom - 150, 320, m.Tower, m.Lit ? Ink.Hex("#ffd27a") : null);
         Buildings.Skyline(canvas, rng, r.Left - 40, r.Right + 40, r.Bottom - 60, 60, 120, m.Roofs, m.Night ? Ink.Hex("#ffcf7a") : null, 0.3f);
         using var near = Ink.Fill(Ink.Shade(m.Roofs, 0.2f));
         canvas.DrawRect(r.Left, r.Bottom - 70, r.Width, 70, near);
@@ -278,7 +311,7 @@ internal static class Flat
             canvas.DrawCircle(cx + bx, floorY + by, 18, bloom);
         using var candle = Ink.Fill(Ink.Hex("#f6ecd8"));
         canvas.DrawRect(cx + 100, floorY - 390, 18, 60, candle);
-        if (m.Night)
+        if (m.Lit)
         {
             Ink.Glow(canvas, cx + 109, floorY - 400, 90, Ink.Hex("#ffc870"), 0.7f);
             using var flame = Ink.Fill(Ink.Hex("#ffe29a"));

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// The park in spring, dressed for Yung's opening on a late afternoon: the colonnade curving round its oval pond,
+/// The park in spring, dressed for Yung's opening at six in the evening, in the golden light of a low sun: the colonnade curving round its oval pond,
 /// blossoming trees, lawns and a path, bunting strung from tree to tree and gingham cloths spread on the grass.
 /// </summary>
 internal static class Monceau
@@ -20,10 +20,12 @@ internal static class Monceau
     {
         var rng = Rng.For("monceau");
         const float horizon = 560;
-        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, horizon + 40), [Ink.Hex("#a9d8ea"), Ink.Hex("#dcebe4"), Ink.Hex("#f8efd6")], [0, 0.6f, 1]);
+        Sky.Gradient(canvas, new SKRect(0, 0, Stage.kWidth, horizon + 40), [Ink.Hex("#e9b98a"), Ink.Hex("#f6d3a0"), Ink.Hex("#ffe9c0")], [0, 0.6f, 1]);
+        // The sun low in the west, behind the trees on the left.
+        Sky.Sun(canvas, 420, horizon - 120, 70, Ink.Hex("#fff2c8"), Ink.Hex("#ffc870"));
         foreach (var (x, y, w) in new[] { (260f, 170f, 300f), (1480f, 120f, 360f), (980f, 230f, 220f), (1800f, 300f, 200f) })
-            Sky.Cloud(canvas, rng, x, y, w, Ink.Hex("#fbfdfb"), Ink.Hex("#dbeef2"));
-        var air = Ink.Hex("#e4f1e4");
+            Sky.Cloud(canvas, rng, x, y, w, Ink.Hex("#fde2c4"), Ink.Hex("#eab496"));
+        var air = Ink.Hex("#f4e0c0");
         // Far trees and the roofs beyond the park.
         Buildings.Skyline(canvas, rng, 0, Stage.kWidth, horizon + 5, 60, 110, Ink.Mix(Ink.Hex("#c9c4bd"), air, 0.4f));
         for (var x = -60f; x < Stage.kWidth + 80; x += rng.Range(90, 150))
@@ -62,9 +64,11 @@ internal static class Monceau
         Bunting(canvas, new SKPoint(1030, 330), new SKPoint(1680, 420), 110, pennants);
         Nature.GrassTufts(canvas, rng, new SKRect(0, 900, Stage.kWidth, 1080), 120, Ink.Hex("#5b9a4c"), 22);
         Nature.Petals(canvas, rng, new SKRect(0, 200, Stage.kWidth, 1080), 60, Ink.Hex("#f6b8cb"), 10);
-        // The warm light of a late spring afternoon.
-        using var light = Ink.Vertical(0, 1080, Ink.A(Ink.Hex("#fff0c8"), 0.2f), Ink.A(Ink.Hex("#ffe8b0"), 0.06f));
+        // Golden light from the low sun on the left, and the shade already gathering on the right.
+        using var light = Ink.Linear(new SKPoint(0, 0), new SKPoint(1920, 0),
+            [Ink.A(Ink.Hex("#ffc060"), 0.4f), Ink.A(Ink.Hex("#ffa850"), 0.26f), Ink.A(Ink.Hex("#b06a60"), 0.24f)]);
         canvas.DrawRect(0, 0, 1920, 1080, light);
+        Ink.Glow(canvas, 420, horizon - 120, 700, Ink.Hex("#ffd890"), 0.35f);
     }
 
     /// <summary>The old colonnade on its curved bank, mirrored in the pond in front of it.</summary>
