@@ -17,7 +17,7 @@ internal static class Bakery
     public static readonly SKColor Bread = Ink.Hex("#d08a3e");
     public static readonly SKColor Glow = Ink.Hex("#ffd58a");
 
-    private const float _kFloor = 860;
+    internal const float kFloor = 860;
     private const float _kCounterTop = 640;
 
     private static readonly SKColor _tile = Ink.Hex("#f6efe2");
@@ -35,17 +35,17 @@ internal static class Bakery
         Walls(canvas);
         Floor(canvas);
         // The back of the shop, behind the counter: the bakehouse door between two walls of bread.
-        stage.Subject(canvas, Stage.kMid, _kFloor, 0.8f, () =>
+        stage.Subject(canvas, Stage.kMid, kFloor, 0.8f, () =>
         {
-            BakehouseDoor(canvas, rng, Stage.kMid, _kFloor);
+            BakehouseDoor(canvas, rng, Stage.kMid, kFloor);
             foreach (var side in new[] { -1f, 1f })
-                BreadWall(canvas, rng, Stage.kMid + (side * 300), _kFloor);
-            Counter(canvas, rng, Stage.kMid, _kFloor);
+                BreadWall(canvas, rng, Stage.kMid + (side * 300), kFloor);
+            Counter(canvas, rng, Stage.kMid, kFloor);
         });
-        TartStand(canvas, rng, 300, _kFloor);
-        Baskets(canvas, rng, 90, _kFloor);
-        CakeCase(canvas, rng, 1600, _kFloor);
-        ShopWindow(canvas, rng, 1860, _kFloor);
+        TartStand(canvas, rng, 300, kFloor);
+        Baskets(canvas, rng, 90, kFloor);
+        CakeCase(canvas, rng, 1600, kFloor);
+        ShopWindow(canvas, rng, 1860, kFloor);
         foreach (var x in new[] { 520f, Stage.kMid, 1400f })
             Pendant(canvas, x, x == Stage.kMid ? 150 : 210);
         Sunlight(canvas);
@@ -56,10 +56,10 @@ internal static class Bakery
     {
         using var plaster = Ink.Vertical(0, 360, Ink.Hex("#ead7b8"), Ink.Hex("#f2e3c8"));
         canvas.DrawRect(0, 0, Stage.kWidth, 360, plaster);
-        using var tiles = Ink.Vertical(360, _kFloor, _tile, Ink.Shade(_tile, 0.05f));
-        canvas.DrawRect(0, 360, Stage.kWidth, _kFloor - 360, tiles);
+        using var tiles = Ink.Vertical(360, kFloor, _tile, Ink.Shade(_tile, 0.05f));
+        canvas.DrawRect(0, 360, Stage.kWidth, kFloor - 360, tiles);
         using var joint = Ink.Stroke(_tileJoint, 2, false);
-        for (var y = 360f; y < _kFloor; y += 36)
+        for (var y = 360f; y < kFloor; y += 36)
         {
             canvas.DrawLine(0, y, Stage.kWidth, y, joint);
             var offset = ((int)((y - 360) / 36) % 2) * 36;
@@ -78,19 +78,19 @@ internal static class Bakery
     }
 
     /// <summary>Old terracotta tiles, six-sided, going back towards the counter.</summary>
-    private static void Floor(SKCanvas canvas)
+    internal static void Floor(SKCanvas canvas)
     {
-        using var floor = Ink.Vertical(_kFloor, Stage.kHeight, Ink.Hex("#b8674a"), Ink.Hex("#9c5238"));
-        canvas.DrawRect(0, _kFloor, Stage.kWidth, Stage.kHeight - _kFloor, floor);
+        using var floor = Ink.Vertical(kFloor, Stage.kHeight, Ink.Hex("#b8674a"), Ink.Hex("#9c5238"));
+        canvas.DrawRect(0, kFloor, Stage.kWidth, Stage.kHeight - kFloor, floor);
         using var joint = Ink.Stroke(Ink.A(Ink.Hex("#e8c9a8"), 0.55f), 2, false);
         var rows = new[] { 0f, 20f, 46f, 80f, 124f, 178f, 240f };
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = _kFloor + rows[i];
+            var y = kFloor + rows[i];
             canvas.DrawLine(0, y, Stage.kWidth, y, joint);
             if (i == rows.Length - 1)
                 break;
-            var next = _kFloor + rows[i + 1];
+            var next = kFloor + rows[i + 1];
             var step = 50 + (i * 26);
             for (var x = -2000f + ((i % 2) * step / 2); x < 4000; x += step)
             {
@@ -100,7 +100,7 @@ internal static class Bakery
             }
         }
         using var skirting = Ink.Fill(_woodDark);
-        canvas.DrawRect(0, _kFloor - 22, Stage.kWidth, 22, skirting);
+        canvas.DrawRect(0, kFloor - 22, Stage.kWidth, 22, skirting);
     }
 
     /// <summary>The bakehouse door, half open on the warm light of the ovens, a little flour drifting out.</summary>
@@ -477,8 +477,11 @@ internal static class Bakery
         canvas.DrawRect(0, 0, 1920, 1080, warm);
     }
 
-    /// <summary>The shop front: fascia and sign, awning, two windows full of bread, the door between.</summary>
-    public static void Front(SKCanvas canvas, Rng rng, float cx, float street)
+    /// <summary>
+    /// The shop front: fascia and sign, awning, two windows full of bread, the door between. Closed, the windows are
+    /// dim and empty but for the glow of the bakehouse at the back, and the board in the door says so.
+    /// </summary>
+    public static void Front(SKCanvas canvas, Rng rng, float cx, float street, bool closed = false)
     {
         var left = cx - 320;
         var right = cx + 320;
@@ -496,13 +499,21 @@ internal static class Bakery
         foreach (var wx in new[] { left + 30, cx + 70 })
         {
             var win = new SKRect(wx, winTop, wx + 220, street - 48);
-            using var glow = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff0c8"), Glow, Ink.Hex("#f0b060"));
+            using var glow = closed
+                ? Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#3a3248"), Ink.Hex("#4a3a48"), Ink.Hex("#6a4a3e"))
+                : Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff0c8"), Glow, Ink.Hex("#f0b060"));
             canvas.DrawRect(win, glow);
-            using var shelf = Ink.Fill(Ink.Hex("#a8733f"));
+            using var shelf = Ink.Fill(closed ? Ink.Hex("#4a3430") : Ink.Hex("#a8733f"));
             foreach (var sy in new[] { win.Top + 70, win.Top + 135 })
             {
-                Things.Breads(canvas, rng, new SKRect(win.Left + 6, sy - 52, win.Right - 6, sy), Bread);
+                if (!closed)
+                    Things.Breads(canvas, rng, new SKRect(win.Left + 6, sy - 52, win.Right - 6, sy), Bread);
                 canvas.DrawRect(win.Left, sy, win.Width, 6, shelf);
+            }
+            if (closed)
+            {
+                // The bakehouse door at the back of the shop, lit.
+                Ink.Glow(canvas, win.MidX + (wx < cx ? 60 : -60), win.Bottom - 40, 90, Ink.Hex("#ffc878"), 0.8f);
             }
             canvas.DrawRect(win, goldLine);
             using var sheen = Ink.Fill(Ink.A(SKColors.White, 0.18f));
@@ -520,7 +531,9 @@ internal static class Bakery
         using var doorFill = Ink.Fill(Ink.Shade(Green, 0.22f));
         canvas.DrawRect(door, doorFill);
         var glass = new SKRect(door.Left + 12, door.Top + 12, door.Right - 12, door.Top + 150);
-        using var doorGlow = Ink.Vertical(glass.Top, glass.Bottom, Ink.Hex("#ffe7b0"), Ink.Hex("#f3b868"));
+        using var doorGlow = closed
+            ? Ink.Vertical(glass.Top, glass.Bottom, Ink.Hex("#3e3446"), Ink.Hex("#7a5440"))
+            : Ink.Vertical(glass.Top, glass.Bottom, Ink.Hex("#ffe7b0"), Ink.Hex("#f3b868"));
         canvas.DrawRect(glass, doorGlow);
         canvas.DrawRect(glass, goldLine);
         using var panel = Ink.Stroke(Ink.Tint(Green, 0.2f), 3, false);
@@ -534,7 +547,7 @@ internal static class Bakery
         canvas.DrawLine(cx + 20, sign.Top, cx, glass.Top + 14, string_);
         canvas.DrawRoundRect(sign, 5, 5, signFill);
         using var red = Ink.Fill(Ink.Hex("#b5443a"));
-        Fonts.Centred(canvas, "Ouvert", cx, sign.Bottom - 8, Fonts.SerifBold, 19, red);
+        Fonts.Centred(canvas, closed ? "Fermé" : "Ouvert", cx, sign.Bottom - 8, Fonts.SerifBold, 19, red);
         // The awning over the windows, under the sign.
         Street.Awning(canvas, new SKRect(left - 6, top + 100, right + 6, top + 168), Ink.Hex("#f6ecd8"), Ink.Hex("#4f7f6d"), 14);
         // Pilasters.

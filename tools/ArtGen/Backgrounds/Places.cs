@@ -9,6 +9,7 @@ internal static class Places
     private static readonly (string Name, Action<SKCanvas, Stage> Paint, bool NarrowVariant)[] _places =
     [
         ("bakery", Bakery.Paint, true),
+        ("bakery_street", BakeryStreet.Paint, true),
         ("bluedream", Dreams.Blue, false),
         ("champs", Champs.Paint, true),
         ("cleardream", Dreams.Clear, false),
@@ -18,6 +19,7 @@ internal static class Places
         ("flat_day", Flat.Day, true),
         ("flat_night", Flat.Night, true),
         ("gallery", ArtGallery.Paint, true),
+        ("fournil", Fournil.Paint, true),
         ("game_title_screen", TitleScreen.Paint, false),
         ("game_title_screen_wide", TitleScreen.Wide, false),
         ("hotel", Hotel.Day, true),
