@@ -45,13 +45,15 @@ public static class FacePainter
         // brows tilted up at the middle and the gaze lowered carry it. Tears are the crying face's.
         Mood.Sad => Same(new EyeState(Open: 0.78f, LookY: 0.45f), new BrowState(-20, 10, 1), MouthKind.Frown),
         Mood.Shocked => Same(new EyeState(Open: 1.35f, LookY: 0f, IrisScale: 0.7f), new BrowState(-26, -20, 10), MouthKind.Oh),
+        // Thinking looks up and aside under one raised brow, the mouth pushed to the side: never the neutral face.
         Mood.Thinking => new FaceState(
-            new EyeState(Open: 0.92f, LookX: 0.55f, LookY: -0.45f), new EyeState(Open: 0.92f, LookX: 0.55f, LookY: -0.45f),
-            new BrowState(5, 6, 1), new BrowState(-24, -20, 10), MouthKind.Side),
+            new EyeState(Open: 0.9f, LookX: 0.75f, LookY: -0.6f, IrisScale: 0.92f), new EyeState(Open: 0.9f, LookX: 0.75f, LookY: -0.6f, IrisScale: 0.92f),
+            new BrowState(8, 9, 0), new BrowState(-30, -24, 12), MouthKind.Side),
         Mood.Crying => Same(new EyeState(Lid: Lid.Squeeze), new BrowState(-16, 9, 1), MouthKind.Wail) with { Blush = 0.34f, Streams = true },
+        // Miffed looks away under heavy lids and knitted brows, the lips in a pout and the cheeks hot.
         Mood.Miffed => new FaceState(
-            new EyeState(Open: 0.95f, LookX: -0.6f, LookY: 0.1f, Heavy: 0.56f), new EyeState(Open: 0.95f, LookX: -0.6f, LookY: 0.1f, Heavy: 0.56f),
-            new BrowState(10, -2, 0), new BrowState(9, -4, 1), MouthKind.Pout, Blush: 0.3f),
+            new EyeState(Open: 0.95f, LookX: -0.85f, LookY: 0.1f, Heavy: 0.58f), new EyeState(Open: 0.95f, LookX: -0.85f, LookY: 0.1f, Heavy: 0.58f),
+            new BrowState(16, -6, -1), new BrowState(15, -7, 0), MouthKind.Pout, Blush: 0.42f),
         Mood.Wink => new FaceState(
             new EyeState(Open: 0.95f, LowerLift: 0.5f), new EyeState(Lid: Lid.HappyArc),
             new BrowState(-8, -5, 7), new BrowState(2, 0, 5), MouthKind.Grin, Blush: 0.32f),
@@ -107,8 +109,9 @@ public static class FacePainter
         float ew = r.EyeW;
         float eh = r.EyeH;
         var centre = new V(r.Cx + (side * r.EyeDx), r.EyeY);
-        var outer = centre + new V(side * ew, -0.05f * eh);
-        var inner = centre + new V(-side * ew, 0.16f * eh);
+        float tilt = look.Face.EyeTilt * eh;
+        var outer = centre + new V(side * ew, (-0.05f * eh) - tilt);
+        var inner = centre + new V(-side * ew, (0.16f * eh) + (tilt * 0.3f));
         SKColor ink = InkOf(look);
         float lidWidth = LidWidth(look);
 
@@ -205,6 +208,13 @@ public static class FacePainter
             lid.MoveTo(outer + new V(side * 2f, 1));
             lid.CubicTo(outer + new V(-side * ew * 0.3f, -up * 1.28f), inner + new V(side * ew * 0.35f, -up * 1.2f), inner);
             Line(c, lid, ink, lidWidth);
+            if (look.Face.LidCrease > 0)
+            {
+                // The fold of the lid follows its curve, higher or closer as the face has it.
+                float k = look.Face.LidCrease * eh;
+                using SKPath crease = Curve(outer + new V(-side * ew * 0.12f, -(up * 0.55f) - k), centre + new V(side * ew * 0.05f, -(up * 1.02f) - k), inner + new V(side * ew * 0.3f, -(up * 0.6f) - (k * 0.7f)));
+                Line(c, crease, Alpha(Shade(look.Skin, 0.42f), 0.6f), 2.5f * Unit(r));
+            }
         }
         if (look.Lashes)
         {
@@ -243,11 +253,12 @@ public static class FacePainter
         Rig r = look.Rig;
         float u = Unit(r);
         float ew = r.EyeW;
-        float thick = (look.Name == "Bulldo" ? 16f : r.Feminine ? 10f : r.Kid ? 11f : 13.5f) * u;
+        Features f = look.Face;
+        float thick = (r.Feminine ? 10f : r.Kid ? 11f : 13.5f) * f.BrowWeight * u;
         var centre = new V(r.Cx + (side * r.EyeDx), r.BrowY);
         var inner = centre + new V(-side * ew * 0.95f, b.Inner * u);
-        var outer = centre + new V(side * ew * 1.2f, (b.Outer * u) + (ew * 0.12f));
-        var mid = V.Lerp(inner, outer, 0.45f) + new V(0, -(b.Arch + 3) * u);
+        var outer = centre + new V(side * ew * 1.2f, ((b.Outer + f.BrowSlant) * u) + (ew * 0.12f));
+        var mid = V.Lerp(inner, outer, 0.45f) + new V(0, -(b.Arch + f.BrowArch + 3) * u);
         using SKPath a = Capsule(inner, mid, thick * 0.5f, thick * 0.44f);
         using SKPath bseg = Capsule(mid, outer, thick * 0.44f, thick * 0.2f);
         using SKPath brow = a.Op(bseg, SKPathOp.Union);
@@ -300,8 +311,10 @@ public static class FacePainter
     {
         Rig r = look.Rig;
         float u = Unit(r);
-        float mw = r.HeadHalf * (r.Feminine ? 0.25f : 0.28f);
+        float mw = r.HeadHalf * (r.Feminine ? 0.25f : 0.28f) * look.Face.MouthWidth;
         float h = r.HeadH;
+        // Lips drawn closed are as full as the face has them.
+        float lh = h * look.Face.LipFullness;
         var m = new V(r.Cx, r.MouthY);
         SKColor line = Mix(Shade(look.Skin, 0.62f), Hex("#4a1d1f"), 0.5f);
         SKColor inside = Hex("#5e2127");
@@ -313,7 +326,7 @@ public static class FacePainter
         {
             case MouthKind.Neutral:
                 {
-                    ClosedLips(c, m, mw * 0.72f, h, lip, 0f);
+                    ClosedLips(c, m, mw * 0.72f, lh, lip, 0f);
                     using SKPath l = Curve(m + new V(-mw * 0.72f, 0), m + new V(0, 1.5f * u), m + new V(mw * 0.72f, 0));
                     Line(c, l, line, lw * 0.85f);
                     break;
@@ -364,14 +377,14 @@ public static class FacePainter
                 }
             case MouthKind.Soft:
                 {
-                    ClosedLips(c, m, mw * 0.7f, h, lip, 0.008f);
+                    ClosedLips(c, m, mw * 0.7f, lh, lip, 0.008f);
                     using SKPath l = Curve(m + new V(-mw * 0.74f, -h * 0.008f), m + new V(0, 2.5f * u), m + new V(mw * 0.74f, -h * 0.008f));
                     Line(c, l, line, lw * 0.8f);
                     break;
                 }
             case MouthKind.Frown:
                 {
-                    ClosedLips(c, m + new V(0, h * 0.012f), mw * 0.74f, h, lip, -0.026f);
+                    ClosedLips(c, m + new V(0, h * 0.012f), mw * 0.74f, lh, lip, -0.026f);
                     using SKPath l = Curve(m + new V(-mw * 0.78f, h * 0.036f), m + new V(0, -h * 0.006f), m + new V(mw * 0.78f, h * 0.036f));
                     Line(c, l, line, lw);
                     break;
@@ -386,7 +399,7 @@ public static class FacePainter
                 {
                     // Pursed and pushed to one side, one corner drawn up: weighing something.
                     V at = m + new V(mw * 0.32f, 0);
-                    ClosedLips(c, at, mw * 0.5f, h, lip, 0.01f);
+                    ClosedLips(c, at, mw * 0.5f, lh, lip, 0.01f);
                     using SKPath l = Curve(at + new V(-mw * 0.52f, h * 0.014f), at + new V(0, h * 0.008f), at + new V(mw * 0.48f, -h * 0.02f));
                     Line(c, l, line, lw);
                     using var corner = Stroke(Alpha(line, 0.8f), 3f * u);

@@ -17,9 +17,23 @@ public static class HeadPainter
         float h = r.HeadH;
         (float x, float y)[] right = r.Kid
             ? [(0.64f, 0.04f), (0.94f, 0.22f), (1.0f, 0.46f), (0.98f, 0.64f), (0.80f, 0.85f), (0.40f, 0.985f)]
-            : r.Feminine
-                ? [(0.62f, 0.04f), (0.94f, 0.22f), (1.0f, 0.45f), (0.95f, 0.64f), (0.66f, 0.86f), (0.24f, 0.99f)]
-                : [(0.62f, 0.04f), (0.94f, 0.21f), (1.0f, 0.44f), (0.98f, 0.63f), (0.78f, 0.86f), (0.34f, 0.99f)];
+            : look.Face.Jaw switch
+            {
+                Jaw.Round => [(0.66f, 0.04f), (0.97f, 0.22f), (1.02f, 0.46f), (1.0f, 0.65f), (0.86f, 0.84f), (0.44f, 0.98f)],
+                // A strong jaw: wide to its corners, a broad chin.
+                Jaw.Square => [(0.64f, 0.04f), (0.95f, 0.2f), (1.0f, 0.44f), (1.01f, 0.67f), (0.93f, 0.85f), (0.5f, 0.99f)],
+                // Lean: narrow cheeks that fall to a long, pointed chin.
+                Jaw.Long => [(0.6f, 0.04f), (0.91f, 0.22f), (0.95f, 0.46f), (0.9f, 0.67f), (0.64f, 0.89f), (0.26f, 0.995f)],
+                // Full cheeks over a small, pointed chin.
+                Jaw.Heart => [(0.64f, 0.04f), (0.97f, 0.22f), (1.02f, 0.43f), (0.92f, 0.62f), (0.58f, 0.86f), (0.16f, 0.99f)],
+                // High, wide cheekbones, the jaw narrowing below them.
+                Jaw.Diamond => [(0.58f, 0.04f), (0.88f, 0.22f), (1.02f, 0.47f), (0.95f, 0.65f), (0.7f, 0.87f), (0.3f, 0.99f)],
+                // Heavy jowls and a wide chin.
+                Jaw.Broad => [(0.6f, 0.04f), (0.92f, 0.2f), (0.99f, 0.44f), (1.04f, 0.68f), (0.92f, 0.87f), (0.46f, 0.99f)],
+                _ => r.Feminine
+                    ? [(0.62f, 0.04f), (0.94f, 0.22f), (1.0f, 0.45f), (0.95f, 0.64f), (0.66f, 0.86f), (0.24f, 0.99f)]
+                    : [(0.62f, 0.04f), (0.94f, 0.21f), (1.0f, 0.44f), (0.98f, 0.63f), (0.78f, 0.86f), (0.34f, 0.99f)],
+            };
         var pts = new List<V> { new(r.Cx, r.Crown) };
         foreach ((float x, float y) in right)
         {
@@ -96,6 +110,7 @@ public static class HeadPainter
         {
             PaintFreckles(c, look);
         }
+        PaintLines(c, look);
         if (look.Mature)
         {
             SKColor fold = Alpha(Shade(skin, 0.4f), 0.45f);
@@ -116,19 +131,94 @@ public static class HeadPainter
         float w = r.HeadHalf;
         float h = r.HeadH;
         SKColor shadow = Alpha(Shade(look.Skin, 0.42f), 0.85f);
-        if (!r.Kid)
+        Nose kind = look.Face.Nose;
+        float width = kind switch
         {
-            // The bridge: a light stroke down the shaded side.
-            using SKPath bridge = Curve(new V(r.Cx + (w * 0.05f), r.EyeY + (h * 0.03f)), new V(r.Cx + (w * 0.09f), r.NoseY - (h * 0.05f)), new V(r.Cx + (w * 0.11f), r.NoseY - (h * 0.005f)));
-            Line(c, bridge, Alpha(shadow, 0.35f), 3f);
+            Nose.Button => 0.75f,
+            Nose.Fine => 0.7f,
+            Nose.Broad => 1.45f,
+            Nose.Flat => 1.3f,
+            Nose.Round => 1.15f,
+            _ => 1f,
+        };
+        if (!r.Kid && kind is not Nose.Button and not Nose.Flat)
+        {
+            // The bridge: a light stroke down the shaded side, longer and bent on a hooked nose.
+            float from = kind is Nose.Aquiline or Nose.Fine ? 0.0f : 0.03f;
+            V bend = kind is Nose.Aquiline ? new V(w * 0.15f, -h * 0.1f) : new V(w * 0.09f, -h * 0.05f);
+            using SKPath bridge = Curve(new V(r.Cx + (w * 0.05f), r.EyeY + (h * from)), new V(r.Cx, r.NoseY) + bend, new V(r.Cx + (w * 0.11f * width), r.NoseY - (h * 0.005f)));
+            Line(c, bridge, Alpha(shadow, kind is Nose.Aquiline ? 0.6f : 0.35f), 3f);
         }
+        float lift = kind is Nose.Button ? -h * 0.012f : kind is Nose.Aquiline ? h * 0.012f : 0f;
         using SKPath tip = Curve(
-            new V(r.Cx + (w * 0.12f), r.NoseY - (h * 0.02f)),
-            new V(r.Cx + (w * 0.08f), r.NoseY + (h * 0.018f)),
-            new V(r.Cx - (w * 0.02f), r.NoseY + (h * 0.022f)),
-            new V(r.Cx - (w * 0.1f), r.NoseY + (h * 0.004f)));
+            new V(r.Cx + (w * 0.12f * width), r.NoseY - (h * 0.02f)),
+            new V(r.Cx + (w * 0.08f * width), r.NoseY + (h * 0.018f) + lift),
+            new V(r.Cx - (w * 0.02f * width), r.NoseY + (h * 0.022f) + lift),
+            new V(r.Cx - (w * 0.1f * width), r.NoseY + (h * 0.004f)));
         Line(c, tip, shadow, r.Kid ? 3f : 3.5f);
-        Glow(c, new V(r.Cx - (w * 0.01f), r.NoseY - (h * 0.02f)), w * 0.07f, h * 0.025f, Alpha(SKColors.White, 0.35f));
+        if (kind is Nose.Broad or Nose.Flat or Nose.Round)
+        {
+            // The wings of the nostrils either side of the tip.
+            foreach (int side in new[] { -1, 1 })
+            {
+                using SKPath wing = Curve(
+                    new V(r.Cx + (side * w * 0.15f * width), r.NoseY - (h * 0.03f)),
+                    new V(r.Cx + (side * w * 0.2f * width), r.NoseY + (h * 0.0f)),
+                    new V(r.Cx + (side * w * 0.13f * width), r.NoseY + (h * 0.02f)));
+                Line(c, wing, Alpha(shadow, 0.75f), 3f);
+            }
+        }
+        if (kind is Nose.Button or Nose.Flat)
+        {
+            using var nostril = Fill(Alpha(shadow, 0.7f));
+            foreach (int side in new[] { -1, 1 })
+            {
+                c.DrawOval(r.Cx + (side * w * 0.055f * width), r.NoseY + (h * 0.006f) + lift, w * 0.022f * width, h * 0.007f, nostril);
+            }
+        }
+        Glow(c, new V(r.Cx - (w * 0.01f), r.NoseY - (h * 0.02f) + lift), w * 0.07f * width, h * 0.025f, Alpha(SKColors.White, kind is Nose.Button or Nose.Round ? 0.5f : 0.35f));
+    }
+
+    /// <summary>The lines a face carries in every mood: across the forehead, under the eyes, the dimples of a smiler.</summary>
+    static void PaintLines(SKCanvas c, Look look)
+    {
+        Rig r = look.Rig;
+        float w = r.HeadHalf;
+        float h = r.HeadH;
+        Features f = look.Face;
+        SKColor fold = Alpha(Shade(look.Skin, 0.4f), 0.42f);
+        if (f.ForeheadLines)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                float y = r.BrowY - (h * (0.07f + (i * 0.045f)));
+                using SKPath crease = Curve(new V(r.Cx - (w * 0.42f), y + (h * 0.012f)), new V(r.Cx, y - (h * 0.006f)), new V(r.Cx + (w * 0.42f), y + (h * 0.012f)));
+                Line(c, crease, fold, 2.5f);
+            }
+        }
+        if (f.UnderEyes)
+        {
+            foreach (int side in new[] { -1, 1 })
+            {
+                var under = new V(r.Cx + (side * r.EyeDx), r.EyeY + (r.EyeH * 1.45f));
+                using SKPath bag = Curve(under + new V(-side * r.EyeW * 0.7f, -r.EyeH * 0.2f), under, under + new V(side * r.EyeW * 0.75f, -r.EyeH * 0.35f));
+                Line(c, bag, fold, 2.5f);
+            }
+        }
+        if (f.BeautySpot)
+        {
+            using var spot = Fill(Alpha(Shade(look.Skin, 0.6f), 0.85f));
+            c.DrawCircle(r.Cx + (w * 0.36f), r.MouthY - (h * 0.055f), 3.2f * (h / 300f), spot);
+        }
+        if (f.Dimples)
+        {
+            float mw = w * 0.3f * f.MouthWidth;
+            foreach (int side in new[] { -1, 1 })
+            {
+                using SKPath dimple = Curve(new V(r.Cx + (side * (mw + (w * 0.06f))), r.MouthY - (h * 0.035f)), new V(r.Cx + (side * (mw + (w * 0.09f))), r.MouthY), new V(r.Cx + (side * (mw + (w * 0.07f))), r.MouthY + (h * 0.025f)));
+                Line(c, dimple, fold, 2.5f);
+            }
+        }
     }
 
     static void PaintFreckles(SKCanvas c, Look look)
@@ -167,7 +257,9 @@ public static class HeadPainter
         pts.Add(new V(r.Cx + (w * 1.25f), r.Chin + 60));
         pts.Add(new V(r.Cx - (w * 1.25f), r.Chin + 60));
         using SKPath area = Smooth(pts, tension: 0.5f);
-        using SKPath lips = Oval(new V(r.Cx, r.MouthY + (h * 0.01f)), w * 0.27f, h * 0.036f);
+        // A close beard is trimmed clear of the lips, wide enough that the mouth reads in every mood.
+        float clear = look.Beard is Beard.Close ? 1.3f : 1f;
+        using SKPath lips = Oval(new V(r.Cx, r.MouthY + (h * 0.01f)), w * 0.27f * clear * look.Face.MouthWidth, h * 0.036f * clear);
         return area.Op(lips, SKPathOp.Difference);
     }
 

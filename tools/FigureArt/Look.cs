@@ -22,6 +22,42 @@ public sealed record Sleeve(SKColor Color, float End)
     public float Ease { get; init; } = 6f;
 }
 
+/// <summary>The shape of the face from the cheekbones down.</summary>
+public enum Jaw { Oval, Round, Square, Long, Heart, Diamond, Broad }
+
+public enum Nose { Straight, Button, Broad, Fine, Aquiline, Round, Flat }
+
+/// <summary>
+/// The features that make a face its own, beside the proportions its rig gives: the cut of the jaw, the nose, how the
+/// eyes are set and lidded, the weight and line of the brows, the lips, and the lines that years and smiles leave.
+/// </summary>
+public sealed record Features
+{
+    public Jaw Jaw { get; init; } = Jaw.Oval;
+    public Nose Nose { get; init; } = Nose.Straight;
+    /// <summary>How far the outer corners of the eyes rise (a cat's eye), in eye heights; negative drops them (a gentle, sleepy eye).</summary>
+    public float EyeTilt { get; init; }
+    /// <summary>The fold of the upper lid, this many eye heights above it; 0 for a lid without a fold.</summary>
+    public float LidCrease { get; init; } = 0.55f;
+    /// <summary>How thick the brows are against the usual (1).</summary>
+    public float BrowWeight { get; init; } = 1f;
+    /// <summary>Added to every mood's arch of the brows, in pixels of a head 300 tall.</summary>
+    public float BrowArch { get; init; }
+    /// <summary>How far the outer ends of the brows come down (negative: they fly up), in pixels of a head 300 tall.</summary>
+    public float BrowSlant { get; init; }
+    public float MouthWidth { get; init; } = 1f;
+    /// <summary>How full the lips are against the usual (1).</summary>
+    public float LipFullness { get; init; } = 1f;
+    /// <summary>Lines across the forehead.</summary>
+    public bool ForeheadLines { get; init; }
+    /// <summary>Soft bags under the eyes.</summary>
+    public bool UnderEyes { get; init; }
+    /// <summary>Dimples at the corners of the mouth.</summary>
+    public bool Dimples { get; init; }
+    /// <summary>A beauty spot above the corner of the mouth.</summary>
+    public bool BeautySpot { get; init; }
+}
+
 /// <summary>Everything that makes one character look like themselves.</summary>
 public sealed record Look
 {
@@ -43,6 +79,7 @@ public sealed record Look
     public bool Lashes { get; init; }
     /// <summary>Lines of age around the eyes and mouth.</summary>
     public bool Mature { get; init; }
+    public Features Face { get; init; } = new();
     public required Sleeve ClothSleeve { get; init; }
     /// <summary>
     /// The sleeve of the evening clothes; none for a figure that has no evening clothes. A sleeve that ends at

@@ -35,16 +35,33 @@ public sealed record Rig
     public bool Kid { get; init; }
     public bool Feminine { get; init; }
 
+    // The proportions of a face of its own: each character's eyes, brows, nose and mouth sit and measure a little
+    // differently, so that no two faces are one drawing under other colours.
+    /// <summary>How much larger the eyes are than the usual (1).</summary>
+    public float EyeScale { get; init; } = 1f;
+    /// <summary>How much rounder (above 1) or more almond-shaped (below 1) an open eye is.</summary>
+    public float EyeRound { get; init; } = 1f;
+    /// <summary>How much wider apart the eyes are set.</summary>
+    public float EyeSpread { get; init; } = 1f;
+    /// <summary>How far the eyes sit lower on the head, in head heights (negative: higher).</summary>
+    public float EyeDrop { get; init; }
+    /// <summary>How far the brows sit higher above the eyes, in head heights (negative: lower, heavier).</summary>
+    public float BrowRaise { get; init; }
+    /// <summary>How far the nose ends lower, in head heights: a longer nose.</summary>
+    public float NoseDrop { get; init; }
+    /// <summary>How far the mouth sits lower, in head heights.</summary>
+    public float MouthDrop { get; init; }
+
     public float HeadH => Chin - Crown;
-    public float EyeY => Crown + (HeadH * (Kid ? 0.575f : 0.54f));
-    public float EyeDx => HeadHalf * (Kid ? 0.43f : 0.425f);
+    public float EyeY => Crown + (HeadH * ((Kid ? 0.575f : 0.54f) + EyeDrop));
+    public float EyeDx => HeadHalf * (Kid ? 0.43f : 0.425f) * EyeSpread;
     /// <summary>Half the width of an eye: large, as the genre draws them, and larger for women and children.</summary>
-    public float EyeW => HeadHalf * (Kid ? 0.29f : Feminine ? 0.28f : 0.26f);
+    public float EyeW => HeadHalf * (Kid ? 0.29f : Feminine ? 0.28f : 0.26f) * EyeScale;
     /// <summary>Half the height of an open eye.</summary>
-    public float EyeH => EyeW * (Kid ? 0.8f : Feminine ? 0.72f : 0.66f);
-    public float BrowY => EyeY - (HeadH * (Kid ? 0.12f : 0.135f));
-    public float NoseY => Crown + (HeadH * (Kid ? 0.72f : 0.715f));
-    public float MouthY => Crown + (HeadH * 0.835f);
+    public float EyeH => EyeW * (Kid ? 0.8f : Feminine ? 0.72f : 0.66f) * EyeRound;
+    public float BrowY => EyeY - (HeadH * ((Kid ? 0.12f : 0.135f) + BrowRaise));
+    public float NoseY => Crown + (HeadH * ((Kid ? 0.72f : 0.715f) + NoseDrop));
+    public float MouthY => Crown + (HeadH * (0.835f + MouthDrop));
     public float CheekY => EyeY + (HeadH * 0.13f);
     public float CheekDx => HeadHalf * 0.55f;
     /// <summary>The shoulder joint of the figure's right arm (on the viewer's left); mirror for the other.</summary>

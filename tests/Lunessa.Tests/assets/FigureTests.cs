@@ -174,6 +174,131 @@ public sealed class FigureTests
         }
     }
 
+    /// <summary>The grown-ups of the story; each child shares the face of the man he grows into.</summary>
+    private static readonly string[] _kMainCharacters = ["Adrien", "Gaspard", "Stanislas", "Rose", "Yung", "Fabienne", "Richard", "Gisele", "Bulldo"];
+
+    /// <summary>The figure's scale in a 450 × 800 window: 1100 units of a 1334-unit stage 800 pixels tall, over a canvas 1300 tall.</summary>
+    private const float _kGameScale = 1100f / 1334f * 800f / _kCanvasHeight;
+
+    /// <summary>
+    /// The neutral face of a figure as it reads at game size, whatever its colours: on a grid of screen pixels over
+    /// its head, the cells covered by the face's features (eyes, brows, mouth, lines of age: the alpha of the face
+    /// picture) and the edges of what the head draws markedly darker than its own skin (the outline of the jaw, the
+    /// nose, the edge of a beard).
+    /// </summary>
+    private static bool[,] FaceAtGameSize(string figure)
+    {
+        var file = Read(figure);
+        var head = file.Parts["head"];
+        var face = file.Parts["neutralExpression"];
+        var headPicture = PngReader.Read(Path.Combine(_kCharacters, figure, "head.png"));
+        var facePicture = PngReader.Read(Path.Combine(_kCharacters, figure, "neutralExpression.png"));
+        var skin = headPicture.Rgba.Chunk(4).Where(p => p[3] == 255).Select(p => Luminance(p[0], p[1], p[2])).Order().ToList();
+        var median = skin[skin.Count / 2];
+        var columns = (int)MathF.Round(head.W * _kGameScale);
+        var rows = (int)MathF.Round(head.H * _kGameScale);
+        var features = new bool[columns, rows];
+        var dark = new bool[columns, rows];
+        for (var cx = 0; cx < columns; cx++)
+        {
+            for (var cy = 0; cy < rows; cy++)
+            {
+                int inFace = 0, drawnDark = 0, total = 0;
+                for (var x = (int)(cx / _kGameScale); x < (int)((cx + 1) / _kGameScale); x++)
+                {
+                    for (var y = (int)(cy / _kGameScale); y < (int)((cy + 1) / _kGameScale); y++)
+                    {
+                        total++;
+                        int fx = head.X + x - face.X, fy = head.Y + y - face.Y;
+                        if (fx >= 0 && fy >= 0 && fx < face.W && fy < face.H && facePicture[fx, fy].A >= 128)
+                            inFace++;
+                        var (r, g, b, a) = headPicture[Math.Min(x, head.W - 1), Math.Min(y, head.H - 1)];
+                        if (a >= 128 && Luminance(r, g, b) < median * 0.72f)
+                            drawnDark++;
+                    }
+                }
+                features[cx, cy] = inFace * 2 >= total;
+                dark[cx, cy] = drawnDark * 2 >= total;
+            }
+        }
+        // Of what the head draws dark, its edges: a line is all edge, a beard or a shadow only its outline.
+        var cells = new bool[columns, rows];
+        for (var cx = 0; cx < columns; cx++)
+        {
+            for (var cy = 0; cy < rows; cy++)
+            {
+                var edge = dark[cx, cy] && (cx == 0 || cy == 0 || cx == columns - 1 || cy == rows - 1
+                    || !dark[cx - 1, cy] || !dark[cx + 1, cy] || !dark[cx, cy - 1] || !dark[cx, cy + 1]);
+                cells[cx, cy] = features[cx, cy] || edge;
+            }
+        }
+        return cells;
+    }
+
+    private static float Luminance(byte r, byte g, byte b) => (0.2126f * r) + (0.7152f * g) + (0.0722f * b);
+
+    /// <summary>
+    /// How much of two faces falls on the other's features, within a pixel, once both are brought to one size: 1 for
+    /// one face drawn twice, whatever the colours, the size of the head or the hair around it.
+    /// </summary>
+    private static float Likeness(bool[,] a, bool[,] b)
+    {
+        const int kGrid = 100;
+        bool At(bool[,] m, int x, int y) => m[x * m.GetLength(0) / kGrid, y * m.GetLength(1) / kGrid];
+        bool Near(bool[,] m, int x, int y)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    if (x + dx is >= 0 and < kGrid && y + dy is >= 0 and < kGrid && At(m, x + dx, y + dy))
+                        return true;
+                }
+            }
+            return false;
+        }
+        int onA = 0, onB = 0, met = 0;
+        for (var x = 0; x < kGrid; x++)
+        {
+            for (var y = 0; y < kGrid; y++)
+            {
+                if (At(a, x, y))
+                {
+                    onA++;
+                    met += Near(b, x, y) ? 1 : 0;
+                }
+                if (At(b, x, y))
+                {
+                    onB++;
+                    met += Near(a, x, y) ? 1 : 0;
+                }
+            }
+        }
+        return met / (float)(onA + onB);
+    }
+
+    [Fact]
+    public void EveryMainCharacterHasAFaceOfTheirOwnAtGameSize()
+    {
+        var faces = _kMainCharacters.ToDictionary(f => f, FaceAtGameSize);
+        // The measure itself: a face against itself.
+        Assert.Equal(1f, Likeness(faces["Rose"], faces["Rose"]), 3);
+        var alike = new List<string>();
+        for (var i = 0; i < _kMainCharacters.Length; i++)
+        {
+            for (var j = i + 1; j < _kMainCharacters.Length; j++)
+            {
+                var likeness = Likeness(faces[_kMainCharacters[i]], faces[_kMainCharacters[j]]);
+                if (likeness > _kMostAlike)
+                    alike.Add($"{_kMainCharacters[i]} and {_kMainCharacters[j]} ({likeness:0.00})");
+            }
+        }
+        Assert.True(alike.Count == 0, "faces drawn from one template: " + string.Join(", ", alike));
+    }
+
+    /// <summary>Faces drawn from one template, under other colours and on heads of other sizes, measured 0.9 to 1.</summary>
+    private const float _kMostAlike = 0.87f;
+
     private static string FindRepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
