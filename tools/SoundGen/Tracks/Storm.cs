@@ -21,7 +21,7 @@ public static class Storm
         var rainLeft = song.Stem("rain, left", 0, pan: -0.7, reverb: 0.15);
         var rainRight = song.Stem("rain, right", 0, pan: 0.7, reverb: 0.15);
         var dropStem = song.Stem("drops", -4, pan: 0.2, reverb: 0.3);
-        var thunderStem = song.Stem("thunder", 2, pan: -0.2, reverb: 0.5);
+        var thunderStem = song.Stem("thunder", 14, pan: -0.2, reverb: 0.5);
 
         Rain(rainLeft, rng.Fork());
         Rain(rainRight, rng.Fork());
@@ -61,13 +61,15 @@ public static class Storm
         var length = stem.Data.Length;
         var blend = kSampleRate / 2;
         var low = new Svf(kSampleRate);
+        var middle = new Svf(kSampleRate);
         var high = new Svf(kSampleRate);
         var swell = new OnePole(kSampleRate, 0.3);
         var rain = new float[length + blend];
         for (var i = -kSampleRate; i < rain.Length; i++)
         {
             var n = rng.Bipolar();
-            var y = low.BandPass(n, 1100, 0.5) * 0.5 + high.HighPass(n, 4500, 0.7) * 0.16;
+            // The roar of it in the middle, the fizz of the nearest drops above, and not much of the top.
+            var y = low.BandPass(n, 900, 0.5) * 0.5 + middle.BandPass(n, 2600, 0.8) * 0.22 + high.HighPass(n, 6000, 0.7) * 0.06;
             var gust = 1 + 0.25 * swell.LowPass(rng.Gauss() * 8);
             if (i >= 0)
             {

@@ -7,7 +7,7 @@ namespace SoundGen.Tracks;
 /// Tender moments: a slow ballad in F major, 24 bars at 75 beats a minute (76.8 s), in three sections so that a long
 /// scene does not hear the same eight bars turn round and round. A: a felt piano sings a simple line over its own
 /// broken chords, a cello holds the roots and soft strings fill the middle. B: the harmony leans towards B flat and
-/// a clarinet takes a new tune while the piano only ripples beneath. A': the piano has the first tune again, varied,
+/// a flute takes a new tune while the piano only ripples beneath. A': the piano has the first tune again, varied,
 /// the strings answer it an octave below; the last bar's ii-V leads back to the top.
 /// </summary>
 public static class Tender
@@ -40,10 +40,10 @@ public static class Tender
         var piano = new Piano(kSampleRate, rng.Fork()) { Brightness = 0.6 };
         var cello = new Ensemble(kSampleRate, rng.Fork()) { Attack = 0.25, Release = 0.8, Voices = 2, DetuneCents = 4, Cutoff = 7, VibratoCents = 12 };
         var strings = new Ensemble(kSampleRate, rng.Fork()) { Attack = 1.0, Release = 1.4, Cutoff = 4, CutoffCeiling = 2800 };
-        var clarinet = new Wind(kSampleRate, rng.Fork()) { Clarinet = true, VibratoCents = 10, Breath = 0.04 };
+        var flute = new Wind(kSampleRate, rng.Fork()) { VibratoCents = 10, Breath = 0.02 };
 
         var tuneStem = song.Stem("piano tune", 0, pan: 0.05, reverb: 0.4);
-        var clarinetStem = song.Stem("clarinet", -2, pan: -0.15, reverb: 0.45);
+        var fluteStem = song.Stem("flute", -2, pan: -0.15, reverb: 0.45);
         var answerStem = song.Stem("strings answer", -9, pan: 0.25, reverb: 0.55);
         var handStem = song.Stem("piano broken chords", -5, pan: -0.1, reverb: 0.4);
         var celloStem = song.Stem("cello", -7, pan: -0.25, reverb: 0.35);
@@ -51,7 +51,7 @@ public static class Tender
 
         song.PlayLine(tuneStem, Score.Line(_kTuneA, 4, 0.62), piano.Note, legato: 1.15, looseMs: 8);
         var tuneB = Score.Line(_kTuneB, 4, 0.6).Select(n => n with { Beat = n.Beat + _kSection }).ToList();
-        song.PlayLine(clarinetStem, tuneB, clarinet.Note, legato: 0.97, looseMs: 5);
+        song.PlayLine(fluteStem, tuneB, flute.Note, legato: 0.97, looseMs: 5);
         var tuneA2 = Score.Line(_kTuneA2, 4, 0.64).Select(n => n with { Beat = n.Beat + 2 * _kSection }).ToList();
         song.PlayLine(tuneStem, tuneA2, piano.Note, legato: 1.15, looseMs: 8);
         song.PlayLine(answerStem, tuneA2.Select(n => n with { Midi = n.Midi - 12, Velocity = 0.5 }), strings.Note, legato: 1.0);
@@ -59,7 +59,7 @@ public static class Tender
         var centre = 62.0;
         foreach (var chord in Score.Chords(_kChords, 4))
         {
-            // Under the clarinet the left hand goes lighter: the root and a slow ripple, no full pattern.
+            // Under the flute the left hand goes lighter: the root and a slow ripple, no full pattern.
             var inB = chord.Beat >= _kSection && chord.Beat < 2 * _kSection;
             var bass = chord.Chord.BassNote(41);
             var voicing = chord.Chord.Voicing(3, centre);
