@@ -8,7 +8,7 @@ using SoundGen.Formats;
 // Writes the game's music (QOA loops) and sound effects (WAV) from our own synthesis. Every random choice comes
 // from a fixed seed, so each run gives the same sounds (the same bytes on the same platform).
 //   dotnet run --project tools/SoundGen              regenerate everything under assets/Music and assets/SFX
-//   dotnet run --project tools/SoundGen -- listen    print length, peak, loudness and seam of every file
+//   dotnet run --project tools/SoundGen -- listen    print length, peak, loudness, loudest 400 ms and seam of every file
 //   dotnet run --project tools/SoundGen -- only NAME regenerate the files whose path contains NAME
 //   dotnet run --project tools/SoundGen -- stems NAME  render the loops whose path contains NAME, print stem levels
 //   dotnet run --project tools/SoundGen -- preview D decode every file to plain WAV in folder D, for other tools
