@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Files;
+using Engine.FrameData;
 using Engine.Hosting;
 using Engine.Services;
 using Raylib_cs;
@@ -39,7 +40,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The longest frame the engine's clocks are told about: a stalled window must not jump animations far ahead.</summary>
     private const double _kLongestFrameSeconds = 0.25;
 
-    private static readonly Color _kStartColor = new(18, 15, 26, 255);
+    private static readonly Raylib_cs.Color _kStartColor = new(18, 15, 26, 255);
 
     private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;

@@ -1,4 +1,5 @@
 using Engine.Files;
+using Engine.FrameData;
 using Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Hosting;
 using Engine.Layout;
 

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Text;
 
 namespace Engine.Raylib;

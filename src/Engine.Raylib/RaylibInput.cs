@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.FrameData;
 using Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Assets;
+using Engine.FrameData;
 using Engine.Hosting;
 using Engine.Layout;
 using Raylib_cs;

@@ -35,7 +35,7 @@ public sealed partial class StageCompositor : IDisposable
     /// it is given, or everywhere when given none. <paramref name="damage"/> is the part of the stage that changed
     /// since the last frame composed, null for the whole of it.
     /// </summary>
-    public void Compose(PixelRect stage, int windowWidth, int windowHeight, Engine.Layout.RectF? damage, Action<Engine.Layout.RectF?> drawStage)
+    public void Compose(PixelRect stage, int windowWidth, int windowHeight, Engine.FrameData.RectF? damage, Action<Engine.FrameData.RectF?> drawStage)
     {
         var fills = stage.X == 0 && stage.Y == 0 && stage.Width == windowWidth && stage.Height == windowHeight;
         // A texture made now holds nothing yet: the whole stage is drawn into it.

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Hosting;
 
 namespace Engine.Raylib;

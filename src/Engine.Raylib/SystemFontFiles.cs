@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using Engine.FrameData;
 using Microsoft.Win32;
 using Engine.Text;
 

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Layout;
 using Engine.Text;
 using Raylib_cs;
@@ -33,7 +34,7 @@ public sealed class TextDrawer(FontFaces faces)
         return new RectF(rect.X - reach, rect.Y - reach, width + 2 * reach, size + 2 * reach);
     }
 
-    public unsafe void Draw(string text, RectF rect, float size, FontStyle style, Layout.Color color)
+    public unsafe void Draw(string text, RectF rect, float size, FontStyle style, FrameData.Color color)
     {
         if (size <= 0.5f || color.A <= 0f)
             return;

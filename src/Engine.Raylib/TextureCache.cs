@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.FrameData;
 using Engine.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -207,7 +208,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     {
         if (_placeholder is { } existing)
             return existing;
-        var image = GenImageChecked(64, 64, 16, 16, new Color(255, 0, 255, 255), new Color(128, 128, 128, 255));
+        var image = GenImageChecked(64, 64, 16, 16, new Raylib_cs.Color(255, 0, 255, 255), new Raylib_cs.Color(128, 128, 128, 255));
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Point);

@@ -130,7 +130,7 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
     private bool ContainsScreen(ScreenObject o, Vector2 p)
     {
         var w = o.Rect.WorldRect;
-        return new Layout.RectF(w.X, runtime.Display.Height - w.Y - w.Height, w.Width, w.Height).Contains(p);
+        return new RectF(w.X, runtime.Display.Height - w.Y - w.Height, w.Width, w.Height).Contains(p);
     }
 
     /// <summary>The control a tap at this point (display pixels, y down) would reach now, or null when none would take it.</summary>

@@ -64,7 +64,7 @@ public sealed class SceneManager
         _runtime.FlushDestroyed();
         var scene = new Scene(load.SceneName, _runtime);
         Current = scene;
-        Layout.DrawVersion.Bump();
+        DrawVersion.Bump();
         _runtime.Guard(null, $"building scene '{load.SceneName}'", () => _builders[load.SceneName](scene));
         load.IsDone = true;
     }

@@ -41,7 +41,7 @@ internal static class PopupLayouts
     }
 
     /// <summary>A button with a caption, pinned to the bottom row of the panel at a horizontal fraction.</summary>
-    public static (Button Button, Label Label) Button(ScreenObject panel, string name, float anchorX, float width, Engine.Assets.Picture picture, string caption)
+    public static (Button Button, Label Label) Button(ScreenObject panel, string name, float anchorX, float width, Engine.FrameData.Picture picture, string caption)
     {
         var o = panel.Child(name, r =>
         {

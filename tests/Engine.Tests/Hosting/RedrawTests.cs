@@ -21,7 +21,7 @@ public class RedrawTests
         Assert.Equal(drawn, host.RedrawCount);
 
         image.Color = Color.Red;
-        image.Picture = new Engine.Assets.Picture("bakery", 16, 9);
+        image.Picture = new Engine.FrameData.Picture("bakery", 16, 9);
         host.Step(5);
         Assert.Equal("bakery", host.PictureOf("Box")!.Name);
         Assert.Equal(["bakery"], host.DrawnPictures.Select(p => p.Name));
@@ -35,7 +35,7 @@ public class RedrawTests
     public static TheoryData<string, Action<ScreenObject>> Changes => new()
     {
         { "colour", o => o.GetComponent<Image>()!.Color = Color.Red },
-        { "picture", o => o.GetComponent<Image>()!.Picture = new Engine.Assets.Picture("bakery", 16, 9) },
+        { "picture", o => o.GetComponent<Image>()!.Picture = new Engine.FrameData.Picture("bakery", 16, 9) },
         { "turn", o => o.Rect.Rotation = 10 },
         { "place", o => o.Rect.AnchoredPosition = new System.Numerics.Vector2(5, 0) },
         { "hidden", o => o.SetActive(false) },
@@ -57,7 +57,7 @@ public class RedrawTests
             canvas.AddComponent<OpacityGroup>();
             box = canvas.CreateChild("Box");
             box.Rect.PinTo(0.5f, 0.5f, 100, 100);
-            var image = box.AddComponent<Image>(i => i.Picture = new Engine.Assets.Picture("park", 16, 9));
+            var image = box.AddComponent<Image>(i => i.Picture = new Engine.FrameData.Picture("park", 16, 9));
             box.AddComponent<Button>(b => b.TargetGraphic = image);
             canvas.CreateChild("Line").AddComponent<Label>(l => l.Text = "Bonjour");
         });

@@ -61,7 +61,7 @@ public class TreeTests
         Assert.Empty(log);
     }
 
-    internal static void AssertClose(Engine.Layout.RectF expected, Engine.Layout.RectF actual)
+    internal static void AssertClose(Engine.FrameData.RectF expected, Engine.FrameData.RectF actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
         Assert.Equal(expected.Y, actual.Y, 3);

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Widgets;
@@ -70,7 +71,7 @@ public class TapTests
         host.Step();
         host.Tap(over);
         Assert.Empty(taps);
-        var drawn = host.Frame.Commands.Last(c => c.Kind == Engine.Hosting.DrawKind.Fill);
+        var drawn = host.Frame.Commands.Last(c => c.Kind == DrawKind.Fill);
         Assert.True(drawn.Color.A < 0.7f && drawn.Color.R < 0.7f);
     }
 
@@ -104,8 +105,8 @@ public class TapTests
     {
         var (host, under, _, taps) = TwoButtons();
         under.TapsOnConfirmKey = true;
-        host.PressKey(Engine.Hosting.Key.Space);
-        host.PressKey(Engine.Hosting.Key.Enter);
+        host.PressKey(Engine.FrameData.Key.Space);
+        host.PressKey(Engine.FrameData.Key.Enter);
         Assert.Equal(["under", "under"], taps);
     }
 

@@ -143,7 +143,7 @@ public sealed class PhoneConversationTests
         var label = phone.LastCell!.messageLabel!;
         var shown = string.Concat(label.Layout().Elements.Select(e => e.Element.Char));
         Assert.Equal("Salut <b>Léa</b> !", shown);
-        Assert.All(label.Layout().Elements, e => Assert.Equal(Engine.Text.FontStyle.Regular, e.Element.Style));
+        Assert.All(label.Layout().Elements, e => Assert.Equal(Engine.FrameData.FontStyle.Regular, e.Element.Style));
     }
 
     [Fact]

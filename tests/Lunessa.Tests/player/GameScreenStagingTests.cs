@@ -158,12 +158,12 @@ public sealed class GameScreenStagingTests
 
         // Space passes a line, but not one under the alert: it closes the alert.
         screen.Host.StepSeconds(1f);
-        screen.Host.PressKey(Engine.Hosting.Key.Space);
+        screen.Host.PressKey(Engine.FrameData.Key.Space);
         Assert.Equal(0, StoryManager.LoadFrameIndex());
         Assert.False(AlertPopup.IsOpen);
 
         screen.Host.StepSeconds(0.4f);
-        screen.Host.PressKey(Engine.Hosting.Key.Space);
+        screen.Host.PressKey(Engine.FrameData.Key.Space);
         Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
         Assert.Equal(("narrative", "Encore."), screen.ShownLine);
         Assert.False(AlertPopup.IsOpen);

@@ -129,7 +129,7 @@ public sealed class GameScreenStoryTests
         Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
         Assert.Equal(("Rose", "Tu me vois ?"), screen.ShownLine);
         Assert.Contains(_Errors(screen), l => l.Contains("the characters cannot all be loaded", StringComparison.Ordinal));
-        Assert.Equal(Engine.Layout.Color.Black, screen.Screen.backgroundImage!.Color);
+        Assert.Equal(Engine.FrameData.Color.Black, screen.Screen.backgroundImage!.Color);
         screen.Pass();
         screen.Settle();
         Assert.Equal(("narrative", "Non."), screen.ShownLine);

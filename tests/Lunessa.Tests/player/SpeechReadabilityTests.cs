@@ -26,13 +26,13 @@ public sealed class SpeechReadabilityTests
         Assert.Equal(33f * DesktopSettings.kLargeTextScale, box.speechLabel!.FontSize, 3);
         Assert.Null(image.Picture);
         Assert.True(image.Color.A > 0.9f && image.Color.R + image.Color.G + image.Color.B < 0.3f);
-        Assert.Equal(Engine.Layout.Color.White, box.speechLabel.Color);
+        Assert.Equal(Engine.FrameData.Color.White, box.speechLabel.Color);
 
         DesktopSettings.TextSize = TextSize.Normal;
         DesktopSettings.HighContrast = false;
         screen.Host.Step();
         Assert.Equal(33f, box.speechLabel.FontSize, 3);
         Assert.NotNull(image.Picture);
-        Assert.NotEqual(Engine.Layout.Color.White, box.speechLabel.Color);
+        Assert.NotEqual(Engine.FrameData.Color.White, box.speechLabel.Color);
     }
 }

@@ -132,6 +132,6 @@ public class AlertPopupTests
         Assert.NotNull(SpinnerWheel.Widget);
     }
 
-    private static Engine.Assets.Picture? ImageOf(Engine.Widgets.Button button) =>
+    private static Engine.FrameData.Picture? ImageOf(Engine.Widgets.Button button) =>
         button.Object.GetComponent<Engine.Widgets.Image>()!.Picture;
 }

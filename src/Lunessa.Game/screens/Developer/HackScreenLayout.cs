@@ -70,7 +70,7 @@ internal static class HackScreenLayout
         return (value, minusButton, plusButton);
     }
 
-    private static (Button Button, Label Label) _WideButton(ScreenObject panel, string name, float top, Engine.Assets.Picture picture, Color textColor)
+    private static (Button Button, Label Label) _WideButton(ScreenObject panel, string name, float top, Engine.FrameData.Picture picture, Color textColor)
     {
         var row = MenuLayouts.Row(panel, name + "Row", top, _kRowHeight, _kPadding);
         return MenuLayouts.TextButton(row, name, r => r.Stretch(), picture, "", MenuStyle.kButtonTextSize, textColor);

@@ -43,7 +43,7 @@ public class FadeEffectTests
         Assert.Equal(after, image.Color.A);
         // Done the duration after the first update, which came one displayed frame after the effect was made.
         Assert.InRange(opacities[^1].Time - start, seconds - 0.5f / 60f, seconds + 1.5f / 60f);
-        Assert.Equal(image == f.Veil ? Engine.Layout.Color.Black.WithAlpha(after) : Engine.Layout.Color.White.WithAlpha(after), image.Color);
+        Assert.Equal(image == f.Veil ? Engine.FrameData.Color.Black.WithAlpha(after) : Engine.FrameData.Color.White.WithAlpha(after), image.Color);
         Assert.True(image.Object.ActiveSelf, "the effect never hides its image");
         Assert.True(effect.HasFinished);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Layout;
+namespace Engine.FrameData;
 
 /// <summary>An axis-aligned rectangle. Which way y points depends on the space it is given in.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>
 /// What the engine knows of the game it runs, given by the game once, at start-up: its name (the window's title and

@@ -1,8 +1,5 @@
-using Engine.Assets;
-using Engine.Layout;
-using Engine.Text;
 
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 public enum DrawKind
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>
 /// What the host saw of the player since the previous frame: the backend fills one per frame, the headless host

@@ -1,4 +1,4 @@
-namespace Engine.Layout;
+namespace Engine.FrameData;
 
 /// <summary>
 /// Counts the changes that can move or resize something on screen: a rectangle's anchors, pivot, position, size

@@ -1,4 +1,4 @@
-namespace Engine.Layout;
+namespace Engine.FrameData;
 
 /// <summary>
 /// Counts the changes that can alter what a frame draws or where a tap lands: everything <see cref="LayoutVersion"/>

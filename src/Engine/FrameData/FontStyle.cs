@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.FrameData;
 
 [Flags]
 public enum FontStyle

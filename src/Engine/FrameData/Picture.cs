@@ -1,4 +1,4 @@
-namespace Engine.Assets;
+namespace Engine.FrameData;
 
 /// <summary>
 /// A picture by name: a PNG file of the asset store, or pixels drawn by code (placeholders, the engine's logo).

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>
 /// The keys the game listens to. Escape is the back key. The digits are the keys of the top row (or the keypad)

@@ -1,4 +1,4 @@
-namespace Engine.Layout;
+namespace Engine.FrameData;
 
 /// <summary>A colour as red, green, blue and opacity, each from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>A display the game renders to, by its rendering size in pixels (on the desktop: the stage, the part of the window the game draws in).</summary>
 public sealed class Display(int width, int height)
@@ -11,7 +11,7 @@ public sealed class Display(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Layout.LayoutVersion.Bump();
+        LayoutVersion.Bump();
     }
 
     /// <summary>Wider than tall: the shape a game that composes landscape screens lays out for a desk.</summary>

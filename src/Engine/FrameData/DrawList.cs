@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>Everything one frame draws, back to front.</summary>
 public sealed class DrawList

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.FrameData;
 
 /// <summary>
 /// The gamepad buttons the game listens to, by their place rather than their label (the south face button is A on
