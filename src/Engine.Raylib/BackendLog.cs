@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 public static class BackendLog
 {
     public static void Info(this EngineLog log, string module, string message) =>
-        log.Info(Format(module, "Debug", message));
+        log.Info(Format(module, "Info", message));
 
     public static void Warning(this EngineLog log, string module, string message) =>
         log.Warning(Format(module, "Warning", message));

@@ -47,10 +47,12 @@ public static class SystemFontFiles
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library/Fonts"),
     ];
 
-    public static FontFiles Find(string? fontOption)
+    /// <param name="fontOption">A font file the player named, or null to find the system's.</param>
+    /// <param name="namedBy">How the player named it, for the messages: "--font", or the environment variable.</param>
+    public static FontFiles Find(string? fontOption, string namedBy = "--font")
     {
         if (fontOption is not null)
-            return FromFile(fontOption);
+            return FromFile(fontOption, namedBy);
         if (OperatingSystem.IsWindows())
         {
             var fonts = WindowsFontsFolder();
@@ -66,15 +68,15 @@ public static class SystemFontFiles
             ?? throw new FontNotFoundException($"No sans-serif TrueType font was found by fontconfig (fc-match sans-serif) nor in /usr/share/fonts. {FixHint}");
     }
 
-    private static FontFiles FromFile(string path)
+    private static FontFiles FromFile(string path, string namedBy)
     {
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full))
-            throw new FontNotFoundException($"The font file '{path}' given with --font is a folder; name a font file in it.");
+            throw new FontNotFoundException($"The font file '{path}' given with {namedBy} is a folder; name a font file in it.");
         if (!File.Exists(full))
-            throw new FontNotFoundException($"The font file '{path}' given with --font does not exist.");
+            throw new FontNotFoundException($"The font file '{path}' given with {namedBy} does not exist.");
         if (!IsFontFile(full))
-            throw new FontNotFoundException($"The font file '{path}' given with --font is not a .ttf, .otf or .ttc file.");
+            throw new FontNotFoundException($"The font file '{path}' given with {namedBy} is not a .ttf, .otf or .ttc file.");
         var folder = Path.GetDirectoryName(full)!;
         var stem = Path.GetFileNameWithoutExtension(full);
         var ext = Path.GetExtension(full);

@@ -51,16 +51,8 @@ public static class DesktopLauncher
         }
         // A story opened at a frame plays in a data folder of its own unless one is named, and leaves the player's alone.
         // So does the benchmark, which plays as a new player.
-        var throwaway = (options.Opening is not null || options.Bench) && options.DataDir is null ? Directory.CreateTempSubdirectory("lunessa-story-").FullName : null;
-        try
-        {
-            return _Run(options, throwaway, benchStory);
-        }
-        finally
-        {
-            if (throwaway is not null)
-                Directory.Delete(throwaway, recursive: true);
-        }
+        using var throwaway = (options.Opening is not null || options.Bench) && options.DataDir is null ? new ThrowawayFolder("lunessa-story-") : null;
+        return _Run(options, throwaway?.Path, benchStory);
     }
 
     /// <param name="benchStory">For the benchmark, the story it plays, <see cref="Stories.None"/> for the title screen alone.</param>
@@ -78,9 +70,10 @@ public static class DesktopLauncher
         }
 
         var log = new EngineLog();
-        log.AddSink(new ConsoleLogSink());
+        var kept = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        log.AddSink(new MinimumLevelSink(new ConsoleLogSink(), kept));
         using var fileLog = new FileLogSink(dataFolder, LunessaGame.Description);
-        log.AddSink(fileLog);
+        log.AddSink(new MinimumLevelSink(fileLog, kept));
         if (fileLog.Fault is { } fault)
             Console.Error.WriteLine($"The log file {fileLog.FilePath} cannot be written: {fault.Message}");
         var icon = Path.Combine(FolderAssetSource.DefaultRoot, "icon.png");
@@ -88,8 +81,9 @@ public static class DesktopLauncher
             DesktopEntry.Settle(AppContext.BaseDirectory, program, icon, log);
 
         // Fonts and the asset index need no window: they are found and read while the window opens.
+        var fontNamedBy = string.IsNullOrWhiteSpace(options.FontPath) ? "the environment variable " + kFontVariable : "--font";
         var fontPath = string.IsNullOrWhiteSpace(options.FontPath) ? Environment.GetEnvironmentVariable(kFontVariable) : options.FontPath;
-        var preparing = Task.Run(() => _Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, log));
+        var preparing = Task.Run(() => _Prepare(string.IsNullOrWhiteSpace(fontPath) ? null : fontPath, fontNamedBy, log));
         using var prefs = new FilePreferenceStore(dataFolder, log);
         // A benchmark opens the window as it is told; a screenshot run opens it as the player left it, but changes nothing.
         var placement = options.Bench ? null : WindowPlacement.Load(prefs);
@@ -206,9 +200,9 @@ public static class DesktopLauncher
         asked ?? (runtime.Scenes.IsRegistered(kFirstScene) ? kFirstScene : kShowcaseScene);
 
     /// <summary>The font files and their faces (throws <see cref="FontNotFoundException"/>), and the index of the assets.</summary>
-    private static (FontFiles Files, FontFaces Faces, IAssetSource Assets) _Prepare(string? fontOption, EngineLog log)
+    private static (FontFiles Files, FontFaces Faces, IAssetSource Assets) _Prepare(string? fontOption, string fontNamedBy, EngineLog log)
     {
-        var files = SystemFontFiles.Find(fontOption);
+        var files = SystemFontFiles.Find(fontOption, fontNamedBy);
         var faces = FontFaces.Load(files);
         return (files, faces, StoryWorkspace.WindowAssets(new FolderAssetSource(FolderAssetSource.DefaultRoot, log), log));
     }

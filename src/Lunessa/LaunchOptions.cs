@@ -13,6 +13,9 @@ public sealed record LaunchOptions(
     string? FontPath,
     bool Bench)
 {
+    /// <summary>Whether the game's debug lines go to the terminal and the log file too (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Whether --size was given: the window is then opened at that size rather than as the player left it.</summary>
     public bool SizeGiven { get; init; }
 }

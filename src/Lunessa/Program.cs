@@ -24,7 +24,7 @@ public static class Program
         var size = new Option<(int Width, int Height)>("--size")
         {
             HelpName = "WxH",
-            Description = "Window client size in pixels (default 450x800)",
+            Description = "Window client size in pixels (default: as the window was left, else 450x800)",
             CustomParser = _ParseSize,
             DefaultValueFactory = _ => (DesktopLauncher.kDefaultWidth, DesktopLauncher.kDefaultHeight),
         };
@@ -32,7 +32,7 @@ public static class Program
         var after = new Option<float>("--after")
         {
             HelpName = "SECONDS",
-            Description = "When --screenshot is taken, in seconds after start (default 4)",
+            Description = "With --screenshot: when it is taken, in seconds after start (default 4)",
             CustomParser = _ParseSeconds,
             DefaultValueFactory = _ => 4f,
         };
@@ -47,6 +47,7 @@ public static class Program
         {
             Description = "Measure the game from its title screen (with --story, playing that story to its end) beside a bare window; print one line of JSON, and exit",
         };
+        var verbose = new Option<bool>("--verbose") { Description = "Log the game's debug lines too (the files it reads, each step of the story), in the terminal and the log file" };
         var bareBench = new Option<bool>(BenchReport.kBareOption) { Hidden = true };
         var story = StoryOptions.Story("Open the game screen on this story, FTUE or season1, with a throwaway data folder unless --data-dir");
         var at = FrameAddress.Option();
@@ -54,10 +55,14 @@ public static class Program
 
         var root = new RootCommand("Lunessa, an interactive romance story in French: without a command, the game opens in its window")
         {
-            size, screenshot, after, dataDir, scene, story, at, answers, font, bench, bareBench,
+            size, screenshot, after, dataDir, scene, story, at, answers, font, bench, verbose, bareBench,
         };
         root.Validators.Add(result =>
         {
+            if (result.GetResult(after) is not null && result.GetResult(screenshot) is null)
+                result.AddError("--after says when --screenshot is taken: give --screenshot FILE too");
+            if (result.GetValue(dataDir) is { } folder && File.Exists(folder))
+                result.AddError($"--data-dir takes a folder (made if it is missing), and '{folder}' is a file");
             if (result.GetResult(story) is null)
             {
                 foreach (var needsStory in new Option[] { at, answers }.Where(o => result.GetResult(o) is not null))
@@ -87,6 +92,7 @@ public static class Program
             parsed.GetValue(bench))
         {
             SizeGiven = parsed.GetResult(size) is { Implicit: false },
+            Verbose = parsed.GetValue(verbose),
         }));
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(LintCommand.Build());

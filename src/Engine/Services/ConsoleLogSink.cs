@@ -1,6 +1,6 @@
 namespace Engine.Services;
 
-/// <summary>Writes information to standard output, warnings and errors to standard error.</summary>
+/// <summary>Writes information (and debug lines) to standard output, warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter? _output;
@@ -21,7 +21,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     public void Write(LogLevel level, string line)
     {
-        var writer = level == LogLevel.Info ? _output ?? Console.Out : _errors ?? Console.Error;
+        var writer = level <= LogLevel.Info ? _output ?? Console.Out : _errors ?? Console.Error;
         writer.WriteLine(line);
     }
 }

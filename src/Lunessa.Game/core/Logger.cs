@@ -5,13 +5,17 @@ namespace Velkaro.Utils;
 
 /// <summary>
 /// Formats every log line of the game: "[time stamp][module][level] message", the module part left out when the
-/// caller gives none, the time in UTC with seven fractional digits and a trailing Z. Every call writes its line;
-/// there is no level filter.
+/// caller gives none, the time in UTC with seven fractional digits and a trailing Z. Every call writes its line to
+/// the engine's log, whose sinks choose the levels they keep (the window's terminal and file: Info and above
+/// unless --verbose).
 /// </summary>
 public static class Logger
 {
     public static void Debug(string? message, string? moduleName = null) =>
-        Runtime.Current.Log.Info(_FormatText("Debug", message, moduleName));
+        Runtime.Current.Log.Debug(_FormatText("Debug", message, moduleName));
+
+    public static void Info(string? message, string? moduleName = null) =>
+        Runtime.Current.Log.Info(_FormatText("Info", message, moduleName));
 
     public static void Warning(string? message, string? moduleName = null) =>
         Runtime.Current.Log.Warning(_FormatText("Warning", message, moduleName));

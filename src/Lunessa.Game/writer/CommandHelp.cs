@@ -57,8 +57,10 @@ public static class CommandHelp
             .DistinctBy(a => a.HelpName).Select(a => (a.HelpName ?? a.Name, a.Description ?? "")).ToList();
         if (arguments.Count > 0 && command.Subcommands.Count == 0)
             sections.Add(("Arguments:", arguments));
-        // The help and version options come last, after what the page is about.
-        var options = command.Options.Where(o => !o.Hidden).OrderBy(o => o is HelpOption or VersionOption);
+        // The help and version options come last, after what the page is about; a command's page names the help
+        // option too, which the program's options lend to every command.
+        var lent = command.Parents.Any() ? _Root(command).Options.OfType<HelpOption>() : [];
+        var options = command.Options.Where(o => !o.Hidden).Concat(lent).Distinct().OrderBy(o => o is HelpOption or VersionOption);
         sections.Add(("Options:", options.Select(o => (_Signature(o), o.Description ?? "")).ToList()));
         if (command.Subcommands.Count > 0)
         {
@@ -87,6 +89,13 @@ public static class CommandHelp
     // which every page shows once.
     private static IEnumerable<Option> _Listed(Command command) =>
         command.Options.Where(o => !o.Hidden && o is not HelpOption and not VersionOption);
+
+    private static Command _Root(Command command)
+    {
+        while (command.Parents.OfType<Command>().FirstOrDefault() is { } parent)
+            command = parent;
+        return command;
+    }
 
     private static string _ArgumentUsage(Argument argument)
     {

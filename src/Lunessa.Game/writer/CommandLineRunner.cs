@@ -23,8 +23,8 @@ public static class CommandLineRunner
         {
             if (option is HelpOption help)
                 (help.Action, help.Description) = (new HelpPageAction(), "Show this help (after a command: that command's)");
-            else if (option is VersionOption)
-                option.Description = "Show the version of the game";
+            else if (option is VersionOption version)
+                (version.Action, version.Description) = (new VersionAction(), "Show the version of the game");
         }
         ParseResult parsed;
         // The parser words its own few messages in the language of the system; the rest of the output is English.
@@ -70,8 +70,28 @@ public static class CommandLineRunner
             return option.Option.Name + " is given more than once";
         if (error.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0)
             return $"{missing.Option.Name} needs a value: {CommandHelp.Signature(missing.Option)}";
+        // A value the option's type cannot hold, which the parser words with its .NET type.
+        if (_OptionOf(error.SymbolResult) is { Tokens: [var token] } typed && _Kind(typed.Option.ValueType) is { } kind
+            && error.Message.StartsWith("Cannot parse argument", StringComparison.Ordinal))
+        {
+            return $"{typed.Option.Name} takes {kind}, not '{token.Value}'";
+        }
         return error.Message;
     }
+
+    /// <summary>The version the title screen shows, so that both say the same.</summary>
+    private sealed class VersionAction : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Velkaro.GameVersion.kVersion);
+            return 0;
+        }
+    }
+
+    private static OptionResult? _OptionOf(SymbolResult? result) => result as OptionResult ?? result?.Parent as OptionResult;
+
+    private static string? _Kind(Type type) => type == typeof(int) ? "a whole number" : type == typeof(float) || type == typeof(double) ? "a number" : null;
 
     private sealed class HelpPageAction : SynchronousCommandLineAction
     {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Runtime.InteropServices;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Services;
@@ -49,12 +48,10 @@ public static class PlayCommand
         FileManager? files = null, Func<string, IReadOnlyList<string>>? lintSays = null)
     {
         _RemoveFoldersOfKilledRuns();
-        var dataFolder = Directory.CreateTempSubdirectory(_kDataFolderPrefix);
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => _TryRemove(dataFolder.FullName));
-        using var onTermination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => _TryRemove(dataFolder.FullName));
+        using var dataFolder = new ThrowawayFolder(_kDataFolderPrefix);
         try
         {
-            using var prefs = new FilePreferenceStore(dataFolder.FullName, _LogTo(errors));
+            using var prefs = new FilePreferenceStore(dataFolder.Path, _LogTo(errors));
             var host = new HeadlessHost(LunessaGame.Description, assets, prefs);
             host.Runtime.Log.AddSink(new ProblemLogSink(errors));
             GameServices.ResetAll();
@@ -78,10 +75,6 @@ public static class PlayCommand
         {
             errors.WriteLine("lunessa play: the game failed: " + string.Join("; ", e.InnerExceptions.Select(inner => inner.Message)));
             return 1;
-        }
-        finally
-        {
-            _TryRemove(dataFolder.FullName);
         }
     }
 
@@ -112,18 +105,6 @@ public static class PlayCommand
         }
     }
 
-    private static void _TryRemove(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Already gone, or held by the system for a moment: the next run removes it.
-        }
-    }
-
     // Faults of the temporary store or of the packaged files go to the error stream, where the writer sees them.
     private static EngineLog _LogTo(TextWriter errors)
     {
@@ -140,7 +121,7 @@ public static class PlayCommand
     {
         public void Write(LogLevel level, string line)
         {
-            if (level != LogLevel.Info && !line.Contains(Runtime.kUnhandledException, StringComparison.Ordinal))
+            if (level >= LogLevel.Warning && !line.Contains(Runtime.kUnhandledException, StringComparison.Ordinal))
                 errors.WriteLine(line);
         }
     }

@@ -12,12 +12,13 @@ public class LoggerTests
 
     public static TheoryData<Action, LogLevel, string> Lines() => new()
     {
-        { () => Logger.Debug("Advance one frame (now: 3)", "StoryManager"), LogLevel.Info, @"\[StoryManager\]\[Debug\] Advance one frame \(now: 3\)$" },
+        { () => Logger.Debug("Advance one frame (now: 3)", "StoryManager"), LogLevel.Debug, @"\[StoryManager\]\[Debug\] Advance one frame \(now: 3\)$" },
         { () => Logger.Warning("w", "GameScreenController"), LogLevel.Warning, @"\[GameScreenController\]\[Warning\] w$" },
         { () => Logger.Error("e", "Dialog"), LogLevel.Error, @"\[Dialog\]\[Error\] e$" },
-        { () => Logger.Debug("x"), LogLevel.Info, @"\[Debug\] x$" },
+        { () => Logger.Debug("x"), LogLevel.Debug, @"\[Debug\] x$" },
+        { () => Logger.Info("Reloaded", "StoryReload"), LogLevel.Info, @"\[StoryReload\]\[Info\] Reloaded$" },
         { () => Logger.Warning("x", null), LogLevel.Warning, @"\[Warning\] x$" },
-        { () => Logger.Debug("x", ""), LogLevel.Info, @"\[\]\[Debug\] x$" },
+        { () => Logger.Debug("x", ""), LogLevel.Debug, @"\[\]\[Debug\] x$" },
         { () => Logger.Error(null, "M"), LogLevel.Error, @"\[M\]\[Error\] $" },
     };
 

@@ -90,7 +90,7 @@ public sealed class GameScreenPlaythroughTests
     }
 
     private static void _NoProblemLogged(GameScreenDriver screen) =>
-        Assert.Empty(screen.Host.LogSink.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Line));
+        Assert.Empty(screen.Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Line));
 
     [Fact]
     public void The_tutorial_leads_into_the_first_season_whose_highest_answers_earn_the_good_end()

@@ -10,10 +10,17 @@ public static class GameWindowRun
 {
     private static readonly TimeSpan _kTimeout = TimeSpan.FromSeconds(120);
 
-    public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
+    public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments) =>
+        RunWith(new Dictionary<string, string>(), dataFolder, gameArguments);
+
+    /// <summary>The same run with these environment variables set for the game.</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, string dataFolder, params string[] gameArguments)
     {
         var (program, arguments) = VirtualDisplay.Wrap(Dotnet, [Game, .. gameArguments]);
-        using var process = Process.Start(StartInfo(program, arguments, dataFolder))
+        var start = StartInfo(program, arguments, dataFolder);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        using var process = Process.Start(start)
             ?? throw new InvalidOperationException($"'{program}' did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -70,6 +70,30 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"The screenshot could not be written to {shot}: '{shot}' is a named pipe", output);
     }
 
+    [WindowFact]
+    public void The_terminal_shows_the_game_s_information_and_its_debug_lines_only_when_asked()
+    {
+        var shot = Path.Combine(_folder, "story.png");
+        var (exitCode, quiet) = GameWindowRun.Run(Path.Combine(_folder, "data"), "--scene", "GameScreen", "--screenshot", shot, "--after", "1");
+        var (_, verbose) = GameWindowRun.Run(Path.Combine(_folder, "data"), "--scene", "GameScreen", "--screenshot", shot, "--after", "1", "--verbose");
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{quiet}");
+        Assert.Contains("[Launcher][Info] Window at", quiet, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Debug]", quiet, StringComparison.Ordinal);
+        Assert.Contains("[Debug] Trying to load meta/stories.json", verbose, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_font_the_environment_names_wrongly_is_told_as_the_environment_s()
+    {
+        var missing = Path.Combine(_folder, "no-such-font.ttf");
+        var (exitCode, output) = GameWindowRun.RunWith(new Dictionary<string, string> { ["LUNESSA_FONT"] = missing },
+            Path.Combine(_folder, "data"), "--scene", "Showcase", "--screenshot", Path.Combine(_folder, "shot.png"), "--after", "1");
+
+        Assert.True(exitCode == 1, $"The game ended with {exitCode}:\n{output}");
+        Assert.Contains($"The font file '{missing}' given with the environment variable LUNESSA_FONT does not exist.", output, StringComparison.Ordinal);
+    }
+
     /// <summary>Layout units to pixels: the showcase matches the stage's height, or its width on a narrow stage.</summary>
     private static float BlockScale(PixelRect stage)
     {

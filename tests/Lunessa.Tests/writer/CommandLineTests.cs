@@ -21,6 +21,15 @@ public class CommandLineTests
         return (code, output.ToString().ReplaceLineEndings("\n"), errors.ToString().ReplaceLineEndings("\n"));
     }
 
+    [Fact]
+    public void The_version_is_the_one_the_title_screen_shows_and_a_command_s_help_names_the_help_option()
+    {
+        Assert.Equal((0, Velkaro.GameVersion.kVersion + "\n", ""), _Run(Program.BuildCommandLine(), ["--version"]));
+
+        var (_, help, _) = _Run(Program.BuildCommandLine(), ["lint", "--help"]);
+        Assert.Matches(@"\nOptions:\n  -h, --help +Show this help", help);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("play", "--help")]
@@ -52,7 +61,7 @@ public class CommandLineTests
         { ["--size", "wide"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, at most 8192 a side, not 'wide'.", "lunessa [options]" },
         { ["--size", "30000x30000"], "lunessa: --size takes WIDTHxHEIGHT in pixels, as in 450x800, at most 8192 a side, not '30000x30000'.", "lunessa [options]" },
         { ["--size"], "lunessa: --size needs a value: --size WxH.", "lunessa [options]" },
-        { ["--after", "2,5"], "lunessa: --after takes a number of seconds, as in 3 or 2.5, not '2,5'.", "lunessa [options]" },
+        { ["--screenshot", "shot.png", "--after", "2,5"], "lunessa: --after takes a number of seconds, as in 3 or 2.5, not '2,5'.", "lunessa [options]" },
         { ["--scene", "A", "--scene", "B"], "lunessa: --scene is given more than once.", "lunessa [options]" },
         { ["--at", "3:12"], "lunessa: --at needs --story, the story it is in.", "lunessa [options]" },
         { ["--story", "season1", "--at", "3"], "lunessa: --at takes SCENE:FRAME, a scene index or file name and a frame index, as in 3:12 or s1_ch01_sc04.json:12, not '3'.", "lunessa [options]" },
@@ -71,6 +80,9 @@ public class CommandLineTests
         { ["--bench", "--scene", "Showcase"], "lunessa: --bench plays the game from its title screen, and the story of --story from its start: it takes no --scene.", "lunessa [options]" },
         { ["--bench", "--story", "FTUE", "--at", "2:3"], "lunessa: --bench plays the game from its title screen, and the story of --story from its start: it takes no --at.", "lunessa [options]" },
         { ["lint", "a", "b"], "lunessa lint: unexpected argument 'b'.", "lunessa lint [DIR]" },
+        { ["--after", "3"], "lunessa: --after says when --screenshot is taken: give --screenshot FILE too.", "lunessa [options]" },
+        { ["fuzz", "--count", "abc"], "lunessa fuzz: --count takes a whole number, not 'abc'.", "lunessa fuzz" },
+        { ["--data-dir", typeof(CommandLineTests).Assembly.Location], $"lunessa: --data-dir takes a folder (made if it is missing), and '{typeof(CommandLineTests).Assembly.Location}' is a file.", "lunessa [options]" },
         { ["explore", "--story", "season2"], "lunessa explore: --story takes one story name: FTUE or season1.", "lunessa explore [DIR] [--story NAME] [--bench]" },
     };
 

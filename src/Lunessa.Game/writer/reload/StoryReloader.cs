@@ -103,7 +103,7 @@ internal sealed class StoryReloader : Component
             _reloadFor = path;
             return;
         }
-        Logger.Debug(path + " saved; it is read when its scene comes", _kModuleName);
+        Logger.Info(path + " saved; it is read when its scene comes", _kModuleName);
         notice!.Tell($"{path} saved: it is read when its scene comes", isProblem: false);
     }
 
@@ -135,7 +135,7 @@ internal sealed class StoryReloader : Component
         var moved = frame == before ? "" : string.Format(CultureInfo.InvariantCulture, " (frame {0} is no longer on this path)", before);
         var shown = path == LooseStoryFiles.kCatalogue ? scene + ", frame " : "frame ";
         var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", path, shown, frame, moved);
-        Logger.Debug(words, _kModuleName);
+        Logger.Info(words, _kModuleName);
         notice!.Tell(words, isProblem: false);
     }
 
