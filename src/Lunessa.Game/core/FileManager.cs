@@ -43,7 +43,7 @@ public sealed class FileManager
     /// </summary>
     internal Dictionary<string, string>? TakenLooseFiles { get; set; }
 
-    public static FileManager InstantiateStandardOfflineFileManager() => new("") { LooseFilesFolder = WorkingLooseFilesFolder() };
+    public static FileManager InstantiateStandardOfflineFileManager() => new("") { LooseFilesFolder = LooseFilesFolderOf("") };
 
     /// <summary>
     /// Where the game looks for loose story files: the working directory, or, when the game runs from its own
@@ -51,13 +51,14 @@ public sealed class FileManager
     /// story file beside it), that assets/ folder, so that a scene edited in the repository is the one played and
     /// reloaded.
     /// </summary>
-    internal static string WorkingLooseFilesFolder()
+    /// <param name="workingFolder">The working directory ("" for the process's own).</param>
+    internal static string LooseFilesFolderOf(string workingFolder)
     {
-        const string source = "assets";
-        var hasLooseFiles = File.Exists(kMetaFolderName + "stories.json") || Directory.Exists(kStoriesFolderName);
+        var source = Path.Combine(workingFolder, "assets");
+        var hasLooseFiles = File.Exists(Path.Combine(workingFolder, kMetaFolderName, "stories.json")) || Directory.Exists(Path.Combine(workingFolder, kStoriesFolderName));
         var isSourceTree = File.Exists(Path.Combine(source, "manifest")) && File.Exists(Path.Combine(source, kMetaFolderName, "stories.json"))
             && !string.Equals(Path.GetFullPath(source), Path.TrimEndingDirectorySeparator(Path.GetFullPath(FolderAssetSource.DefaultRoot)), StringComparison.Ordinal);
-        return !hasLooseFiles && isSourceTree ? source : "";
+        return !hasLooseFiles && isSourceTree ? source : workingFolder;
     }
 
     public static FileManager InstantiateTestLocalFileManager() => new("Local/");

@@ -22,6 +22,9 @@ public static partial class StoryManager
 
     public static bool HasNextEntry() => _Dialog.HasNextEntry;
 
+    /// <summary>The index of the frame under the cursor in its file, which may differ from the saved one until the player moves on.</summary>
+    public static int GetCursorFrameIndex() => _Dialog.LineIndex;
+
     /// <summary>
     /// The frames of the current scene that play passed through to reach the frame under the cursor, oldest first,
     /// that frame last: the way recorded as play went (see <see cref="ScenePath"/>), else those the branch rules make

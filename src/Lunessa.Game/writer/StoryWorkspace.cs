@@ -92,7 +92,7 @@ internal sealed class StoryWorkspace
     /// </summary>
     public static IAssetSource WindowAssets(FolderAssetSource packaged, EngineLog log)
     {
-        if (FileManager.WorkingLooseFilesFolder().Length > 0 || new LooseStoryFiles("").Look().Count == 0
+        if (FileManager.LooseFilesFolderOf("").Length > 0 || new LooseStoryFiles("").Look().Count == 0
             || OwnAssetFolder(".") is not { } own || string.Equals(own, packaged.Root, StringComparison.Ordinal))
         {
             return packaged;

@@ -125,6 +125,31 @@ public class FileManagerTests
         Assert.Equal("packaged", new FileManager("") { LooseFilesFolder = null }.GetStoryFileContents("ch01_sc01.json"));
     }
 
+    public static TheoryData<string[], bool> WorkingFolders() => new()
+    {
+        // the files of the working directory, whether its assets/ holds the loose story files
+        { ["assets/manifest", "assets/meta/stories.json", "assets/stories/s1.json"], true },
+        { ["assets/manifest", "assets/meta/stories.json", "stories/draft.json"], false },
+        { ["assets/meta/stories.json", "assets/stories/s1.json"], false },
+        { ["meta/stories.json", "stories/s1.json"], false },
+        { [], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorkingFolders))]
+    public void Run_from_the_game_s_source_tree_the_loose_story_files_are_those_of_its_assets_folder(string[] files, bool readsAssets)
+    {
+        using var folder = new TempFolder();
+        foreach (var file in files)
+            folder.Write(file, "{}");
+
+        var loose = FileManager.LooseFilesFolderOf(folder.Path);
+
+        Assert.Equal(readsAssets ? Path.Combine(folder.Path, "assets") : folder.Path, loose);
+        // The packaged folder beside the program is never its own loose folder.
+        Assert.Equal(Path.GetDirectoryName(FolderAssetSource.DefaultRoot), FileManager.LooseFilesFolderOf(Path.GetDirectoryName(FolderAssetSource.DefaultRoot)!));
+    }
+
     public static TheoryData<string> NamesOutsideTheirFolder() =>
     [
         "/etc/passwd",

@@ -99,6 +99,42 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_loader_reads_but_the_lint_finds_faults_in_shows_the_lint_s_message_and_a_second_save_says_nothing_stale()
+    {
+        _driver.Pass();
+        _driver.Settle();
+        _driver.Pass();
+        Assert.Equal(GameScreenDriver.Pause.Question, _driver.Settle());
+        _driver.Answer(1);
+        _driver.Settle();
+        _Save(_kScene, _Edit(_kScene, """{"branch": 1, "character": "narrative", "line": "Branche un.", "bg": "champs"},""", ""));
+        Assert.Equal("Reloaded stories/scene.json: frame 2 (frame 3 is no longer on this path)", Notice);
+
+        // Saved again, with a background the game does not have: the frame on screen is 2 now, and the lint says why
+        // the picture shows the error picture.
+        _Save(_kScene, _Edit(_kScene, "\"line\": \"Fin.\", \"bg\": \"champs\"", "\"line\": \"Fin.\", \"bg\": \"nowhere\""));
+
+        Assert.Equal("Reloaded stories/scene.json: frame 2\n"
+            + "stories/scene.json:8:67: frame 4: error: missing background \"nowhere\": no such picture in the asset folder", Notice);
+        _driver.Host.StepSeconds(2 * ReloadNotice.kShownSeconds);
+        Assert.NotNull(Notice);
+    }
+
+    [Fact]
+    public void The_scene_being_played_removed_is_said_to_be_gone_and_play_goes_on_with_the_version_taken()
+    {
+        File.Delete(_folder.File(_kScene));
+        _driver.Host.StepSeconds(3 * StoryReloader.kLookEverySeconds);
+        _driver.Settle();
+
+        Assert.Equal("stories/scene.json: error: the file is gone (removed or renamed), and the game has no other stories/scene.json\n"
+            + "Playing on with the last good version.", Notice);
+        _driver.Pass();
+        _driver.Settle();
+        Assert.Equal("Une ligne.", Line);
+    }
+
+    [Fact]
     public void A_broken_save_shows_its_lint_message_and_play_goes_on_with_the_version_before_until_a_good_one_is_saved()
     {
         var good = File.ReadAllText(_folder.File(_kScene));

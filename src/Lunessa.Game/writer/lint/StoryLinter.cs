@@ -29,6 +29,18 @@ internal static class StoryLinter
             .Select(p => p.ToString()).ToList();
     }
 
+    /// <summary>
+    /// The problems of one scene file as the lint tells them, read through the game's own file manager and checked
+    /// against the assets the game shows: for the game's hot reload, which must not start the engine afresh.
+    /// </summary>
+    public static IReadOnlyList<LintProblem> LintScene(FileManager files, string scene, Engine.Assets.IAssetSource assets, string shownAs)
+    {
+        var report = new LintReport();
+        using (var problems = report.BeginFile(shownAs))
+            _LintScene(problems, files, scene, new AssetChecks(assets), []);
+        return report.Problems;
+    }
+
     public static LintReport Lint(StoryWorkspace workspace)
     {
         var report = new LintReport();

@@ -19,6 +19,7 @@ internal sealed class StoryReloader : Component
 {
     public const float kLookEverySeconds = 0.25f;
     private const string _kModuleName = "StoryReload";
+    private const int _kFaultsShown = 3;
 
     public ReloadNotice? notice;
 
@@ -84,10 +85,13 @@ internal sealed class StoryReloader : Component
         var taken = fileManager.TakenLooseFiles!;
         var inPlay = StoryManager.HasAlreadyBegun() && !StoryManager.IsOver();
         var hadBefore = taken.Remove(path, out var before);
+        var gone = false;
         try
         {
             if (_ReadLoose(fileManager, path) is { } text)
                 taken[path] = text;
+            else
+                gone = true;
             _Check(fileManager, path, inPlay);
         }
         catch (StoryFileException e)
@@ -95,7 +99,9 @@ internal sealed class StoryReloader : Component
             taken.Remove(path);
             if (hadBefore)
                 taken[path] = before!;
-            _TellProblem(new LintProblem(path, e.Place, LintSeverity.Error, e.Problem));
+            // A file removed (or moved away) has nothing packaged in its place: play goes on with what was taken.
+            var problem = gone ? $"the file is gone (removed or renamed), and the game has no other {path}" : e.Problem;
+            _TellProblem(new LintProblem(path, gone ? null : e.Place, LintSeverity.Error, problem));
             return;
         }
         if (path == LooseStoryFiles.kCatalogue || path == _CurrentSceneFile())
@@ -116,7 +122,8 @@ internal sealed class StoryReloader : Component
         }
         var path = _reloadFor!;
         _reloadFor = null;
-        var before = StoryManager.GetDialogEntry() is null ? -1 : StoryManager.LoadFrameIndex();
+        // The frame on screen, which a reload before may have moved away from the saved one.
+        var before = StoryManager.GetDialogEntry() is null ? -1 : StoryManager.GetCursorFrameIndex();
         int frame;
         try
         {
@@ -136,7 +143,19 @@ internal sealed class StoryReloader : Component
         var shown = path == LooseStoryFiles.kCatalogue ? scene + ", frame " : "frame ";
         var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", path, shown, frame, moved);
         Logger.Info(words, _kModuleName);
-        notice!.Tell(words, isProblem: false);
+        // A file the loader reads may still be one the lint finds faults in (a missing picture, an unknown figure):
+        // the band says so rather than "Reloaded" alone.
+        var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Assets.Source, FileManager.kStoriesFolderName + scene);
+        if (faults.Count == 0)
+        {
+            notice!.Tell(words, isProblem: false);
+            return;
+        }
+        foreach (var fault in faults)
+            Logger.Warning(fault.ToString(), _kModuleName);
+        var shownFaults = faults.Take(_kFaultsShown).Select(f => f.ToString());
+        var more = faults.Count > _kFaultsShown ? string.Format(CultureInfo.InvariantCulture, "\n… and {0} more: run lint", faults.Count - _kFaultsShown) : "";
+        notice!.Tell(words + "\n" + string.Join("\n", shownFaults) + more, isProblem: faults.Any(f => f.Severity == LintSeverity.Error));
     }
 
     private void _TellProblem(LintProblem problem)
