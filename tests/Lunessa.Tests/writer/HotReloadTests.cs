@@ -59,6 +59,16 @@ public sealed class HotReloadTests : IDisposable
         return text.Replace(from, to, StringComparison.Ordinal);
     }
 
+    private void _AnswerTheQuestion(int answer)
+    {
+        _driver.Pass();
+        _driver.Settle();
+        _driver.Pass();
+        Assert.Equal(GameScreenDriver.Pause.Question, _driver.Settle());
+        _driver.Answer(answer);
+        _driver.Settle();
+    }
+
     [Fact]
     public void A_changed_line_is_shown_in_place_with_one_line_in_the_log_and_a_word_on_screen()
     {
@@ -79,12 +89,7 @@ public sealed class HotReloadTests : IDisposable
     [Fact]
     public void A_frame_removed_under_the_player_gives_way_to_the_nearest_frame_on_its_path_and_nothing_is_saved_until_the_player_moves_on()
     {
-        _driver.Pass();
-        _driver.Settle();
-        _driver.Pass();
-        Assert.Equal(GameScreenDriver.Pause.Question, _driver.Settle());
-        _driver.Answer(1);
-        _driver.Settle();
+        _AnswerTheQuestion(1);
         Assert.Equal(("Branche un.", 3, 2), (Line, SavedFrame, StoryManager.Score));
 
         // Frame 3 is now "Branche deux.", of the other branch: the question before it is nearer than "Fin.".
@@ -101,12 +106,7 @@ public sealed class HotReloadTests : IDisposable
     [Fact]
     public void A_save_the_loader_reads_but_the_lint_finds_faults_in_shows_the_lint_s_message_and_a_second_save_says_nothing_stale()
     {
-        _driver.Pass();
-        _driver.Settle();
-        _driver.Pass();
-        Assert.Equal(GameScreenDriver.Pause.Question, _driver.Settle());
-        _driver.Answer(1);
-        _driver.Settle();
+        _AnswerTheQuestion(1);
         _Save(_kScene, _Edit(_kScene, """{"branch": 1, "character": "narrative", "line": "Branche un.", "bg": "champs"},""", ""));
         Assert.Equal("Reloaded stories/scene.json: frame 2 (frame 3 is no longer on this path)", Notice);
 
