@@ -8,13 +8,15 @@ namespace Engine.Widgets;
 /// <summary>
 /// Rich text in the object's rectangle: wrapped to its width, aligned, and revealed up to
 /// <see cref="MaxVisibleCharacters"/> (characters and inline pictures; tags do not count). With
-/// <see cref="FitHeightToText"/> the rectangle's height follows the text's preferred height.
+/// <see cref="FitHeightToText"/> the rectangle's height follows the text's preferred height; with
+/// <see cref="ShrinkToWidthDownTo"/> a line too wide for the rectangle is drawn smaller, then cut with an ellipsis.
 /// </summary>
 public sealed class Label : Graphic
 {
     private string _text = "";
     private TextLayout? _layout;
-    private (string Text, TextLayoutSettings Settings, bool Rich) _layoutKey;
+    private (string Text, TextLayoutSettings Settings, bool Rich, float Shrink) _layoutKey;
+    private float _naturalWidth;
 
     public Label()
     {
@@ -43,6 +45,7 @@ public sealed class Label : Graphic
     private int _maxVisibleCharacters = int.MaxValue;
     private bool _fitHeightToText;
     private string _spriteFolder = "Emoji/";
+    private float _shrinkToWidthDownTo;
 
     public float FontSize { get => _fontSize; set => DrawVersion.Set(ref _fontSize, value); }
 
@@ -68,8 +71,22 @@ public sealed class Label : Graphic
     /// <summary>The height the text needs at the rectangle's current width.</summary>
     public float PreferredHeight => Layout().Height;
 
-    /// <summary>The width of the longest line of the text.</summary>
-    public float PreferredWidth => Layout().Width;
+    /// <summary>
+    /// For a line that does not wrap: the smallest share of <see cref="FontSize"/> the text may be drawn at so that
+    /// it fits the rectangle's width; a text still too wide then ends with an ellipsis where it is cut (a text
+    /// without tags; a rich one stays at that size). 0, the default: drawn at its size whatever its width.
+    /// </summary>
+    public float ShrinkToWidthDownTo { get => _shrinkToWidthDownTo; set => DrawVersion.Set(ref _shrinkToWidthDownTo, value); }
+
+    /// <summary>The width of the longest line of the text at its size (before any shrink to the rectangle's width).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Layout();
+            return _naturalWidth;
+        }
+    }
 
     /// <summary>The count of characters and pictures the visible-character limit reveals, tags left out.</summary>
     public int VisibleLength => Layout().Length;
@@ -77,14 +94,51 @@ public sealed class Label : Graphic
     public TextLayout Layout()
     {
         var settings = new TextLayoutSettings(Math.Max(1f, Rect.Width), FontSize, Style, Alignment, WordWrap, LineSpacing);
-        var key = (_text, settings, RichText);
+        var key = (_text, settings, RichText, ShrinkToWidthDownTo);
         if (_layout is null || _layoutKey != key)
         {
-            var runtime = Runtime;
-            _layout = TextLayout.Build(_text, settings, runtime.Fonts, name => LoadSprite(runtime, name), RichText);
+            _layout = Build(_text, settings);
+            _naturalWidth = _layout.Width;
+            if (ShrinkToWidthDownTo > 0 && !WordWrap && _layout.Width > settings.Width + 0.5f)
+                _layout = ShrunkToWidth(settings, _layout.Width);
             _layoutKey = key;
         }
         return _layout;
+    }
+
+    private TextLayout Build(string text, TextLayoutSettings settings)
+    {
+        var runtime = Runtime;
+        return TextLayout.Build(text, settings, runtime.Fonts, name => LoadSprite(runtime, name), RichText);
+    }
+
+    /// <summary>The text smaller, as far as the limit, so that it fits the width; cut with an ellipsis if it still does not.</summary>
+    private TextLayout ShrunkToWidth(TextLayoutSettings settings, float naturalWidth)
+    {
+        var smaller = settings with { FontSize = Math.Max(FontSize * Math.Min(1f, ShrinkToWidthDownTo), FontSize * settings.Width / naturalWidth) };
+        var layout = Build(_text, smaller);
+        if (layout.Width <= settings.Width + 0.5f || RichText)
+            return layout;
+        // The longest start of the text that fits with the ellipsis after it.
+        var (fits, tooLong) = (0, _text.Length);
+        TextLayout? best = null;
+        while (tooLong - fits > 1)
+        {
+            var length = (fits + tooLong) / 2;
+            var cut = Build(Cut(length), smaller);
+            if (cut.Width <= settings.Width + 0.5f)
+                (fits, best) = (length, cut);
+            else
+                tooLong = length;
+        }
+        return best ?? Build(Cut(0), smaller);
+    }
+
+    private string Cut(int length)
+    {
+        if (length > 0 && char.IsHighSurrogate(_text[length - 1]))
+            length--;
+        return _text[..length].TrimEnd() + "…";
     }
 
     private Picture? LoadSprite(Runtime runtime, string name) => runtime.Assets.LoadPicture(SpriteFolder + name);

@@ -74,7 +74,10 @@ public static class Globals
         {
             if (!IsNameValid(value))
                 throw new ArgumentException(string.Format(_kExceptionInvalidFirstName, value ?? ""));
-            Runtime.Current.Prefs.SetString(_kFirstNameKey, value!.Trim());
+            // Made durable at once, as the settings are: a name confirmed is never lost to a crash.
+            var prefs = Runtime.Current.Prefs;
+            prefs.SetString(_kFirstNameKey, value!.Trim());
+            prefs.Flush();
         }
     }
 

@@ -27,6 +27,7 @@ internal static class LineUILayout
     private const float _kTextInsetTop = 46f;
     private const float _kTextInsetBottom = 38f;
     private const float _kNameTagHeight = 64f;
+    private const float _kNameTagInset = 30f;
 
     public static LineUIView Build(Runtime runtime, ScreenObject parent)
     {
@@ -73,12 +74,13 @@ internal static class LineUILayout
 
         // The name sits on a tag astride the box's top edge; narration and the system show none.
         var tagX = tagOnTheLeft ? 0f : 1f;
-        var tag = box.Child("NameTag", r => r.PinTo(tagX, 1, 220, _kNameTagHeight, tagOnTheLeft ? 30 : -30, _kNameTagHeight / 2));
+        var tag = box.Child("NameTag", r => r.PinTo(tagX, 1, 220, _kNameTagHeight, tagOnTheLeft ? _kNameTagInset : -_kNameTagInset, _kNameTagHeight / 2));
         tag.AddImage(Color.White, nameTag).RaycastTarget = false;
         var nameLabel = tag.Child("Name", r => r.Stretch(22, 4, 22, 4))
             .AddLabel("", GameScreenStyle.kNameTextSize, GameScreenStyle.NameInk, HorizontalAlignment.Center, VerticalAlignment.Middle, FontStyle.Bold);
         nameLabel.RichText = false;
         nameLabel.WordWrap = false;
+        nameLabel.ShrinkToWidthDownTo = 0.7f;
         lineView.characterNameLabel = nameLabel;
         if (nameTag is null)
             tag.SetActive(false);
@@ -88,6 +90,7 @@ internal static class LineUILayout
             fitter.NameTag = tag;
             fitter.NameTagPadding = 56f;
             fitter.NameTagMinWidth = 150f;
+            fitter.NameTagInset = _kNameTagInset;
         }
         return lineView;
     }

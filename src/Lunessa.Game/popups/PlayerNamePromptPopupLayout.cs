@@ -27,6 +27,9 @@ internal static class PlayerNamePromptPopupLayout
         field.AddImage(Color.White, PopupStyle.FieldPicture(runtime));
         var text = field.Child("Text", r => r.Stretch(26, 0, 26, 0));
         var textLabel = text.AddLabel("", 38, PopupStyle.Body, HorizontalAlignment.Center);
+        // A name as long as the field takes stays inside it, smaller.
+        textLabel.WordWrap = false;
+        textLabel.ShrinkToWidthDownTo = 0.4f;
         var hint = field.Child("Placeholder", r => r.Stretch(26, 0, 26, 0));
         var placeholder = hint.AddLabel("Prénom", 38, PopupStyle.Placeholder, HorizontalAlignment.Center, style: FontStyle.Italic);
         controller.nameInputField = field.AddComponent<InputField>(f =>

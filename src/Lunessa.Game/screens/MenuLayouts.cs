@@ -110,7 +110,8 @@ internal static class MenuLayouts
     {
         row.AddImage(Color.White, MenuStyle.RowButton(runtime)).BorderScale = 0.75f;
         var button = row.AddButton(onClick);
-        var label = row.Child("Caption", r => r.Stretch(36, 6, 120, 0))
+        // The caption ends before the sign: a word such as "Modifier" takes more room than an arrow.
+        var label = row.Child("Caption", r => r.Stretch(36, 6, sign.Length == 1 ? 120 : 200, 0))
             .AddLabel(caption, MenuStyle.kLabelSize, MenuStyle.Ink, HorizontalAlignment.Left, style: FontStyle.Bold);
         label.WordWrap = false;
         row.Child("Sign", r => r.PinTo(1, 0.5f, 130, 70, -30, 3))

@@ -40,6 +40,36 @@ public class LabelTests
         Assert.Equal(11, label.VisibleLength);
     }
 
+    public static TheoryData<int, bool, float, bool> TooWide => new()
+    {
+        // Letters of a label 40 letters wide at its size, whether it reads tags, the size drawn, whether it is cut.
+        { 30, false, 20f, false },
+        { 60, false, 20f * 400 / 600, false },
+        { 100, false, 10f, true },
+        // Tags cannot be cut in the middle: a rich text stops at the smallest size.
+        { 100, true, 10f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooWide))]
+    public void A_line_too_wide_shrinks_as_far_as_its_limit_then_ends_with_an_ellipsis(int letters, bool rich, float size, bool cut)
+    {
+        var text = string.Concat(Enumerable.Range(0, letters).Select(i => (char)('a' + i % 26)));
+        var (host, label) = OneLabel(text);
+        label.WordWrap = false;
+        label.RichText = rich;
+        label.ShrinkToWidthDownTo = 0.5f;
+        host.Step();
+        var drawn = Assert.Single(host.Frame.Commands, c => c.Kind == DrawKind.Text);
+        Assert.Equal(size, drawn.Size, 3);
+        Assert.Equal(cut, drawn.Text!.EndsWith('…'));
+        if (!rich)
+            Assert.True(label.Layout().Width <= 400.5f, $"{label.Layout().Width} wide");
+        Assert.Equal(cut ? text[..79] + "…" : text, drawn.Text);
+        // What the text would like stays what it needs at its size.
+        Assert.Equal(letters * 10f, label.PreferredWidth, 3);
+    }
+
     [Fact]
     public void A_label_that_fits_its_height_grows_with_its_text()
     {

@@ -72,6 +72,49 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void A_first_name_confirmed_is_durable_at_once()
+    {
+        var prefs = AfterTutorial();
+        var (host, _, _) = Open(prefs);
+        host.Tap(host.Get("ChangeUserName"));
+        host.Step();
+        host.Type("Léa");
+        host.Tap(PlayerNamePromptPopup.Controller!.okButton!);
+        Assert.Equal("Léa", prefs.AfterRestart().GetString("firstname"));
+    }
+
+    public static TheoryData<string> Names => new()
+    {
+        { "<size=250%><color=#ff0000>Zoé" },
+        { "Wolfgang-Maximilian-Jean" },
+        { "Léa" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_first_name_shows_as_typed_at_most_at_the_caption_size_and_clear_of_modifier(string name)
+    {
+        var prefs = AfterTutorial();
+        prefs.SetString("firstname", name);
+        var (host, _, settings) = Open(prefs);
+        var label = settings.changeUserNameLabel!;
+        var row = host.ScreenCentre(host.Get("ChangeUserName")).Y;
+        var drawn = host.Frame.Commands.Where(c => c.Kind == DrawKind.Text && Math.Abs(c.Rect.Y + c.Rect.Height / 2 - row) < 30).ToList();
+        var caption = drawn.Where(c => c.Text != "Modifier").ToList();
+        var text = string.Concat(caption.Select(c => c.Text));
+        Assert.True(text.StartsWith("Prénom: ", StringComparison.Ordinal), text);
+        // Markup typed as a name is text: nothing grows or turns red.
+        Assert.True(!name.Contains('<') || text.Contains("<size=250%>", StringComparison.Ordinal), text);
+        Assert.All(caption, c => Assert.True(c.Size <= MenuStyle.kLabelSize * host.Get("ChangeUserName").Rect.WorldScale.Y + 0.01f && c.Color == caption[0].Color,
+            $"{c.Text}: {c.Size}, {c.Color}"));
+        // Clear of "Modifier": the caption's text fits its rectangle, which ends before the sign's text begins.
+        Assert.True(label.Layout().Width <= label.Object.Rect.Width + 0.5f, $"{label.Layout().Width} > {label.Object.Rect.Width}: {text}");
+        var modifier = Assert.Single(drawn, c => c.Text == "Modifier");
+        var captionRight = label.Object.Rect.WorldRect.X + label.Object.Rect.WorldRect.Width;
+        Assert.True(captionRight <= modifier.Rect.X, $"The caption ends at {captionRight}, \"Modifier\" begins at {modifier.Rect.X}.");
+    }
+
+    [Fact]
     public void Notifications_are_explained_in_an_alert_that_the_back_key_closes()
     {
         var (host, _, _) = Open();

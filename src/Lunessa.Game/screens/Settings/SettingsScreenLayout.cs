@@ -37,6 +37,9 @@ internal static class SettingsScreenLayout
         MenuLayouts.Row(panel, "Divider", y + 2, 2).AddImage(MenuStyle.SoftInk.WithAlpha(0.25f)).RaycastTarget = false;
         y += _kDividerGap;
         (_, controller.changeUserNameLabel) = MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "ChangeUserName", y), "", "Modifier", controller.OnChangeUserNameButtonClicked);
+        // The name shows as the player typed it, smaller when long, cut before "Modifier" when too long.
+        controller.changeUserNameLabel.RichText = false;
+        controller.changeUserNameLabel.ShrinkToWidthDownTo = 0.7f;
         y += _kRowStep;
         MenuLayouts.RowButton(runtime, MenuLayouts.Row(panel, "Notifications", y), "Notifications", "›", controller.OnEnableNotificationsButtonClicked);
         y += _kRowStep;
