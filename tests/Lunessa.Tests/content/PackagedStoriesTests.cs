@@ -38,7 +38,7 @@ public sealed class PackagedStoriesTests : IDisposable
 
     // The game's own backgrounds and the places the cast sheet adds to them; error_bg is never named by a story.
     private static readonly HashSet<string> _kCastBackgrounds =
-        [.. Globals.kBackgrounds.Where(bg => bg != "error_bg"), "bakery_street", "flat_dawn", "fournil", "gallery", "hotel_night", "hotel_party", "pool", "quays", "rooftop", "stormdream",
+        [.. Globals.kBackgrounds.Where(bg => bg != "error_bg"), "bakery_street", "flat_dawn", "fournil", "gallery", "hotel_night", "hotel_party", "pool", "pool_party", "quays", "rooftop", "stormdream",
             "terrace_sunset"];
 
     private static readonly string _assetsRoot = _FindAssetsRoot();

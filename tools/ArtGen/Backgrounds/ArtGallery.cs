@@ -5,8 +5,10 @@ using SkiaSharp;
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// Yung's small gallery near the park, in the evening: white walls and a pale oak floor, paintings under warm
-/// spots, a bench in the middle of the room, and a tall window onto the blue dusk and the park's trees.
+/// Yung's small gallery near the park, in the evening after the opening of Stan's photographs: white walls and a
+/// pale oak floor, black-and-white prints in black frames under warm spots (a beach with a sandcastle, roofs under
+/// the moon, a pigeon taking off, a bicycle by a lamp post, a face in profile), the show's title on the back wall,
+/// a bench in the middle of the room, empty glasses left on a plinth, and a tall window onto the blue dusk.
 /// </summary>
 internal static class ArtGallery
 {
@@ -45,13 +47,21 @@ internal static class ArtGallery
         {
             var big = view.Front(-470, 470, 500, 1160, _kBackDepth);
             Spot(canvas, big);
-            Framed(canvas, big, Ink.Hex("#2a2224"), r => Seascape(canvas, rng, r));
+            Framed(canvas, big, Ink.Hex("#1e1c1e"), r => Beach(canvas, rng, r));
+            using var letters = Ink.Fill(Ink.Mix(Ink.Hex("#2a2224"), Ink.Hex("#3a2418"), 0.2f));
+            Fonts.Centred(canvas, "STANISLAS  ·  INSTANTS VOLÉS", big.MidX, big.Top - (big.Height * 0.12f), Fonts.Sans, big.Height * 0.06f, letters);
         });
         foreach (var side in new[] { -1f, 1f })
         {
             var small = view.Front((side * 1000) - 170, (side * 1000) + 170, 640, 1000, _kBackDepth);
             Spot(canvas, small);
-            Framed(canvas, small, Ink.Hex("#c8a868"), r => Blocks(canvas, rng, r, side < 0));
+            Framed(canvas, small, Ink.Hex("#1e1c1e"), r =>
+            {
+                if (side < 0)
+                    Pigeon(canvas, r);
+                else
+                    Bicycle(canvas, r);
+            });
         }
         Plinth(canvas, view, 1080, 0.42f);
         Track(canvas, view);
@@ -146,7 +156,7 @@ internal static class ArtGallery
         var src = new SKRect(0, 0, 600, 600 * (h1 - h0) / ((d1 - d0) * _kDepthUnit));
         canvas.Save();
         canvas.Concat(OnePoint.Onto(src, a, b, c, d));
-        Framed(canvas, src, kind == 1 ? Ink.Hex("#c8a868") : Ink.Hex("#2a2224"), r =>
+        Framed(canvas, src, Ink.Hex("#1e1c1e"), r =>
         {
             switch (kind)
             {
@@ -154,10 +164,10 @@ internal static class ArtGallery
                     Moonlit(canvas, rng, r);
                     break;
                 case 1:
-                    Blocks(canvas, rng, r, true);
+                    Pigeon(canvas, r);
                     break;
                 default:
-                    Circles(canvas, r);
+                    Profile(canvas, r);
                     break;
             }
         });
@@ -197,59 +207,100 @@ internal static class ArtGallery
         canvas.Restore();
     }
 
-    /// <summary>The large canvas: a sea at sunset in broad, loose bands.</summary>
-    private static void Seascape(SKCanvas canvas, Rng rng, SKRect r)
+    private static readonly SKColor _paper = Ink.Hex("#ecebe6");
+    private static readonly SKColor _silver = Ink.Hex("#a8a8a6");
+    private static readonly SKColor _grey = Ink.Hex("#6a6a6c");
+    private static readonly SKColor _black = Ink.Hex("#1c1c1e");
+
+    /// <summary>The large print: a beach under a heavy sky, a sandcastle with its tall tower, three small boys by it.</summary>
+    private static void Beach(SKCanvas canvas, Rng rng, SKRect r)
     {
-        var horizon = r.Top + (r.Height * 0.58f);
-        Sky.Gradient(canvas, new SKRect(r.Left, r.Top, r.Right, horizon), [Ink.Hex("#3a4a8a"), Ink.Hex("#d87a8a"), Ink.Hex("#f8c070")], [0, 0.6f, 1]);
-        Sky.Sun(canvas, r.Left + (r.Width * 0.62f), horizon - (r.Height * 0.07f), r.Width * 0.06f, Ink.Hex("#fff0c8"), Ink.Hex("#ffb070"));
-        using var sea = Ink.Vertical(horizon, r.Bottom, Ink.Hex("#4a5a9a"), Ink.Hex("#1e2a5a"));
-        canvas.DrawRect(r.Left, horizon, r.Width, r.Bottom - horizon, sea);
-        // Brush strokes: streaks of colour across sky and water.
-        for (var i = 0; i < 40; i++)
+        var horizon = r.Top + (r.Height * 0.5f);
+        Sky.Gradient(canvas, new SKRect(r.Left, r.Top, r.Right, horizon), [_grey, _silver, _paper]);
+        using var sea = Ink.Vertical(horizon, r.Top + (r.Height * 0.66f), _grey, _silver);
+        canvas.DrawRect(r.Left, horizon, r.Width, r.Height * 0.16f, sea);
+        using var sand = Ink.Vertical(r.Top + (r.Height * 0.66f), r.Bottom, Ink.Hex("#c8c6c0"), Ink.Hex("#9a9896"));
+        canvas.DrawRect(r.Left, r.Top + (r.Height * 0.66f), r.Width, r.Height * 0.34f, sand);
+        using var ink = Ink.Fill(_black);
+        var castle = r.Left + (r.Width * 0.36f);
+        var ground = r.Top + (r.Height * 0.8f);
+        var u = r.Width / 100;
+        canvas.DrawRect(castle - (12 * u), ground - (6 * u), 24 * u, 6 * u, ink);
+        canvas.DrawRect(castle + (6 * u), ground - (14 * u), 6 * u, 14 * u, ink);
+        foreach (var (bx, h) in new[] { (0.58f, 15f), (0.66f, 13f), (0.74f, 14.5f) })
         {
-            var y = rng.Range(r.Top, r.Bottom);
-            var x = rng.Range(r.Left - 20, r.Right);
-            var w = rng.Range(r.Width * 0.1f, r.Width * 0.4f);
-            var c = y < horizon ? rng.Pick(new[] { Ink.Hex("#f4a890"), Ink.Hex("#ffd890"), Ink.Hex("#8a6aa8") })
-                : rng.Pick(new[] { Ink.Hex("#ffc880"), Ink.Hex("#6a7ab8"), Ink.Hex("#2a3a70") });
-            using var stroke = Ink.Stroke(Ink.A(c, 0.45f), r.Height * rng.Range(0.012f, 0.03f));
-            canvas.DrawLine(x, y, x + w, y + rng.Range(-3, 3), stroke);
+            var x = r.Left + (r.Width * bx);
+            canvas.DrawRect(x - (1.6f * u), ground - h * u, 3.2f * u, (h - 3) * u, ink);
+            canvas.DrawCircle(x, ground - ((h + 1.5f) * u), 2 * u, ink);
         }
+        Grain(canvas, rng, r);
     }
 
-    /// <summary>Soft blocks of colour stacked one over another.</summary>
-    private static void Blocks(SKCanvas canvas, Rng rng, SKRect r, bool warm)
-    {
-        using var ground = Ink.Fill(warm ? Ink.Hex("#c8563e") : Ink.Hex("#2e4a6a"));
-        canvas.DrawRect(r, ground);
-        SKColor[] colors = warm ? [Ink.Hex("#f0a050"), Ink.Hex("#7a2a3a")] : [Ink.Hex("#6aa0a8"), Ink.Hex("#e8d8b0")];
-        for (var i = 0; i < 2; i++)
-        {
-            var top = r.Top + (r.Height * (0.08f + (i * 0.48f)));
-            using var block = Ink.Blurred(colors[i], r.Width * 0.02f);
-            canvas.DrawRect(new SKRect(r.Left + (r.Width * 0.1f), top, r.Right - (r.Width * 0.1f), top + (r.Height * rng.Range(0.32f, 0.4f))), block);
-        }
-    }
-
-    /// <summary>A moon over a row of roofs, in blues.</summary>
+    /// <summary>Roofs under the moon, in silver greys.</summary>
     private static void Moonlit(SKCanvas canvas, Rng rng, SKRect r)
     {
-        Sky.Gradient(canvas, r, [Ink.Hex("#1a2050"), Ink.Hex("#4a5a9a")]);
-        Sky.Moon(canvas, r.Left + (r.Width * 0.68f), r.Top + (r.Height * 0.28f), r.Width * 0.09f, Ink.Hex("#fff0cc"), Ink.Hex("#a8b0ff"));
-        Buildings.Skyline(canvas, rng, r.Left - 10, r.Right + 10, r.Bottom, r.Height * 0.2f, r.Height * 0.32f, Ink.Hex("#141838"), Ink.Hex("#ffcf7a"), 0.2f);
+        Sky.Gradient(canvas, r, [_black, _grey]);
+        Sky.Moon(canvas, r.Left + (r.Width * 0.68f), r.Top + (r.Height * 0.28f), r.Width * 0.09f, _paper, _silver);
+        Buildings.Skyline(canvas, rng, r.Left - 10, r.Right + 10, r.Bottom, r.Height * 0.2f, r.Height * 0.32f, _black, _paper, 0.2f);
     }
 
-    /// <summary>Circles of colour overlapping on a pale ground.</summary>
-    private static void Circles(SKCanvas canvas, SKRect r)
+    /// <summary>A pigeon taking off over the cobbles, its wings wide open, the street blurred behind.</summary>
+    private static void Pigeon(SKCanvas canvas, SKRect r)
     {
-        using var ground = Ink.Fill(Ink.Hex("#f0e4cc"));
-        canvas.DrawRect(r, ground);
-        foreach (var (fx, fy, fr, c) in new[] { (0.38f, 0.4f, 0.3f, "#e07a5a"), (0.62f, 0.55f, 0.26f, "#3a6a8a"), (0.45f, 0.72f, 0.16f, "#f0c050") })
+        Sky.Gradient(canvas, r, [_paper, _silver, _grey]);
+        using var ink = Ink.Fill(_black);
+        var cx = r.MidX;
+        var cy = r.Top + (r.Height * 0.45f);
+        var u = r.Width / 100;
+        canvas.DrawOval(cx, cy, 9 * u, 6 * u, ink);
+        canvas.DrawCircle(cx + (9 * u), cy - (5 * u), 4 * u, ink);
+        foreach (var side in new[] { -1f, 1f })
         {
-            using var disc = Ink.Fill(Ink.A(Ink.Hex(c), 0.8f));
-            canvas.DrawCircle(r.Left + (r.Width * fx), r.Top + (r.Height * fy), r.Width * fr, disc);
+            using var wing = OnePoint.Polygon(new SKPoint(cx, cy - (2 * u)), new SKPoint(cx + (side * 38 * u), cy - (30 * u)),
+                new SKPoint(cx + (side * 30 * u), cy - (6 * u)), new SKPoint(cx + (side * 8 * u), cy + (2 * u)));
+            canvas.DrawPath(wing, ink);
         }
+    }
+
+    /// <summary>A bicycle leaning on a lamp post, a baguette in its basket.</summary>
+    private static void Bicycle(SKCanvas canvas, SKRect r)
+    {
+        Sky.Gradient(canvas, r, [_silver, _paper]);
+        using var ink = Ink.Stroke(_black, Math.Max(1.5f, r.Width * 0.025f));
+        var u = r.Width / 100;
+        var ground = r.Top + (r.Height * 0.78f);
+        canvas.DrawLine(r.Left + (70 * u), ground, r.Left + (70 * u), r.Top + (10 * u), ink);
+        canvas.DrawCircle(r.Left + (28 * u), ground - (14 * u), 14 * u, ink);
+        canvas.DrawCircle(r.Left + (62 * u), ground - (14 * u), 14 * u, ink);
+        canvas.DrawLine(r.Left + (28 * u), ground - (14 * u), r.Left + (45 * u), ground - (34 * u), ink);
+        canvas.DrawLine(r.Left + (45 * u), ground - (34 * u), r.Left + (62 * u), ground - (14 * u), ink);
+        canvas.DrawLine(r.Left + (45 * u), ground - (34 * u), r.Left + (58 * u), ground - (36 * u), ink);
+    }
+
+    /// <summary>A face in profile against a bright window, only its outline lit.</summary>
+    private static void Profile(SKCanvas canvas, SKRect r)
+    {
+        Sky.Gradient(canvas, r, [_paper, _silver]);
+        using var ink = Ink.Fill(_black);
+        var u = r.Width / 100;
+        using var head = new SKPath();
+        head.MoveTo(r.Left + (30 * u), r.Bottom);
+        head.LineTo(r.Left + (34 * u), r.Top + (r.Height * 0.6f));
+        head.CubicTo(r.Left + (20 * u), r.Top + (r.Height * 0.4f), r.Left + (30 * u), r.Top + (r.Height * 0.12f), r.Left + (52 * u), r.Top + (r.Height * 0.14f));
+        head.CubicTo(r.Left + (66 * u), r.Top + (r.Height * 0.18f), r.Left + (66 * u), r.Top + (r.Height * 0.3f), r.Left + (72 * u), r.Top + (r.Height * 0.4f));
+        head.LineTo(r.Left + (66 * u), r.Top + (r.Height * 0.44f));
+        head.CubicTo(r.Left + (68 * u), r.Top + (r.Height * 0.52f), r.Left + (60 * u), r.Top + (r.Height * 0.58f), r.Left + (56 * u), r.Top + (r.Height * 0.62f));
+        head.LineTo(r.Left + (62 * u), r.Bottom);
+        head.Close();
+        canvas.DrawPath(head, ink);
+    }
+
+    /// <summary>The film's grain over a print.</summary>
+    private static void Grain(SKCanvas canvas, Rng rng, SKRect r)
+    {
+        using var speck = Ink.Fill(Ink.A(_black, 0.12f));
+        for (var i = 0; i < 400; i++)
+            canvas.DrawCircle(rng.Range(r.Left, r.Right), rng.Range(r.Top, r.Bottom), Math.Max(0.6f, r.Width * 0.002f), speck);
     }
 
     /// <summary>The lighting track along the ceiling and its black spot cans, one over each picture.</summary>
@@ -293,15 +344,17 @@ internal static class ArtGallery
         var s = OnePoint.Scale(d);
         var bx = front.MidX;
         var by = front.Top - (8 * s);
-        using var bronze = Ink.Linear(new SKPoint(bx - (60 * s), 0), new SKPoint(bx + (60 * s), 0), [Dim("#e8b070"), Dim("#8a5a30"), Dim("#5a3a20")]);
-        using var form = new SKPath();
-        form.MoveTo(bx - (40 * s), by);
-        form.CubicTo(bx - (90 * s), by - (160 * s), bx + (20 * s), by - (220 * s), bx + (10 * s), by - (330 * s));
-        form.CubicTo(bx + (70 * s), by - (230 * s), bx + (60 * s), by - (90 * s), bx + (40 * s), by);
-        form.Close();
-        canvas.DrawPath(form, bronze);
-        using var hole = Ink.Fill(Dim("#f3ece2"));
-        canvas.DrawOval(bx + (8 * s), by - (150 * s), 14 * s, 34 * s, hole);
+        // What the opening left behind: empty glasses and a stack of the show's cards.
+        using var glass = Ink.Stroke(Dim("#f4f0ea"), Math.Max(1.5f, 4 * s));
+        foreach (var gx in new[] { -60f, -10f, 45f })
+        {
+            var stem = bx + (gx * s);
+            canvas.DrawLine(stem, by, stem, by - (50 * s), glass);
+            canvas.DrawLine(stem - (14 * s), by, stem + (14 * s), by, glass);
+            canvas.DrawOval(stem, by - (80 * s), 14 * s, 30 * s, glass);
+        }
+        using var cards = Ink.Fill(Dim("#2a2628"));
+        canvas.DrawRect(bx + (70 * s), by - (14 * s), 50 * s, 14 * s, cards);
     }
 
     /// <summary>The long bench in the middle of the room, its leather seat on a dark oak frame.</summary>

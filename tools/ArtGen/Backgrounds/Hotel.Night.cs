@@ -18,7 +18,7 @@ internal static partial class Hotel
     private static void WorkLights(SKCanvas canvas, Stage stage, Rng hall)
     {
         Dark(canvas, Ink.Hex("#4a5284"));
-        stage.Subject(canvas, Stage.kMid, _kWallBase, 0.8f, () => WindowGlass(canvas, Stage.kMid, daylight: false));
+        stage.Subject(canvas, Stage.kMid, _kWallBase, 0.8f, () => WindowGlass(canvas, Stage.kMid, daylight: false, covered: true));
         using var dim = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Ink.Hex("#8a88a8"), SKBlendMode.Modulate) };
         canvas.SaveLayer(dim);
         stage.Subject(canvas, Stage.kMid, 0, 0.8f, () => Chandelier(canvas, hall, Stage.kMid, 0, lit: false));

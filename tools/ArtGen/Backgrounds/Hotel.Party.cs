@@ -114,7 +114,7 @@ internal static partial class Hotel
     private static void PartyLights(SKCanvas canvas, Stage stage, Rng hall)
     {
         Dark(canvas, Ink.Hex("#664870"));
-        stage.Subject(canvas, Stage.kMid, _kWallBase, 0.8f, () => WindowGlass(canvas, Stage.kMid, daylight: false));
+        stage.Subject(canvas, Stage.kMid, _kWallBase, 0.8f, () => WindowGlass(canvas, Stage.kMid, daylight: false, covered: false));
         Lamplight(canvas, Stage.kMid, 200, 820, 520, _candleLight, 0.5f);
         Lamplight(canvas, Stage.kMid, 880, 760, 180, _candleLight, 0.3f);
         foreach (var (x, _) in _sideChandeliers)

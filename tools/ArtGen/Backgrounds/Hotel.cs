@@ -5,10 +5,11 @@ using SkiaSharp;
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// The old hotel's hall under restoration: a grand staircase climbing to an arched window, a chandelier, a
-/// chequered marble floor, scaffolding on one side and ladders and dust sheets on the other. By day the window is
-/// full of late light; by night the hall is lit by the workers' lamps; on the night of the party the work is put
-/// away and the hall is dressed with garlands, candles and its chandeliers lit.
+/// The old hotel's hall under restoration: a grand staircase with a wrought-iron balustrade climbing to the tall
+/// glazed arch of the old glass roof, half covered with canvas while the work lasts, a chandelier, a floor of old
+/// mosaic under the dust, scaffolding on one side and ladders and dust sheets on the other. By day the glass shows
+/// the sky; by night the hall is lit by the workers' lamps; on the night of the party the work and the canvas are
+/// put away and the hall is dressed with garlands, candles and its chandeliers lit.
 /// </summary>
 internal static partial class Hotel
 {
@@ -88,7 +89,7 @@ internal static partial class Hotel
         if (hour == Hour.Party)
             Drapes(canvas, 0, 560, wallBase);
         Floor(canvas, wallBase);
-        stage.Subject(canvas, Stage.kMid, wallBase, 0.8f, () => Staircase(canvas, rng, Stage.kMid, wallBase, hour == Hour.Day));
+        stage.Subject(canvas, Stage.kMid, wallBase, 0.8f, () => Staircase(canvas, rng, Stage.kMid, wallBase, hour == Hour.Day, covered: hour != Hour.Party));
         if (hour == Hour.Party)
             Buffet(canvas, 1640, 1000);
         else
@@ -133,14 +134,17 @@ internal static partial class Hotel
     /// <summary>The arched window over the landing, its opening at the middle of the hall.</summary>
     private static SKRect WindowOpening(float cx) => new(cx - 170, 120, cx + 170, 470);
 
-    /// <summary>The window's glass and glazing bars: warm late light by day, the night sky over the roofs after dark.</summary>
-    private static void WindowGlass(SKCanvas canvas, float cx, bool daylight)
+    /// <summary>
+    /// The glass and its glazing bars: the sky by day, warm at the bottom where the sun comes in, the night sky over
+    /// the roofs after dark. While the work lasts, a canvas sheet covers the upper half, torn on a square of sky.
+    /// </summary>
+    private static void WindowGlass(SKCanvas canvas, float cx, bool daylight, bool covered)
     {
         var win = WindowOpening(cx);
         using var glass = Buildings.Arched(win);
         if (daylight)
         {
-            using var light = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#fff7e0"), Ink.Hex("#ffe2a6"), Ink.Hex("#f7c98a"));
+            using var light = Ink.Vertical(win.Top, win.Bottom, Ink.Hex("#a9d2ee"), Ink.Hex("#e4f0f2"), Ink.Hex("#ffe2a6"));
             canvas.DrawPath(glass, light);
         }
         else
@@ -155,11 +159,42 @@ internal static partial class Hotel
             Buildings.Skyline(canvas, rng, win.Left - 20, win.Right + 20, win.Bottom + 4, 40, 80, Ink.Hex("#141634"), Ink.A(Ink.Hex("#ffca7a"), 0.85f), 0.3f);
             canvas.Restore();
         }
-        using var bars = Ink.Stroke(daylight ? Ink.Hex("#e8d4b0") : Ink.Hex("#4a4660"), 6, false);
+        if (covered)
+            Canvas(canvas, glass, win, daylight);
+        using var bars = Ink.Stroke(daylight ? Ink.Hex("#3a3a44") : Ink.Hex("#4a4660"), 6, false);
         canvas.DrawLine(cx, win.Top, cx, win.Bottom, bars);
         for (var y = win.Top + 170; y < win.Bottom; y += 100)
             canvas.DrawLine(win.Left, y, win.Right, y, bars);
         canvas.DrawArc(new SKRect(win.Left + 60, win.Top + 60, win.Right - 60, win.Top + win.Width - 60), 180, 180, false, bars);
+    }
+
+    /// <summary>The canvas over the upper half of the glass: sagging between the bars, torn on a square of sky.</summary>
+    private static void Canvas(SKCanvas canvas, SKPath glass, SKRect win, bool daylight)
+    {
+        canvas.Save();
+        canvas.ClipPath(glass);
+        var hem = win.Top + (win.Height * 0.55f);
+        using var sheet = new SKPath();
+        sheet.MoveTo(win.Left - 10, win.Top - 10);
+        sheet.LineTo(win.Right + 10, win.Top - 10);
+        sheet.LineTo(win.Right + 10, hem - 10);
+        sheet.QuadTo(win.MidX + 80, hem + 24, win.MidX, hem);
+        sheet.QuadTo(win.MidX - 90, hem + 30, win.Left - 10, hem - 6);
+        sheet.Close();
+        using var cloth = Ink.Vertical(win.Top, hem, daylight ? Ink.Hex("#d2bf98") : Ink.Hex("#4a4a64"), daylight ? Ink.Hex("#b8a47e") : Ink.Hex("#3a3a54"));
+        canvas.DrawPath(sheet, cloth);
+        using var fold = Ink.Stroke(daylight ? Ink.Hex("#b3a282") : Ink.Hex("#2e2e46"), 3);
+        foreach (var x in new[] { win.Left + 60, win.MidX - 20, win.Right - 70 })
+            canvas.DrawLine(x, win.Top, x + 14, hem - 10, fold);
+        // The tear, low on the right of the middle bar, clear of the chandelier.
+        using var tear = OnePoint.Polygon(
+            new SKPoint(win.MidX + 40, hem - 110), new SKPoint(win.MidX + 96, hem - 126), new SKPoint(win.MidX + 138, hem - 84),
+            new SKPoint(win.MidX + 124, hem - 30), new SKPoint(win.MidX + 66, hem - 38), new SKPoint(win.MidX + 30, hem - 70));
+        using var sky = Ink.Fill(daylight ? Ink.Hex("#7fbce8") : Ink.Hex("#16204a"));
+        canvas.DrawPath(tear, sky);
+        using var frayed = Ink.Stroke(daylight ? Ink.Hex("#f2ead8") : Ink.Hex("#5a5a74"), 3);
+        canvas.DrawPath(tear, frayed);
+        canvas.Restore();
     }
 
     /// <summary>
@@ -184,14 +219,14 @@ internal static partial class Hotel
         canvas.Restore();
     }
 
-    private static void Staircase(SKCanvas canvas, Rng rng, float cx, float wallBase, bool daylight)
+    private static void Staircase(SKCanvas canvas, Rng rng, float cx, float wallBase, bool daylight, bool covered)
     {
         // The arched window over the landing.
         var win = WindowOpening(cx);
         using var surround = Buildings.Arched(new SKRect(win.Left - 30, win.Top - 30, win.Right + 30, win.Bottom + 10));
         using var surroundFill = Ink.Fill(Cream);
         canvas.DrawPath(surround, surroundFill);
-        WindowGlass(canvas, cx, daylight);
+        WindowGlass(canvas, cx, daylight, covered);
         using var keystone = Ink.Fill(Gilt);
         canvas.DrawRect(cx - 18, win.Top - 36, 36, 40, keystone);
         // Landing and steps, wider as they come down towards us.
@@ -219,21 +254,31 @@ internal static partial class Hotel
             using var rod = Ink.Fill(Gilt);
             canvas.DrawRect(cx - c0, mid - 2, c0 * 2, 4, rod);
         }
-        // Balustrades on both sides, with their newel posts.
+        // Wrought-iron balustrades on both sides: bars and scrolls under a wooden handrail, with their newel posts.
         foreach (var side in new[] { -1f, 1f })
         {
             var topX = cx + (side * 250);
             var botX = cx + (side * 400);
             var topY = landing - 70;
             var botY = wallBase + 20;
-            using var baluster = Ink.Stroke(Cream, 10);
+            using var iron = Ink.Stroke(Ink.Hex("#2c2a30"), 6);
+            using var scroll = Ink.Stroke(Ink.Hex("#2c2a30"), 4);
             for (var k = 0; k <= 14; k++)
             {
                 var t = k / 14f;
                 var bx = topX + ((botX - topX) * t);
                 var by = topY + ((botY - topY) * t);
-                canvas.DrawLine(bx, by + 8, bx, by + 82, baluster);
+                canvas.DrawLine(bx, by + 8, bx, by + 82, iron);
+                if (k < 14)
+                {
+                    var sx = bx + ((botX - topX) / 28f);
+                    var sy = by + ((botY - topY) / 28f) + 40;
+                    canvas.DrawCircle(sx, sy - 14, 9, scroll);
+                    canvas.DrawCircle(sx, sy + 14, 9, scroll);
+                }
             }
+            using var stringer = Ink.Stroke(Ink.Hex("#2c2a30"), 5);
+            canvas.DrawLine(topX, topY + 86, botX, botY + 86, stringer);
             using var rail = Ink.Stroke(Ink.Hex("#7a5a3e"), 14);
             canvas.DrawLine(topX, topY, botX, botY, rail);
             using var newel = Ink.Fill(Cream);
@@ -263,8 +308,12 @@ internal static partial class Hotel
     private static void Floor(SKCanvas canvas, float wallBase)
     {
         var view = new OnePoint(Stage.kMid, 520, 560);
-        using var light = Ink.Fill(Ink.Hex("#efe8dc"));
-        using var dark = Ink.Fill(Ink.Hex("#a89ea6"));
+        // The old mosaic: cream fields, a diaper of ochre and blue lozenges, terracotta bands.
+        using var light = Ink.Fill(Ink.Hex("#ece2d0"));
+        using var sand = Ink.Fill(Ink.Hex("#d8c8ae"));
+        using var ochre = Ink.Fill(Ink.Hex("#c99a58"));
+        using var blue = Ink.Fill(Ink.Hex("#5a7ea6"));
+        using var terracotta = Ink.Fill(Ink.Hex("#b0664c"));
         canvas.Save();
         canvas.ClipRect(new SKRect(0, wallBase, Stage.kWidth, Stage.kHeight));
         using var under = Ink.Fill(Ink.Hex("#d8d0c4"));
@@ -283,14 +332,61 @@ internal static partial class Hotel
                 tile.LineTo(view.At((col + 1) * 160, 0, d1));
                 tile.LineTo(view.At(col * 160, 0, d1));
                 tile.Close();
-                canvas.DrawPath(tile, (row + col) % 2 == 0 ? light : dark);
+                var paint = row % 5 == 0 ? terracotta
+                    : (row + col) % 2 != 0 ? sand
+                    : Math.Abs(col + row) % 4 == 0 ? (row % 2 == 0 ? ochre : blue)
+                    : light;
+                canvas.DrawPath(tile, paint);
+                // Tesserae: the joints of the little stones inside each tile.
+                using var joint = Ink.Stroke(Ink.A(Ink.Hex("#8a7a6a"), 0.25f), 1.2f, false);
+                for (var k = 1; k < 4; k++)
+                {
+                    canvas.DrawLine(view.At((col + (k / 4f)) * 160, 0, d0), view.At((col + (k / 4f)) * 160, 0, d1), joint);
+                    var d = d0 - (0.25f * k / 4f);
+                    canvas.DrawLine(view.At(col * 160, 0, d), view.At((col + 1) * 160, 0, d), joint);
+                }
             }
         }
+        Rosette(canvas, Stage.kMid, 930);
+        // Dust over the mosaic, thicker near the walls.
+        using var dust = Ink.Vertical(wallBase, Stage.kHeight, Ink.A(Ink.Hex("#d8d0c4"), 0.45f), Ink.A(Ink.Hex("#d8d0c4"), 0.1f));
+        canvas.DrawRect(0, wallBase, Stage.kWidth, Stage.kHeight - wallBase, dust);
         canvas.Restore();
         using var skirting = Ink.Fill(CreamShade);
         canvas.DrawRect(0, wallBase - 30, Stage.kWidth, 30, skirting);
         using var sheen = Ink.Vertical(wallBase, Stage.kHeight, Ink.A(SKColors.White, 0.0f), Ink.A(Ink.Hex("#fff2d8"), 0.18f));
         canvas.DrawRect(0, wallBase, Stage.kWidth, Stage.kHeight, sheen);
+    }
+
+    /// <summary>The mosaic's rosette at the foot of the stairs, seen flat: rings of stones round an eight-pointed star.</summary>
+    private static void Rosette(SKCanvas canvas, float cx, float cy)
+    {
+        SKColor[] rings = [Ink.Hex("#b0664c"), Ink.Hex("#ece2d0"), Ink.Hex("#5a7ea6"), Ink.Hex("#ece2d0"), Ink.Hex("#c99a58")];
+        for (var i = 0; i < rings.Length; i++)
+        {
+            using var ring = Ink.Fill(rings[i]);
+            canvas.DrawOval(cx, cy, 330 - (i * 50), 64 - (i * 10), ring);
+        }
+        using var star = new SKPath();
+        for (var k = 0; k < 16; k++)
+        {
+            var a = k * MathF.PI / 8;
+            var rad = k % 2 == 0 ? 1f : 0.45f;
+            var p = new SKPoint(cx + (MathF.Cos(a) * 90 * rad), cy + (MathF.Sin(a) * 18 * rad));
+            if (k == 0)
+                star.MoveTo(p);
+            else
+                star.LineTo(p);
+        }
+        star.Close();
+        using var starFill = Ink.Fill(Ink.Hex("#b0664c"));
+        canvas.DrawPath(star, starFill);
+        using var dots = Ink.Fill(Ink.Hex("#5a4a48"));
+        for (var k = 0; k < 36; k++)
+        {
+            var a = k * MathF.PI / 18;
+            canvas.DrawCircle(cx + (MathF.Cos(a) * 305), cy + (MathF.Sin(a) * 59), 4, dots);
+        }
     }
 
     /// <summary>

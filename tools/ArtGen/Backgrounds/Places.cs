@@ -29,6 +29,7 @@ internal static class Places
         ("pattern_light", Cards.Pattern, false),
         ("pinkdream", Dreams.Pink, false),
         ("pool", Pool.Paint, true),
+        ("pool_party", Pool.Party, true),
         ("quays", Quays.Paint, true),
         ("rooftop", Rooftop.Paint, true),
         ("story_screen_adrien_01", KeyArt.Adrien, true),

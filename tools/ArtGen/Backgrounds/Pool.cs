@@ -5,8 +5,10 @@ using SkiaSharp;
 namespace ArtGen.Backgrounds;
 
 /// <summary>
-/// The old hotel's pool at night: an open courtyard with an arcade at its far end and the hotel's lit windows
-/// above, the water lit turquoise from below, tiled decks with loungers and palms in pots, stars overhead.
+/// The old hotel's pool of the 1930s at night: an open courtyard with an arcade at its far end and the hotel's lit
+/// windows above, the water lit turquoise from below over its original mosaic (a chequered border and a star in the
+/// middle), tiled decks with loungers and palms in pots, stars overhead. On the night of the party the loungers are
+/// put away, candles float on the water and the guests in evening clothes dance all round it under more garlands.
 /// </summary>
 internal static class Pool
 {
@@ -23,7 +25,11 @@ internal static class Pool
     private static readonly SKColor _plaster = Ink.Hex("#5a6490");
     private static readonly SKColor _lamp = Ink.Hex("#ffd38a");
 
-    public static void Paint(SKCanvas canvas, Stage stage)
+    public static void Paint(SKCanvas canvas, Stage stage) => Paint(canvas, stage, party: false);
+
+    public static void Party(SKCanvas canvas, Stage stage) => Paint(canvas, stage, party: true);
+
+    private static void Paint(SKCanvas canvas, Stage stage, bool party)
     {
         var rng = Rng.For("pool");
         var view = new OnePoint(Stage.kMid, 500, _kEye);
@@ -37,15 +43,23 @@ internal static class Pool
         // The narrow picture brings the pool and its loungers in towards the middle.
         var spread = stage.Narrow ? 0.78f : 1f;
         Water(canvas, rng, view, _kPoolHalf * spread);
+        if (party)
+            FloatingCandles(canvas, Rng.For("pool_party"), view, _kPoolHalf * spread);
         foreach (var side in new[] { -1f, 1f })
         {
             Palm(canvas, rng, view, side * 1180 * spread, 2.2f);
-            Lounger(canvas, view, side, 720 * spread, 1.45f, Ink.Hex("#e8a0a8"));
-            Lounger(canvas, view, side, 720 * spread, 0.55f, Ink.Hex("#f3e2c0"));
-            Palm(canvas, rng, view, side * 950 * spread, 0.05f);
+            if (!party)
+            {
+                Lounger(canvas, view, side, 720 * spread, 1.45f, Ink.Hex("#e8a0a8"));
+                Lounger(canvas, view, side, 720 * spread, 0.55f, Ink.Hex("#f3e2c0"));
+            }
         }
+        if (party)
+            Dancers(canvas, Rng.For("pool_dancers"), view, _kPoolHalf * spread);
+        foreach (var side in new[] { -1f, 1f })
+            Palm(canvas, rng, view, side * 950 * spread, 0.05f);
         Ladder(canvas, view, _kPoolHalf * spread);
-        Garlands(canvas, view);
+        Garlands(canvas, view, party ? [0.5f, 1.2f, 2.2f] : [0.5f]);
         // The night over the near deck, so the water stays the brightest thing.
         using var veil = Ink.Vertical(600, Stage.kHeight, Ink.A(Ink.Hex("#0a0c2a"), 0), Ink.A(Ink.Hex("#0a0c2a"), 0.25f));
         canvas.DrawRect(0, 600, Stage.kWidth, Stage.kHeight - 600, veil);
@@ -193,6 +207,7 @@ internal static class Pool
                 Ink.Glow(canvas, p.X, p.Y, 300 * OnePoint.Scale(d), Ink.Hex("#c8ffff"), 0.6f);
             }
         }
+        Mosaic(canvas, view, half);
         // The net of light on the water: wobbling lines across and along, tighter with distance.
         using var caustic = Ink.Stroke(Ink.A(Ink.Hex("#e8ffff"), 0.4f), 2, true);
         for (var d = _kPoolNear; d < _kPoolFar; d += 0.06f * (1 + d))
@@ -349,15 +364,18 @@ internal static class Pool
     /// Garlands of bulbs for the party: two strung from the side walls near us to the middle of the arcade, one
     /// across the courtyard, each sagging a little between its ends.
     /// </summary>
-    private static void Garlands(SKCanvas canvas, OnePoint view)
+    /// <summary>Strings of bulbs from the near corners to the arcade, and across the courtyard at each of the depths given.</summary>
+    private static void Garlands(SKCanvas canvas, OnePoint view, float[] nearDepths)
     {
         var arcade = view.At(0, _kArcadeHeight - 30, _kBackDepth);
-        var strings = new[]
+        var strings = new List<(SKPoint, SKPoint, float)>
         {
-            (view.At(-_kHalfWidth, _kArcadeHeight - 40, 0.5f), arcade, 0.8f),
-            (view.At(_kHalfWidth, _kArcadeHeight - 40, 0.5f), arcade, 0.8f),
+            (view.At(-_kHalfWidth, _kArcadeHeight - 40, nearDepths[0]), arcade, 0.8f),
+            (view.At(_kHalfWidth, _kArcadeHeight - 40, nearDepths[0]), arcade, 0.8f),
             (view.At(-_kHalfWidth, _kArcadeHeight - 40, 2.2f), view.At(_kHalfWidth, _kArcadeHeight - 40, 2.2f), 0.35f),
         };
+        foreach (var d in nearDepths.Skip(1).Where(d => d < 2.2f))
+            strings.Add((view.At(-_kHalfWidth, _kArcadeHeight - 20, d), view.At(_kHalfWidth, _kArcadeHeight - 20, d), OnePoint.Scale(d) * 1.2f));
         using var wire = Ink.Stroke(Ink.Hex("#0c0e24"), 2.5f);
         using var bulb = Ink.Fill(Ink.Hex("#fff1c8"));
         foreach (var (a, b, scale) in strings)
@@ -376,6 +394,107 @@ internal static class Pool
                 canvas.DrawCircle(p.X, p.Y + (10 * size), Math.Max(2.5f, 7 * size), bulb);
             }
         }
+    }
+
+    /// <summary>
+    /// The original mosaic seen through the water: a border of dark and pale blue squares along the sides and a
+    /// large eight-pointed star in the middle of the floor.
+    /// </summary>
+    private static void Mosaic(SKCanvas canvas, OnePoint view, float half)
+    {
+        using var dark = Ink.Fill(Ink.A(Ink.Hex("#0a5a86"), 0.55f));
+        using var pale = Ink.Fill(Ink.A(Ink.Hex("#e8ffff"), 0.35f));
+        const float cell = 40;
+        var k = 0;
+        for (var d = _kPoolNear; d < _kPoolFar - 0.05f; d += 0.05f * (1 + d), k++)
+        {
+            var d1 = d + (0.05f * (1 + d));
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x0 = side < 0 ? -half : half - cell;
+                using var square = view.Flat(x0, x0 + cell, 0, d, d1);
+                canvas.DrawPath(square, k % 2 == 0 ? dark : pale);
+            }
+        }
+        var centreDepth = (_kPoolNear + _kPoolFar) / 2;
+        using var star = new SKPath();
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var rad = i % 2 == 0 ? 1f : 0.42f;
+            var p = view.At(MathF.Cos(a) * half * 0.5f * rad, 0, centreDepth + (MathF.Sin(a) * 0.9f * rad));
+            if (i == 0)
+                star.MoveTo(p);
+            else
+                star.LineTo(p);
+        }
+        star.Close();
+        canvas.DrawPath(star, dark);
+        using var outline = Ink.Stroke(Ink.A(Ink.Hex("#e8ffff"), 0.45f), 3);
+        canvas.DrawPath(star, outline);
+    }
+
+    /// <summary>Candles floating on the water in little paper boats of light.</summary>
+    private static void FloatingCandles(SKCanvas canvas, Rng rng, OnePoint view, float half)
+    {
+        using var wax = Ink.Fill(Ink.Hex("#fff4e0"));
+        using var flame = Ink.Fill(Ink.Hex("#ffd070"));
+        for (var i = 0; i < 22; i++)
+        {
+            var d = rng.Range(_kPoolNear + 0.1f, _kPoolFar - 0.2f);
+            var p = view.At(rng.Range(-half + 60, half - 60), 0, d);
+            var s = OnePoint.Scale(d) * 1.6f;
+            Ink.Glow(canvas, p.X, p.Y - (10 * s), 50 * s, _lamp, 0.7f);
+            canvas.DrawOval(p.X, p.Y, 14 * s, 5 * s, wax);
+            canvas.DrawOval(p.X, p.Y - (10 * s), 3 * s, 7 * s, flame);
+        }
+    }
+
+    /// <summary>
+    /// Guests in evening clothes dancing on the decks either side of the pool, dark against the lights: couples
+    /// turning, a long gown, a dinner jacket, raised glasses.
+    /// </summary>
+    private static void Dancers(SKCanvas canvas, Rng rng, OnePoint view, float half)
+    {
+        SKColor[] gowns = [Ink.Hex("#6a2a4a"), Ink.Hex("#2a3a6a"), Ink.Hex("#5a1e2a"), Ink.Hex("#3a2a5a"), Ink.Hex("#1e4a4a")];
+        var suit = Ink.Hex("#141428");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var d = 2.4f; d > 0.2f; d -= rng.Range(0.35f, 0.5f))
+            {
+                var s = OnePoint.Scale(d) * 1.7f;
+                var foot = view.At(side * rng.Range(half + 150, half + 520), 0, d);
+                // A couple: the gown on one side, the jacket on the other, close together.
+                Guest(canvas, foot.X - (22 * s), foot.Y, s, rng.Pick(gowns), gown: true);
+                Guest(canvas, foot.X + (22 * s), foot.Y, s * 1.06f, suit, gown: false);
+            }
+        }
+    }
+
+    private static void Guest(SKCanvas canvas, float x, float baseY, float s, SKColor clothes, bool gown)
+    {
+        using var body = new SKPath();
+        if (gown)
+        {
+            body.MoveTo(x - (40 * s), baseY);
+            body.LineTo(x - (14 * s), baseY - (150 * s));
+            body.LineTo(x + (14 * s), baseY - (150 * s));
+            body.LineTo(x + (40 * s), baseY);
+        }
+        else
+        {
+            body.MoveTo(x - (18 * s), baseY);
+            body.LineTo(x - (24 * s), baseY - (160 * s));
+            body.LineTo(x + (24 * s), baseY - (160 * s));
+            body.LineTo(x + (18 * s), baseY);
+        }
+        body.Close();
+        using var fill = Ink.Fill(clothes);
+        canvas.DrawPath(body, fill);
+        using var skin = Ink.Fill(Ink.Hex("#2a1e2a"));
+        canvas.DrawCircle(x, baseY - ((gown ? 168 : 180) * s), 17 * s, skin);
+        using var rim = Ink.Stroke(Ink.A(_lamp, 0.6f), Math.Max(1, 2.5f * s));
+        canvas.DrawPath(body, rim);
     }
 
     /// <summary>The chrome ladder at the near right corner of the pool.</summary>
