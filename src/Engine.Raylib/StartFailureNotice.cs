@@ -16,6 +16,7 @@ public static partial class StartFailureNotice
     private const uint _kMessageBoxOk = 0x0;
     private const uint _kMessageBoxIconError = 0x10;
     private const uint _kMessageBoxForeground = 0x10000;
+    private const uint _kMessageBoxTopmost = 0x40000;
 
     private const int _kHeadingSize = 30;
     private const int _kTextSize = 20;
@@ -28,7 +29,7 @@ public static partial class StartFailureNotice
     {
         if (OperatingSystem.IsWindows())
         {
-            _ = MessageBoxW(0, message, title, _kMessageBoxOk | _kMessageBoxIconError | _kMessageBoxForeground);
+            _ = MessageBoxW(0, message, title, _kMessageBoxOk | _kMessageBoxIconError | _kMessageBoxForeground | _kMessageBoxTopmost);
             return;
         }
         InWindow(title, message);
