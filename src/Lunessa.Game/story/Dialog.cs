@@ -31,7 +31,9 @@ public class Dialog
         _branch = 0;
         var text = fm.GetStoryFileContents(filename)
             ?? throw new StoryFileException("Loading file '" + filename + "' failed!", filename);
-        var dialogFile = StoryJson.Parse(text, filename, StoryJsonContext.Default.DialogFile) ?? new DialogFile();
+        var dialogFile = StoryJson.ParseDialog(text, filename) ?? new DialogFile();
+        if (StoryNumbers.WhyTooManyFrames(dialogFile.lines?.Length ?? 0) is { } tooMany)
+            throw new StoryFileException($"{filename}: {tooMany}.", filename);
         if (dialogFile.lines is { } frames && Array.IndexOf(frames, null) is var missing and >= 0)
             throw new StoryFileException($"{filename}: frame {missing} is null; every frame of 'lines' must be an object.", filename, missing);
         _dialogFile = dialogFile;

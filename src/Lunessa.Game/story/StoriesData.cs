@@ -3,7 +3,8 @@ namespace Velkaro;
 /// <summary>
 /// The catalogue as the story engine reads it. Scene indexes run through the chapter scenes (0 to C − 1) and on
 /// into the epilogue, where the k-th scene of either end list has index C + k: the two end lists share their
-/// indexes, so their k-th scenes are released together. Belongs to whoever asked for it.
+/// indexes, so their k-th scenes are released together. Every query of the same catalogue text is given the same
+/// records: nobody changes them.
 /// </summary>
 public class StoriesData
 {

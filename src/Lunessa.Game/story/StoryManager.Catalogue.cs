@@ -1,7 +1,8 @@
 namespace Velkaro;
 
 // The story catalogue: which stories exist, their scenes, their epilogue threshold and release limit, and the
-// gallery. It is read and checked afresh at every query, so a changed file takes effect at once.
+// gallery. It is read afresh at every query, so a changed file takes effect at once, and parsed and checked again
+// whenever its text changed.
 public static partial class StoryManager
 {
     /// <summary>The story whose name, letter case ignored, is the member's name; null when the catalogue has none.</summary>
@@ -25,10 +26,15 @@ public static partial class StoryManager
         var path = fm._StoriesJsonPath;
         var text = fm.GetMetaFileContents(fm._kStoriesFilename)
             ?? throw new StoryFileException("Loading " + FileManager.kMetaFolderName + fm._kStoriesFilename + " failed!", path);
-        var storiesJson = StoryJson.Parse(text, path, StoryJsonContext.Default.StoriesJson)
+        // Read at every query, so that a changed file takes effect at once; the same text is not parsed again.
+        if (_state.catalogue is { } known && known.Path == path && string.Equals(known.Text, text, StringComparison.Ordinal))
+            return known.Data;
+        var storiesJson = StoryJson.ParseCatalogue(text, path)
             ?? throw new StoryFileException(path + " holds null instead of the catalogue object.", path);
         _CheckCatalogue(storiesJson, path);
-        return new StoriesData(storiesJson);
+        var data = new StoriesData(storiesJson);
+        _state.catalogue = (path, text, data);
+        return data;
     }
 
     // What the records need before they are built. An absent end list is a story without that end and an absent
@@ -38,6 +44,8 @@ public static partial class StoryManager
     {
         if (catalogue.stories is null)
             throw new StoryFileException(path + " has no 'stories' list.", path);
+        if ((StoryNumbers.WhyTooManyStories(catalogue.stories.Length) ?? StoryNumbers.WhyTooManyIllustrations(catalogue.gallery?.Length ?? 0)) is { } tooMany)
+            throw new StoryFileException($"{path}: {tooMany}.", path);
         for (var i = 0; i < catalogue.stories.Length; i++)
         {
             var story = catalogue.stories[i]

@@ -45,5 +45,8 @@ public static partial class StoryManager
 
         /// <summary>The illustration a step unlocked as it brought play onto its frame, its alert not shown yet.</summary>
         public string? illustrationToAnnounce;
+
+        /// <summary>The catalogue last read: where from, its text and the records built from it.</summary>
+        public (string Path, string Text, StoriesData Data)? catalogue;
     }
 }

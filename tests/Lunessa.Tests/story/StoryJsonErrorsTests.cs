@@ -39,7 +39,7 @@ public class StoryJsonErrorsTests
     [MemberData(nameof(DialogFiles))]
     public void A_dialog_file_the_reader_refuses_is_told_in_plain_words_at_its_line_column_and_frame(string json, string message, int? frame)
     {
-        var error = Assert.Throws<StoryFileException>(() => StoryJson.Parse(json, "scene.json", StoryJsonContext.Default.DialogFile));
+        var error = Assert.Throws<StoryFileException>(() => StoryJson.ParseDialog(json, "scene.json"));
 
         Assert.Equal("scene.json: " + message, error.Message);
         Assert.Equal(frame, error.Frame);
@@ -59,7 +59,7 @@ public class StoryJsonErrorsTests
     [MemberData(nameof(Catalogues))]
     public void A_catalogue_the_reader_refuses_is_told_in_plain_words_at_its_line_column_and_entry(string json, string message)
     {
-        var error = Assert.Throws<StoryFileException>(() => StoryJson.Parse(json, "meta/stories.json", StoryJsonContext.Default.StoriesJson));
+        var error = Assert.Throws<StoryFileException>(() => StoryJson.ParseCatalogue(json, "meta/stories.json"));
 
         Assert.Equal("meta/stories.json: " + message, error.Message);
         Assert.Null(error.Frame);

@@ -75,6 +75,59 @@ public class StoryNumbersTests
         Assert.EndsWith("story 'season1' (stories[0]), chapterScenes: the list holds 1001 scenes, more than the 1000 a list of a story may hold.", error.Message);
     }
 
+    public static TheoryData<string, Func<Engine.Assets.MemoryAssetSource>, string> Oversized() => new()
+    {
+        // what is too large, the story files, how the refusal ends
+        {
+            "the catalogue's text", () => _Catalogue(new string(' ', StoryNumbers.kMaxCatalogueLength)),
+            "meta/stories.json: the file holds N characters, more than the 262,144 the catalogue may hold; the game does not read it."
+        },
+        {
+            "its stories", () => _Catalogue("", stories: StoryNumbers.kMaxStories + 1),
+            "meta/stories.json: the catalogue lists 101 stories, more than the 100 it may hold."
+        },
+        {
+            "its gallery", () => _Catalogue("", gallery: StoryNumbers.kMaxGalleryEntries + 1),
+            "meta/stories.json: the gallery lists 1001 illustrations, more than the 1000 it may hold."
+        },
+        {
+            "a scene's text", () => _Catalogue("", scene: TestStories.Lines("a" + new string(' ', StoryNumbers.kMaxDialogLength))),
+            "season1_c0.json: the file holds N characters, more than the 1,048,576 a scene's dialog file may hold; the game does not read it."
+        },
+        {
+            "a scene's frames", () => _Catalogue("", scene: TestStories.Lines([.. Enumerable.Repeat("a", StoryNumbers.kMaxFrames + 1)])),
+            "season1_c0.json: the file holds 10001 frames, more than the 10000 a scene may hold."
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_story_file_larger_than_a_story_file_may_be_is_refused_with_one_message(string what, Func<Engine.Assets.MemoryAssetSource> files, string message)
+    {
+        StoryFixtures.Start(files());
+
+        var error = Assert.Throws<StoryFileException>(() => StoryManager.OpenStory(Stories.season1));
+
+        // How many characters past the bound a test file runs is beside the point.
+        var said = System.Text.RegularExpressions.Regex.Replace(error.Message, "holds [0-9,]+ characters", "holds N characters");
+        Assert.True(message == said, $"{what}: {error.Message}");
+    }
+
+    /// <summary>A catalogue of season1 with one scene, padded or with as many stories and illustrations as asked.</summary>
+    private static Engine.Assets.MemoryAssetSource _Catalogue(string padding, int stories = 1, int gallery = 0, string? scene = null)
+    {
+        var assets = TestStories.Assets(new StoryShape("season1", 1));
+        if (scene is not null)
+            assets.AddText("stories/season1_c0", scene);
+        var catalogue = JsonSerializer.Serialize(new
+        {
+            stories = Enumerable.Range(0, stories).Select(i => new { boyName = i == 0 ? "season1" : "s" + i, unlockedUntil = 1, chapterScenes = new[] { "season1_c0.json" } }),
+            gallery = Enumerable.Range(0, gallery).Select(i => $"ill{i}.png"),
+        });
+        assets.AddText("meta/stories", catalogue[..^1] + padding + "}");
+        return assets;
+    }
+
     [Fact]
     public void A_score_at_the_end_of_the_integers_stays_there_instead_of_wrapping_round()
     {

@@ -76,6 +76,47 @@ public class LintTests
         Assert.All(lines, l => Assert.True(l.Length < 400, l));
     }
 
+    public static TheoryData<string, string> OversizedCatalogues() => new()
+    {
+        // how the clean folder's catalogue is enlarged, the one error the lint reports of it
+        { "padded", "meta/stories.json: error: the file holds 262,145 characters, more than the 262,144 the catalogue may hold; the game does not read it." },
+        { "stories", "error: stories: the catalogue lists 101 stories, more than the 100 it may hold: the game refuses the catalogue" },
+        { "gallery", "error: gallery: the gallery lists 1001 illustrations, more than the 1000 it may hold: the game refuses the catalogue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedCatalogues))]
+    public void A_catalogue_beyond_what_the_game_reads_is_told_once_and_checked_no_further_than_the_game_could_read(string how, string error)
+    {
+        using var folder = new TempFolder();
+        foreach (var file in Directory.GetFiles(WriterFixtures.Folder("lint/clean"), "*.json", SearchOption.AllDirectories))
+            folder.Write(Path.GetRelativePath(WriterFixtures.Folder("lint/clean"), file), File.ReadAllBytes(file));
+        var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(folder.File("meta/stories.json")))!.AsObject();
+        var stories = catalogue["stories"]!.AsArray();
+        var gallery = catalogue["gallery"]!.AsArray();
+        for (var i = 0; how == "stories" && stories.Count <= Velkaro.StoryNumbers.kMaxStories; i++)
+            stories.Add(System.Text.Json.Nodes.JsonNode.Parse($$"""{"boyName": "extra{{i}}", "chapterScenes": ["missing.json"]}"""));
+        for (var i = 0; how == "gallery" && gallery.Count <= Velkaro.StoryNumbers.kMaxGalleryEntries; i++)
+            gallery.Add("missing" + i + ".png");
+        var text = catalogue.ToJsonString();
+        if (how == "padded")
+            text = text[..^1] + new string(' ', Velkaro.StoryNumbers.kMaxCatalogueLength + 1 - text.Length) + "}";
+        folder.Write("meta/stories.json", text);
+
+        var errors = StoryLinter.Lint(StoryWorkspace.AtFolder(folder.Path, displayAs: "")).Problems
+            .Select(p => p.ToString()).Where(l => l.Contains(": error: ", StringComparison.Ordinal)).ToList();
+
+        if (how == "padded")
+        {
+            Assert.Equal(error, Assert.Single(errors));
+            return;
+        }
+        // Told once; of the entries, only those the game could hold are checked.
+        Assert.Single(errors, l => l.EndsWith(error, StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, l => l.Contains($"stories[{Velkaro.StoryNumbers.kMaxStories}]", StringComparison.Ordinal)
+            || l.Contains($"gallery[{Velkaro.StoryNumbers.kMaxGalleryEntries}]", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string[]> Typography() => new()
     {
         { "Bonjour\u00A0!", [] },

@@ -125,12 +125,21 @@ public class StoryFileSchemaTests
         { "stories.schema.json", "$defs.story.properties.unlockedUntil", 0, StoryNumbers.kMaxUnlockedUntil },
     };
 
-    [Fact]
-    public void The_catalogue_schema_bounds_a_scene_list_as_the_loader_does()
+    public static TheoryData<string, string, int> ListBounds() => new()
     {
-        var sceneList = _SchemaJson("stories.schema.json")!["$defs"]!["sceneList"]!;
+        { "stories.schema.json", "$defs.sceneList", StoryNumbers.kMaxScenes },
+        { "stories.schema.json", "properties.stories", StoryNumbers.kMaxStories },
+        { "stories.schema.json", "properties.gallery", StoryNumbers.kMaxGalleryEntries },
+        { "dialog.schema.json", "properties.lines", StoryNumbers.kMaxFrames },
+    };
 
-        Assert.Equal(StoryNumbers.kMaxScenes, sceneList["maxItems"]!.GetValue<int>());
+    [Theory]
+    [MemberData(nameof(ListBounds))]
+    public void The_schemas_bound_the_lists_as_the_loader_does(string schema, string path, int maximum)
+    {
+        var list = path.Split(".").Aggregate(_SchemaJson(schema)!, (n, key) => n[key]!);
+
+        Assert.Equal(maximum, list["maxItems"]!.GetValue<int>());
     }
 
     [Theory]

@@ -16,7 +16,12 @@ internal static class CatalogueChecks
         var scenes = new List<string>();
         var stories = catalogue.stories ?? [];
         var seen = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
-        for (var i = 0; i < stories.Length; i++)
+        // Of a catalogue the game refuses as too long, the stories it could hold are checked, not every one of the rest.
+        if (StoryNumbers.WhyTooManyStories(stories.Length) is { } tooManyStories)
+            problems.Error("stories", tooManyStories + ": the game refuses the catalogue");
+        if (StoryNumbers.WhyTooManyIllustrations(catalogue.gallery?.Length ?? 0) is { } tooManyIllustrations)
+            problems.Error("gallery", tooManyIllustrations + ": the game refuses the catalogue");
+        for (var i = 0; i < Math.Min(stories.Length, StoryNumbers.kMaxStories); i++)
         {
             var story = stories[i];
             if (story is null)

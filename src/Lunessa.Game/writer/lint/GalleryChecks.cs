@@ -13,7 +13,8 @@ internal static class GalleryChecks
     {
         if (gallery is null)
             return;
-        for (var i = 0; i < gallery.Length; i++)
+        // Of a gallery the game refuses as too long (the catalogue's checks say so), the entries it could hold are checked.
+        for (var i = 0; i < Math.Min(gallery.Length, StoryNumbers.kMaxGalleryEntries); i++)
         {
             var entry = gallery[i];
             var place = $"gallery[{i}]";

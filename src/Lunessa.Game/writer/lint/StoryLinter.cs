@@ -97,7 +97,7 @@ internal static class StoryLinter
         StoriesJson? catalogue;
         try
         {
-            catalogue = StoryJson.Parse(text, StoryWorkspace.kCatalogueFile, StoryJsonContext.Default.StoriesJson);
+            catalogue = StoryJson.ParseCatalogue(text, StoryWorkspace.kCatalogueFile);
         }
         catch (StoryFileException e)
         {
