@@ -40,12 +40,14 @@ public sealed class SoundSetTests
 
     /// <summary>
     /// Each loop, and the band where a layer that played only part of it would be heard leaving or coming back at the
-    /// turn (0: the whole band): the title's brushes, the tense track's clock, the dreamy harp, the party's crash.
+    /// turn (0: the whole band): the title's brushes, the tense track's clock, the dreamy harp, the party's snare
+    /// run and the crash it lands on.
     /// </summary>
     public static TheoryData<string, double> Turns() => new()
     {
         { "Music/title", 0 }, { "Music/title", 3000 }, { "Music/tender", 0 }, { "Music/playful", 0 },
-        { "Music/tense", 2000 }, { "Music/dreamy", 0 }, { "Music/dreamy", 3000 }, { "Music/party", 0 }, { "Music/storm", 0 },
+        { "Music/tense", 2000 }, { "Music/dreamy", 0 }, { "Music/dreamy", 3000 }, { "Music/party", 0 }, { "Music/party", 3000 },
+        { "Music/storm", 0 },
     };
 
     [Theory]
@@ -71,6 +73,18 @@ public sealed class SoundSetTests
         var seconds = Catalogue.kAll.Where(a => a.Path.StartsWith("Music/tender", StringComparison.Ordinal))
             .Sum(a => Read(a.Path) is var (samples, channels, rate) ? samples.Length / channels / (double)rate : 0);
         Assert.True(seconds >= 75, $"{seconds:F1} s of tender music");
+    }
+
+    [Fact]
+    public void The_storm_rolls_with_thunder_well_over_its_rain()
+    {
+        var (samples, channels, rate) = Read("Music/storm");
+        var low = Mono(samples, channels);
+        Biquad.LowPass(rate, 150).Run(low);
+        Biquad.LowPass(rate, 150).Run(low);
+        var blocks = Enumerable.Range(0, low.Length / (rate * 2 / 5)).Select(i => Db(Rms(low, i * rate * 2 / 5, rate * 2 / 5))).Order().ToArray();
+        var (rain, thunder) = (blocks[blocks.Length / 2], blocks[^1]);
+        Assert.True(thunder - rain >= 12, $"under 150 Hz the loudest 400 ms are {thunder - rain:F1} dB over the rain's usual level");
     }
 
     [Fact]

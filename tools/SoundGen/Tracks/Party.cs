@@ -40,7 +40,7 @@ public static class Party
         var keysStem = song.Stem("keys", -5, pan: -0.2, reverb: 0.25, delay: 0.15, pump: 0.45);
         var padStem = song.Stem("strings", -13, pan: 0.25, reverb: 0.4, pump: 0.6);
         var hookStem = song.Stem("hook", -3, pan: 0.1, reverb: 0.25, delay: 0.3);
-        var crashStem = song.Stem("crash", -4, pan: -0.25, reverb: 0.3);
+        var crashStem = song.Stem("crash", 3, pan: -0.25, reverb: 0.3);
         var crowdLeft = song.Stem("guests, left", -12, pan: -0.6, reverb: 0.6);
         var crowdRight = song.Stem("guests, right", -12, pan: 0.6, reverb: 0.6);
 
@@ -93,7 +93,7 @@ public static class Party
         {
             for (var s = 0; s < 4; s++)
             {
-                song.Play(drumStem, end - 1 + s * 0.25, drums.Snare((0.5 + 0.15 * s) * level));
+                song.Play(drumStem, end - 1 + s * 0.25, drums.Snare((0.3 + 0.1 * s) * level));
             }
             song.Play(crashStem, end % song.Beats, drums.Crash(0.9 * level));
         }
