@@ -18,6 +18,9 @@ public sealed class AssetStore(IAssetSource source, TemplateRegistry templates, 
 
     public IAssetSource Source { get; } = source;
 
+    /// <summary>The pictures drawn by code for this engine's layouts.</summary>
+    public GeneratedPictures Generated { get; } = new();
+
     public TemplateRegistry Templates { get; } = templates;
 
     /// <summary>The text, or null when there is none; a file that is there but cannot be read throws <see cref="AssetReadException"/>.</summary>

@@ -4,18 +4,47 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Pictures drawn by code, for layouts whose art is not packaged: a rounded panel (nine-slice), a ring, a disc.
-/// Each is drawn once per set of arguments and shared.
+/// Each engine has its own (<see cref="AssetStore.Generated"/>); a picture is drawn once per set of arguments and
+/// shared, and the store keeps at most <see cref="kMostKept"/> of them, letting the oldest go first (a layout that
+/// draws panels of ever new sizes cannot fill the memory). It may be asked from any thread.
 /// </summary>
-public static class GeneratedPictures
+public sealed class GeneratedPictures
 {
-    private static readonly Dictionary<string, Picture> _cache = [];
+    public const int kMostKept = 256;
+
+    private readonly Dictionary<string, Picture> _cache = [];
+    private readonly Queue<string> _oldestFirst = new();
+    private readonly Lock _lock = new();
+
+    private Picture _Kept(string key, Func<Picture> draw)
+    {
+        lock (_lock)
+        {
+            if (_cache.TryGetValue(key, out var cached))
+                return cached;
+        }
+        var picture = draw();
+        lock (_lock)
+        {
+            if (_cache.TryGetValue(key, out var drawnMeanwhile))
+                return drawnMeanwhile;
+            if (_cache.Count >= kMostKept)
+                _cache.Remove(_oldestFirst.Dequeue());
+            _cache[key] = picture;
+            _oldestFirst.Enqueue(key);
+            return picture;
+        }
+    }
 
     /// <summary>A rounded rectangle with a soft top-to-bottom shade and an optional outline, sliced so that any size keeps its corners.</summary>
-    public static Picture RoundedPanel(Color fill, float radius, Color? outline = null, float outlineWidth = 0, float shade = 0.08f)
+    public Picture RoundedPanel(Color fill, float radius, Color? outline = null, float outlineWidth = 0, float shade = 0.08f)
     {
         var key = $"panel:{fill}:{radius}:{outline}:{outlineWidth}:{shade}";
-        if (_cache.TryGetValue(key, out var cached))
-            return cached;
+        return _Kept(key, () => _RoundedPanel(key, fill, radius, outline, outlineWidth, shade));
+    }
+
+    private static Picture _RoundedPanel(string key, Color fill, float radius, Color? outline, float outlineWidth, float shade)
+    {
         var size = (int)MathF.Ceiling(radius * 2 + 8);
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -34,17 +63,18 @@ public static class GeneratedPictures
             }
         }
         var border = radius + 2;
-        var picture = new Picture($"generated/{key}", size, size, rgbaPixels: pixels) { Border = SliceBorder.All(border) };
-        _cache[key] = picture;
-        return picture;
+        return new Picture($"generated/{key}", size, size, rgbaPixels: pixels) { Border = SliceBorder.All(border) };
     }
 
     /// <summary>A ring with a gap, to be turned as a busy indicator.</summary>
-    public static Picture Ring(int size, float thickness, Color color)
+    public Picture Ring(int size, float thickness, Color color)
     {
         var key = $"ring:{size}:{thickness}:{color}";
-        if (_cache.TryGetValue(key, out var cached))
-            return cached;
+        return _Kept(key, () => _Ring(key, size, thickness, color));
+    }
+
+    private static Picture _Ring(string key, int size, float thickness, Color color)
+    {
         var pixels = new byte[size * size * 4];
         var centre = size / 2f;
         var outer = centre - 1;
@@ -63,9 +93,7 @@ public static class GeneratedPictures
                 Put(pixels, size, x, y, color with { A = color.A * (0.15f + 0.85f * angle) }, coverage);
             }
         }
-        var picture = new Picture($"generated/{key}", size, size, rgbaPixels: pixels);
-        _cache[key] = picture;
-        return picture;
+        return new Picture($"generated/{key}", size, size, rgbaPixels: pixels);
     }
 
     private static float RoundedRectDistance(float x, float y, float w, float h, float r)

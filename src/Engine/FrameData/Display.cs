@@ -1,17 +1,32 @@
 namespace Engine.FrameData;
 
 /// <summary>A display the game renders to, by its rendering size in pixels (on the desktop: the stage, the part of the window the game draws in).</summary>
-public sealed class Display(int width, int height)
+public sealed class Display
 {
-    public int Width { get; private set; } = width;
+    private readonly ChangeCount? _changes;
 
-    public int Height { get; private set; } = height;
+    public Display(int width, int height)
+        : this(width, height, null)
+    {
+    }
+
+    /// <summary>A display of a running engine, whose resizes count as changes of its layout.</summary>
+    internal Display(int width, int height, ChangeCount? changes)
+    {
+        Width = width;
+        Height = height;
+        _changes = changes;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
 
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        LayoutVersion.Bump();
+        _changes?.BumpLayout();
     }
 
     /// <summary>Wider than tall: the shape a game that composes landscape screens lays out for a desk.</summary>

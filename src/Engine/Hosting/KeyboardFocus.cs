@@ -36,7 +36,7 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
     private void SetCurrent(Component? control)
     {
         _current = control;
-        DrawVersion.Bump();
+        runtime.Changes.BumpDraw();
     }
 
     /// <summary>Drops the focus (the player went back to the pointer).</summary>

@@ -51,7 +51,7 @@ public sealed class Runtime
         Log = options.Log;
         Templates = new TemplateRegistry();
         Assets = new AssetStore(options.Assets, Templates, options.Log);
-        Display = new Display(options.DisplayWidth, options.DisplayHeight);
+        Display = new Display(options.DisplayWidth, options.DisplayHeight, Changes);
         Clock = new Clock();
         Input = new Input();
         Logo = new StartupLogo(options.Game.ReferenceHeight) { Duration = options.StartupLogoSeconds };
@@ -164,7 +164,7 @@ public sealed class Runtime
         // Nothing counted since the last frame was built: this one would draw the same, and is not built again.
         // The logo fades and a text field's caret blinks with time, and the focus ring is placed as it is drawn.
         var movesByItself = !StartupLogoFinished || FocusedField is not null || KeyFocus.Current is not null;
-        var unchanged = DrawVersion.Value == _builtVersion && !movesByItself;
+        var unchanged = Changes.Draw == _builtVersion && !movesByItself;
         if (unchanged && !ChecksUnchangedFrames)
         {
             var requested = _redrawRequested;
@@ -175,7 +175,7 @@ public sealed class Runtime
         _frameBuilder.Build(Scenes.Current, _frame);
         Logo.Emit(_frame, Display, Clock.UnscaledTime, StartupLogoFinished ? null : LogoPicture());
         // Building may itself change what it reads (a label fitting its height to its text): counted after it.
-        _builtVersion = movesByItself ? -1 : DrawVersion.Value;
+        _builtVersion = movesByItself ? -1 : Changes.Draw;
         var redraw = _redrawRequested || !_frame.ContentEquals(_drawn);
         _redrawRequested = false;
         if (unchanged && !_frame.ContentEquals(_drawn))
@@ -186,6 +186,9 @@ public sealed class Runtime
     }
 
     private long _builtVersion = -1;
+
+    /// <summary>The changes to what this engine's frames draw and where, counted by every setter that makes one.</summary>
+    internal ChangeCount Changes { get; } = new();
 
     /// <summary>
     /// Builds every frame's draw list even when nothing that draws was counted as changed, and fails the frame when

@@ -12,9 +12,9 @@ public sealed class Canvas : Component
     private int _sortOrder;
     private bool _overrideSorting;
 
-    public int SortOrder { get => _sortOrder; set => DrawVersion.Set(ref _sortOrder, value); }
+    public int SortOrder { get => _sortOrder; set => Changes.SetDrawn(ref _sortOrder, value); }
 
-    public bool OverrideSorting { get => _overrideSorting; set => DrawVersion.Set(ref _overrideSorting, value); }
+    public bool OverrideSorting { get => _overrideSorting; set => Changes.SetDrawn(ref _overrideSorting, value); }
 
     /// <summary>The display this canvas renders to, by number in the engine's list of displays.</summary>
     public int TargetDisplay { get; set; }

@@ -19,7 +19,7 @@ public sealed class CanvasScaler : Component
         set
         {
             _referenceResolution = value;
-            LayoutVersion.Bump();
+            Changes?.BumpLayout();
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class CanvasScaler : Component
             if (_matchWidthOrHeight == value)
                 return;
             _matchWidthOrHeight = value;
-            LayoutVersion.Bump();
+            Changes?.BumpLayout();
         }
     }
 

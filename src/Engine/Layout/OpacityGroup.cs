@@ -9,11 +9,11 @@ public sealed class OpacityGroup : Component
     private bool _blocksTaps = true;
     private bool _interactable = true;
 
-    public float Alpha { get => _alpha; set => DrawVersion.Set(ref _alpha, value); }
+    public float Alpha { get => _alpha; set => Changes.SetDrawn(ref _alpha, value); }
 
     /// <summary>When false, the subtree lets taps through to what lies behind it.</summary>
-    public bool BlocksTaps { get => _blocksTaps; set => DrawVersion.Set(ref _blocksTaps, value); }
+    public bool BlocksTaps { get => _blocksTaps; set => Changes.SetDrawn(ref _blocksTaps, value); }
 
     /// <summary>When false, controls in the subtree ignore taps (they still block them).</summary>
-    public bool Interactable { get => _interactable; set => DrawVersion.Set(ref _interactable, value); }
+    public bool Interactable { get => _interactable; set => Changes.SetDrawn(ref _interactable, value); }
 }

@@ -26,8 +26,10 @@ public sealed class RectTransform
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _localScale = Vector2.One;
 
-    // The size and world placement, kept until anything that shapes a layout changes (LayoutVersion).
-    private int _cacheVersion = -1;
+    // The size and world placement, kept while the object is live until anything that shapes a layout changes
+    // (its engine's layout count); a detached object works them out at each use.
+    private ChangeCount? _cacheCount;
+    private long _cacheVersion = -1;
     private Vector2 _size;
     private Vector2 _worldScale;
     private Vector2 _worldPosition;
@@ -39,29 +41,31 @@ public sealed class RectTransform
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
     public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
 
-    private static void Set(ref Vector2 field, Vector2 value)
+    private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value)
             return;
         field = value;
-        LayoutVersion.Bump();
+        _owner.Changes?.BumpLayout();
     }
 
     private void EnsureCache()
     {
-        if (_cacheVersion == LayoutVersion.Value)
+        var changes = _owner.Changes;
+        if (changes is not null && changes == _cacheCount && _cacheVersion == changes.Layout)
             return;
         _size = ComputeSize();
         _worldScale = ComputeWorldScale();
         _worldPosition = ComputeWorldPosition();
-        _cacheVersion = LayoutVersion.Value;
+        _cacheCount = changes;
+        _cacheVersion = changes?.Layout ?? -1;
     }
 
     /// <summary>Depth; kept for the arithmetic of layouts, it does not change the drawing order.</summary>
     public float Z { get; set; }
 
     /// <summary>Turns the object's own picture about its pivot, in degrees counter-clockwise; children and taps ignore it.</summary>
-    public float Rotation { get => _rotation; set => DrawVersion.Set(ref _rotation, value); }
+    public float Rotation { get => _rotation; set => _owner.Changes.SetDrawn(ref _rotation, value); }
 
     private float _rotation;
 

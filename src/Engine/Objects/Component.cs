@@ -67,6 +67,9 @@ public abstract class Component
 
     internal void Attach(ScreenObject obj) => _object = obj;
 
+    /// <summary>The changes its object's engine counts; none before it is attached or while its object is detached.</summary>
+    private protected ChangeCount? Changes => _object?.Changes;
+
     internal void Enable()
     {
         if (_destroyed || _enabled)

@@ -17,6 +17,9 @@ public sealed class Scene
 
     public Runtime Runtime { get; }
 
+    /// <summary>The changes its engine counts: what the objects of this scene change is drawn again.</summary>
+    internal ChangeCount Changes => Runtime.Changes;
+
     public IReadOnlyList<ScreenObject> Roots => _roots;
 
     /// <summary>Puts a detached object (or moves a live one) at the top level of this scene.</summary>

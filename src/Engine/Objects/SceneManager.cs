@@ -64,7 +64,7 @@ public sealed class SceneManager
         _runtime.FlushDestroyed();
         var scene = new Scene(load.SceneName, _runtime);
         Current = scene;
-        DrawVersion.Bump();
+        _runtime.Changes.BumpLayout();
         _runtime.Guard(null, $"building scene '{load.SceneName}'", () => _builders[load.SceneName](scene));
         load.IsDone = true;
     }

@@ -49,6 +49,9 @@ public sealed class ScreenObject
 
     internal Runtime? Runtime => Scene?.Runtime;
 
+    /// <summary>The changes of the engine this object is live in; none while it is detached, where nothing is drawn.</summary>
+    internal ChangeCount? Changes => Scene?.Changes;
+
     /// <summary>Whether a stored reference still names an object on screen: false for null and for a destroyed object.</summary>
     public static bool Exists(ScreenObject? obj) => obj is { IsDestroyed: false };
 
@@ -58,7 +61,7 @@ public sealed class ScreenObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
-        DrawVersion.Bump();
+        Changes?.BumpDraw();
         if (Scene is null || IsDestroyed)
             return;
         var isActive = ActiveInHierarchy;
@@ -75,7 +78,7 @@ public sealed class ScreenObject
     {
         var component = new T();
         component.Attach(this);
-        LayoutVersion.Bump();
+        Changes?.BumpLayout();
         configure?.Invoke(component);
         _components.Add(component);
         if (Scene is not null && ActiveInHierarchy && !IsDestroyed)
@@ -197,10 +200,12 @@ public sealed class ScreenObject
         DetachFromParent();
         Parent = parent;
         parent?._children.Add(this);
-        LayoutVersion.Bump();
+        // The scene it leaves draws without it, the scene it joins with it.
+        oldScene?.Changes.BumpLayout();
         var newScene = parent?.Scene;
         if (newScene != oldScene)
             SetSceneRecursive(newScene);
+        Changes?.BumpLayout();
         var isActive = Scene is not null && ActiveInHierarchy && !IsDestroyed;
         if (keepWorldPlacement && parent is not null)
             Rect.PlaceAtWorld(world);
@@ -215,10 +220,11 @@ public sealed class ScreenObject
         var wasActive = Scene is not null && ActiveInHierarchy && !IsDestroyed;
         DetachFromParent();
         Parent = null;
+        Scene?.Changes.BumpLayout();
         scene.AddRootInternal(this);
-        LayoutVersion.Bump();
         if (Scene != scene)
             SetSceneRecursive(scene);
+        scene.Changes.BumpLayout();
         if (!wasActive && ActiveInHierarchy && !IsDestroyed)
             NotifyEnabled();
     }
@@ -233,7 +239,6 @@ public sealed class ScreenObject
 
     private void SetSceneRecursive(Scene? scene)
     {
-        LayoutVersion.Bump();
         Scene = scene;
         foreach (var child in _children)
             child.SetSceneRecursive(scene);
@@ -248,7 +253,7 @@ public sealed class ScreenObject
         if (wasActive)
             NotifyDisabled();
         MarkDestroyed();
-        DrawVersion.Bump();
+        Changes?.BumpDraw();
         if (Scene is { } scene)
             scene.Runtime.QueueDestroy(this);
         else

@@ -18,10 +18,10 @@ public sealed class Button : Component, ITapHandler
     private Color _disabledTint = new(0.62f, 0.62f, 0.62f, 0.55f);
     private bool _isPressed;
 
-    public bool Interactable { get => _interactable; set => DrawVersion.Set(ref _interactable, value); }
+    public bool Interactable { get => _interactable; set => Changes.SetDrawn(ref _interactable, value); }
 
     /// <summary>The graphic tinted by the button's state; a layout usually gives the button's own image.</summary>
-    public Graphic? TargetGraphic { get => _targetGraphic; set => DrawVersion.Set(ref _targetGraphic, value); }
+    public Graphic? TargetGraphic { get => _targetGraphic; set => Changes.SetDrawn(ref _targetGraphic, value); }
 
     /// <summary>When true, Space and Enter tap this button while it is shown and no text field has the focus.</summary>
     public bool TapsOnConfirmKey { get; set; }
@@ -35,11 +35,11 @@ public sealed class Button : Component, ITapHandler
     /// <summary>The rounding of the focus ring's corners in layout units (half the size for a round button); the engine's default when null.</summary>
     public float? FocusCornerRadius { get; set; }
 
-    public Color NormalTint { get => _normalTint; set => DrawVersion.Set(ref _normalTint, value); }
-    public Color PressedTint { get => _pressedTint; set => DrawVersion.Set(ref _pressedTint, value); }
-    public Color DisabledTint { get => _disabledTint; set => DrawVersion.Set(ref _disabledTint, value); }
+    public Color NormalTint { get => _normalTint; set => Changes.SetDrawn(ref _normalTint, value); }
+    public Color PressedTint { get => _pressedTint; set => Changes.SetDrawn(ref _pressedTint, value); }
+    public Color DisabledTint { get => _disabledTint; set => Changes.SetDrawn(ref _disabledTint, value); }
 
-    internal bool IsPressed { get => _isPressed; set => DrawVersion.Set(ref _isPressed, value); }
+    internal bool IsPressed { get => _isPressed; set => Changes.SetDrawn(ref _isPressed, value); }
 
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 

@@ -10,10 +10,10 @@ public abstract class Graphic : Component
     private Color _color = Color.White;
     private bool _raycastTarget = true;
 
-    public Color Color { get => _color; set => DrawVersion.Set(ref _color, value); }
+    public Color Color { get => _color; set => Changes.SetDrawn(ref _color, value); }
 
     /// <summary>Whether taps stop at this graphic (and reach the control it belongs to) instead of passing through.</summary>
-    public bool RaycastTarget { get => _raycastTarget; set => DrawVersion.Set(ref _raycastTarget, value); }
+    public bool RaycastTarget { get => _raycastTarget; set => Changes.SetDrawn(ref _raycastTarget, value); }
 
     /// <summary>
     /// Adds this graphic's drawing to the frame. <paramref name="rect"/> is the object's rectangle in display pixels

@@ -15,16 +15,16 @@ public sealed class Image : Graphic
     private bool _preserveAspect;
     private float _borderScale = 1f;
 
-    public Picture? Picture { get => _picture; set => DrawVersion.Set(ref _picture, value); }
+    public Picture? Picture { get => _picture; set => Changes.SetDrawn(ref _picture, value); }
 
     /// <summary>Corner radius, in layout units, of the plain colour drawn when there is no picture.</summary>
-    public float CornerRadius { get => _cornerRadius; set => DrawVersion.Set(ref _cornerRadius, value); }
+    public float CornerRadius { get => _cornerRadius; set => Changes.SetDrawn(ref _cornerRadius, value); }
 
     /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
-    public bool PreserveAspect { get => _preserveAspect; set => DrawVersion.Set(ref _preserveAspect, value); }
+    public bool PreserveAspect { get => _preserveAspect; set => Changes.SetDrawn(ref _preserveAspect, value); }
 
     /// <summary>Scales the nine-slice borders (1: the picture's own pixels count as layout units).</summary>
-    public float BorderScale { get => _borderScale; set => DrawVersion.Set(ref _borderScale, value); }
+    public float BorderScale { get => _borderScale; set => Changes.SetDrawn(ref _borderScale, value); }
 
     internal override void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime)
     {

@@ -143,7 +143,7 @@ public sealed class InputField : Component, ITapHandler
         if (all == _allSelected)
             return;
         _allSelected = all;
-        DrawVersion.Bump();
+        Changes?.BumpDraw();
     }
 
     private void SetText(string text, int caret, bool notify)

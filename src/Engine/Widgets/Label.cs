@@ -29,7 +29,7 @@ public sealed class Label : Graphic
         get => _text;
         set
         {
-            DrawVersion.Set(ref _text, value ?? "");
+            Changes.SetDrawn(ref _text, value ?? "");
             if (FitHeightToText)
                 ApplyFit();
         }
@@ -47,26 +47,26 @@ public sealed class Label : Graphic
     private string _spriteFolder = "Emoji/";
     private float _shrinkToWidthDownTo;
 
-    public float FontSize { get => _fontSize; set => DrawVersion.Set(ref _fontSize, value); }
+    public float FontSize { get => _fontSize; set => Changes.SetDrawn(ref _fontSize, value); }
 
-    public FontStyle Style { get => _style; set => DrawVersion.Set(ref _style, value); }
+    public FontStyle Style { get => _style; set => Changes.SetDrawn(ref _style, value); }
 
-    public HorizontalAlignment Alignment { get => _alignment; set => DrawVersion.Set(ref _alignment, value); }
+    public HorizontalAlignment Alignment { get => _alignment; set => Changes.SetDrawn(ref _alignment, value); }
 
-    public VerticalAlignment VerticalAlignment { get => _verticalAlignment; set => DrawVersion.Set(ref _verticalAlignment, value); }
+    public VerticalAlignment VerticalAlignment { get => _verticalAlignment; set => Changes.SetDrawn(ref _verticalAlignment, value); }
 
-    public bool WordWrap { get => _wordWrap; set => DrawVersion.Set(ref _wordWrap, value); }
+    public bool WordWrap { get => _wordWrap; set => Changes.SetDrawn(ref _wordWrap, value); }
 
-    public bool RichText { get => _richText; set => DrawVersion.Set(ref _richText, value); }
+    public bool RichText { get => _richText; set => Changes.SetDrawn(ref _richText, value); }
 
-    public float LineSpacing { get => _lineSpacing; set => DrawVersion.Set(ref _lineSpacing, value); }
+    public float LineSpacing { get => _lineSpacing; set => Changes.SetDrawn(ref _lineSpacing, value); }
 
-    public int MaxVisibleCharacters { get => _maxVisibleCharacters; set => DrawVersion.Set(ref _maxVisibleCharacters, value); }
+    public int MaxVisibleCharacters { get => _maxVisibleCharacters; set => Changes.SetDrawn(ref _maxVisibleCharacters, value); }
 
-    public bool FitHeightToText { get => _fitHeightToText; set => DrawVersion.Set(ref _fitHeightToText, value); }
+    public bool FitHeightToText { get => _fitHeightToText; set => Changes.SetDrawn(ref _fitHeightToText, value); }
 
     /// <summary>The folder of the inline pictures named by sprite tags.</summary>
-    public string SpriteFolder { get => _spriteFolder; set => DrawVersion.Set(ref _spriteFolder, value); }
+    public string SpriteFolder { get => _spriteFolder; set => Changes.SetDrawn(ref _spriteFolder, value); }
 
     /// <summary>The height the text needs at the rectangle's current width.</summary>
     public float PreferredHeight => Layout().Height;
@@ -76,7 +76,7 @@ public sealed class Label : Graphic
     /// it fits the rectangle's width; a text still too wide then ends with an ellipsis where it is cut (a text
     /// without tags; a rich one stays at that size). 0, the default: drawn at its size whatever its width.
     /// </summary>
-    public float ShrinkToWidthDownTo { get => _shrinkToWidthDownTo; set => DrawVersion.Set(ref _shrinkToWidthDownTo, value); }
+    public float ShrinkToWidthDownTo { get => _shrinkToWidthDownTo; set => Changes.SetDrawn(ref _shrinkToWidthDownTo, value); }
 
     /// <summary>The width of the longest line of the text at its size (before any shrink to the rectangle's width).</summary>
     public float PreferredWidth

@@ -33,7 +33,7 @@ internal static class PhoneConversationExample
         // A stand-in for the game screen's question panel: two answer boxes over the lower half of the phone.
         var answers = screen.Child("Answers", r => r.StretchWidth(0, 360, 90, 80, 80));
         answers.Rect.Pivot = new Vector2(0.5f, 0);
-        var box = runtime.Assets.LoadPicture("UI/answer_box") ?? Engine.Assets.GeneratedPictures.RoundedPanel(Color.White, 30f, PhoneStyle.InputOutline, 3f);
+        var box = runtime.Assets.LoadPicture("UI/answer_box") ?? runtime.Assets.Generated.RoundedPanel(Color.White, 30f, PhoneStyle.InputOutline, 3f);
         controller.answerLabels = new Label[PhoneConversationExampleController.kAnswers.Length];
         for (var i = 0; i < controller.answerLabels.Length; i++)
         {

@@ -35,7 +35,7 @@ internal static class PhoneModeLayout
         _Conversation(screen, controller);
         _StatusBar(screen);
         _Header(runtime, screen, controller);
-        controller.inputBar = _InputBar(screen);
+        controller.inputBar = _InputBar(runtime, screen);
 
         var frame = runtime.Assets.LoadPicture("Phone/phone_frame");
         if (frame is not null)
@@ -108,14 +108,14 @@ internal static class PhoneModeLayout
             .AddLabel("en ligne", 22, PhoneStyle.BarSoftText, HorizontalAlignment.Left, VerticalAlignment.Top);
     }
 
-    private static ScreenObject _InputBar(ScreenObject screen)
+    private static ScreenObject _InputBar(Runtime runtime, ScreenObject screen)
     {
         var bar = screen.Child("InputBar", r => r.StretchWidth(0, PhoneStyle.kInputBarHeight));
         bar.Rect.Pivot = new Vector2(0.5f, 0);
         bar.AddImage(PhoneStyle.InputBar).RaycastTarget = false;
         bar.Child("Rule", r => r.StretchWidth(1, 2)).AddImage(PhoneStyle.InputOutline).RaycastTarget = false;
         var field = bar.Child("Field", r => r.Stretch(36, 26, 116, 18));
-        field.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.White, 26f, PhoneStyle.InputOutline, 2f, shade: 0f)).RaycastTarget = false;
+        field.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(Color.White, 26f, PhoneStyle.InputOutline, 2f, shade: 0f)).RaycastTarget = false;
         field.Child("Placeholder", r => r.Stretch(28, 0, 20, 0))
             .AddLabel("Écris un message…", 26, PhoneStyle.Placeholder, HorizontalAlignment.Left);
         var send = bar.Child("Send", r => r.PinTo(1, 0.5f, 60, 60, -44, 4));

@@ -61,10 +61,10 @@ internal static class PhoneStyle
     public static readonly Picture Solid = new("phone/solid", 2, 2, rgbaPixels: [.. Enumerable.Repeat((byte)255, 16)]);
 
     public static Picture OtherBubblePicture(Runtime runtime) =>
-        runtime.Assets.LoadPicture("Phone/bubble_other") ?? GeneratedPictures.RoundedPanel(OtherBubble, 30f, InputOutline, 2f);
+        runtime.Assets.LoadPicture("Phone/bubble_other") ?? runtime.Assets.Generated.RoundedPanel(OtherBubble, 30f, InputOutline, 2f);
 
     public static Picture MyBubblePicture(Runtime runtime) =>
-        runtime.Assets.LoadPicture("Phone/bubble_me") ?? GeneratedPictures.RoundedPanel(MyBubble, 30f);
+        runtime.Assets.LoadPicture("Phone/bubble_me") ?? runtime.Assets.Generated.RoundedPanel(MyBubble, 30f);
 
     public static Picture? Photo(Runtime runtime, string name) => runtime.Assets.LoadPicture("Phone/photo_" + name);
 }

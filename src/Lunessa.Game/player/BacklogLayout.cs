@@ -49,7 +49,7 @@ internal static class BacklogLayout
         panel.Child("Divider", r => r.StretchWidth(1, 2, -_kTitleHeight - 2, _kPadding, _kPadding))
             .AddImage(PopupStyle.PanelOutline).RaycastTarget = false;
         var close = panel.Child("CloseButton", r => r.PinTo(1, 1, 84, 84, -22, -22));
-        close.AddImage(Color.White, runtime.Assets.LoadPicture("UI/close_button") ?? GeneratedPictures.RoundedPanel(Color.White, 42f, shade: 0.1f));
+        close.AddImage(Color.White, runtime.Assets.LoadPicture("UI/close_button") ?? runtime.Assets.Generated.RoundedPanel(Color.White, 42f, shade: 0.1f));
         var closeButton = close.AddButton(controller.OnCloseButtonClicked);
         closeButton.Focusable = false;
 

@@ -37,9 +37,9 @@ internal static class GameScreenStyle
     public static Picture SystemBox(Runtime runtime) => _Picture(runtime, "UI/speech_system", Color.Rgb(234, 241, 250), Color.Rgb(170, 190, 220));
 
     public static Picture NameTag(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/name_tag") ?? GeneratedPictures.RoundedPanel(Color.Rgb(214, 84, 128), 30f, shade: 0.16f);
+        runtime.Assets.LoadPicture("UI/name_tag") ?? runtime.Assets.Generated.RoundedPanel(Color.Rgb(214, 84, 128), 30f, shade: 0.16f);
 
-    public static Picture PlayerNameTag() => GeneratedPictures.RoundedPanel(PlayerTag, 30f, Color.White, 3f, shade: 0.16f);
+    public static Picture PlayerNameTag(Runtime runtime) => runtime.Assets.Generated.RoundedPanel(PlayerTag, 30f, Color.White, 3f, shade: 0.16f);
 
     public static Picture AnswerBox(Runtime runtime) => _Picture(runtime, "UI/answer_box", Color.White, Color.Rgb(232, 170, 190));
 
@@ -48,17 +48,17 @@ internal static class GameScreenStyle
     public static Picture HintBox(Runtime runtime) => _Picture(runtime, "UI/hint_box", Color.Rgb(255, 248, 214), Color.Rgb(236, 200, 110));
 
     public static Picture HintPrompt(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/hint_prompt") ?? GeneratedPictures.RoundedPanel(Color.Rgb(124, 86, 204), 40f, shade: 0.16f);
+        runtime.Assets.LoadPicture("UI/hint_prompt") ?? runtime.Assets.Generated.RoundedPanel(Color.Rgb(124, 86, 204), 40f, shade: 0.16f);
 
     public static Picture Banner(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/banner") ?? GeneratedPictures.RoundedPanel(Color.Rgb(214, 84, 128), 30f, shade: 0.16f);
+        runtime.Assets.LoadPicture("UI/banner") ?? runtime.Assets.Generated.RoundedPanel(Color.Rgb(214, 84, 128), 30f, shade: 0.16f);
 
     public static Picture FingerTap(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/finger_tap") ?? GeneratedPictures.Ring(140, 18, Color.White);
+        runtime.Assets.LoadPicture("UI/finger_tap") ?? runtime.Assets.Generated.Ring(140, 18, Color.White);
 
     public static Picture BackButton(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/back_button") ?? GeneratedPictures.RoundedPanel(Color.White, 40f, shade: 0.1f);
+        runtime.Assets.LoadPicture("UI/back_button") ?? runtime.Assets.Generated.RoundedPanel(Color.White, 40f, shade: 0.1f);
 
     private static Picture _Picture(Runtime runtime, string path, Color fill, Color outline) =>
-        runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(fill, 40f, outline, 4f);
+        runtime.Assets.LoadPicture(path) ?? runtime.Assets.Generated.RoundedPanel(fill, 40f, outline, 4f);
 }

@@ -37,7 +37,7 @@ internal static class LineUILayout
         view.OtherBox = _Box(panel, "OtherBox", GameScreenStyle.OtherBox(runtime), GameScreenStyle.Ink, FontStyle.Regular,
             HorizontalAlignment.Left, GameScreenStyle.NameTag(runtime), tagOnTheLeft: true);
         view.FirstnameBox = _Box(panel, "FirstnameBox", GameScreenStyle.PlayerBox(runtime), GameScreenStyle.PlayerInk, FontStyle.Regular,
-            HorizontalAlignment.Left, GameScreenStyle.PlayerNameTag(), tagOnTheLeft: false);
+            HorizontalAlignment.Left, GameScreenStyle.PlayerNameTag(runtime), tagOnTheLeft: false);
         view.NarrativeBox = _Box(panel, "NarrativeBox", GameScreenStyle.NarrativeBox(runtime), GameScreenStyle.NarrativeInk, FontStyle.Italic,
             HorizontalAlignment.Center, nameTag: null, tagOnTheLeft: true);
         view.SystemBox = _Box(panel, "SystemBox", GameScreenStyle.SystemBox(runtime), GameScreenStyle.SystemInk, FontStyle.Regular,

@@ -34,7 +34,7 @@ internal static class PopupStyle
     public const float kCornerRadius = 34f;
 
     public static Picture PanelPicture(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/panel") ?? GeneratedPictures.RoundedPanel(Panel, kCornerRadius, PanelOutline, 3f);
+        runtime.Assets.LoadPicture("UI/panel") ?? runtime.Assets.Generated.RoundedPanel(Panel, kCornerRadius, PanelOutline, 3f);
 
     public static Picture ConservativeButton(Runtime runtime) => _Button(runtime, "UI/button_conservative", Conservative);
 
@@ -43,11 +43,11 @@ internal static class PopupStyle
     public static Picture MeliorativeButton(Runtime runtime) => _Button(runtime, "UI/button_meliorative", Meliorative);
 
     public static Picture FieldPicture(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/input_field") ?? GeneratedPictures.RoundedPanel(FieldBackground, 22f, FieldOutline, 3f, shade: 0f);
+        runtime.Assets.LoadPicture("UI/input_field") ?? runtime.Assets.Generated.RoundedPanel(FieldBackground, 22f, FieldOutline, 3f, shade: 0f);
 
     /// <summary>The packaged conservative button is a light one; the one drawn by code is dark.</summary>
     public static bool ConservativeIsLight(Runtime runtime) => runtime.Assets.LoadPicture("UI/button_conservative") is not null;
 
     private static Picture _Button(Runtime runtime, string path, Color color) =>
-        runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(color, 30f, shade: 0.16f);
+        runtime.Assets.LoadPicture(path) ?? runtime.Assets.Generated.RoundedPanel(color, 30f, shade: 0.16f);
 }

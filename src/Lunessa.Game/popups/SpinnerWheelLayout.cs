@@ -23,7 +23,7 @@ internal static class SpinnerWheelLayout
         });
         root.Child("Veil", r => r.Stretch()).AddImage(new Color(0.05f, 0.03f, 0.08f, 0.35f));
         var wheel = root.Child("Wheel", r => r.PinTo(0.5f, 0.5f, 120, 120));
-        wheel.AddImage(Color.White, runtime.Assets.LoadPicture("UI/spinner") ?? GeneratedPictures.Ring(128, 14, Color.Rgb(255, 236, 244)));
+        wheel.AddImage(Color.White, runtime.Assets.LoadPicture("UI/spinner") ?? runtime.Assets.Generated.Ring(128, 14, Color.Rgb(255, 236, 244)));
         wheel.AddComponent<SpinnerRotation>();
         return root;
     }

@@ -36,7 +36,7 @@ internal static class MenuStyle
     public static Picture PlayButton(Runtime runtime) => _Load(runtime, "UI/button_play", Rose, 40f);
 
     public static Picture RowButton(Runtime runtime) =>
-        runtime.Assets.LoadPicture("UI/answer_box") ?? GeneratedPictures.RoundedPanel(Color.White, 36f, Color.Rgb(232, 166, 184), 3f);
+        runtime.Assets.LoadPicture("UI/answer_box") ?? runtime.Assets.Generated.RoundedPanel(Color.White, 36f, Color.Rgb(232, 166, 184), 3f);
 
     /// <summary>The switch's pill: a light warm grey, so that the state's pure tint shows as a deep green or red.</summary>
     public static Picture Toggle(Runtime runtime) => _Load(runtime, "UI/toggle", Color.Rgb(226, 190, 180), 38f);
@@ -49,8 +49,8 @@ internal static class MenuStyle
     public static Picture Panel(Runtime runtime) => PopupStyle.PanelPicture(runtime);
 
     public static Picture Round(Runtime runtime, string path) =>
-        runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(Color.Rgb(255, 250, 243), 52f, Color.Rgb(227, 184, 196), 3f);
+        runtime.Assets.LoadPicture(path) ?? runtime.Assets.Generated.RoundedPanel(Color.Rgb(255, 250, 243), 52f, Color.Rgb(227, 184, 196), 3f);
 
     private static Picture _Load(Runtime runtime, string path, Color color, float radius) =>
-        runtime.Assets.LoadPicture(path) ?? GeneratedPictures.RoundedPanel(color, radius, shade: 0.16f);
+        runtime.Assets.LoadPicture(path) ?? runtime.Assets.Generated.RoundedPanel(color, radius, shade: 0.16f);
 }

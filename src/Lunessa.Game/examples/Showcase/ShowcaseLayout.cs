@@ -69,7 +69,7 @@ public static class ShowcaseLayout
             .AddLabel("Lunessa — les widgets", 40, Color.White, style: FontStyle.Bold);
 
         var card = canvas.Child("Card", r => r.Stretch(24, kBlockHeight + 20, 24, 124));
-        card.AddImage(Color.White, GeneratedPictures.RoundedPanel(new Color(1f, 0.98f, 0.97f, 0.92f), 30f, Color.Rgb(236, 214, 222), 3f));
+        card.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(new Color(1f, 0.98f, 0.97f, 0.92f), 30f, Color.Rgb(236, 214, 222), 3f));
 
         var sprite = runtime.Assets.LoadPicture("Emoji/" + kHeartSprite) is null ? kStandInSprite : kHeartSprite;
         var rich = card.Child("RichText", r => r.StretchWidth(1, 250, -28, 32, 32)).AddLabel(string.Format(kRichText, sprite), 32, _kInk,
@@ -77,9 +77,9 @@ public static class ShowcaseLayout
         rich.LineSpacing = 1.05f;
 
         controller.tapCountLabel = _Buttons(card, controller, runtime);
-        controller.echoLabel = _Field(card, controller);
+        controller.echoLabel = _Field(card, controller, runtime);
         controller.spinner = _Spinner(card, controller, runtime).Rect;
-        _Seasons(card, controller);
+        _Seasons(card, controller, runtime);
         _Scroller(card);
         _Blocks(canvas);
         scene.AddRoot(canvas);
@@ -88,13 +88,13 @@ public static class ShowcaseLayout
     private static Label _Buttons(ScreenObject card, ShowcaseController controller, Runtime runtime)
     {
         var start = card.Child("StartButton", r => r.PinTo(0, 1, 300, 96, 32, -300));
-        start.AddImage(Color.White, GeneratedPictures.RoundedPanel(_kRose, 30f, shade: 0.16f));
+        start.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(_kRose, 30f, shade: 0.16f));
         var button = start.AddButton(controller.OnStartClicked);
         button.TapsOnConfirmKey = true;
         start.Child("Label", r => r.Stretch(12, 4, 12, 4)).AddLabel("Commencer", 34, Color.White, style: FontStyle.Bold);
 
         var disabled = card.Child("DisabledButton", r => r.PinTo(1, 1, 300, 96, -32, -300));
-        disabled.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.Rgb(112, 104, 138), 30f, shade: 0.16f));
+        disabled.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(Color.Rgb(112, 104, 138), 30f, shade: 0.16f));
         disabled.AddButton(() => runtime.Log.Warning("The disabled button was tapped.")).Interactable = false;
         disabled.Child("Label", r => r.Stretch(12, 4, 12, 4)).AddLabel("Indisponible", 34, Color.White, style: FontStyle.Bold);
 
@@ -102,10 +102,10 @@ public static class ShowcaseLayout
             .AddLabel("Touche « Commencer » ou appuie sur Entrée", 26, _kSoftInk, style: FontStyle.Italic);
     }
 
-    private static Label _Field(ScreenObject card, ShowcaseController controller)
+    private static Label _Field(ScreenObject card, ShowcaseController controller, Runtime runtime)
     {
         var o = card.Child("NameField", r => r.StretchWidth(1, 84, -460, 32, 32));
-        o.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.White, 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
+        o.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(Color.White, 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
         var field = o.AddComponent<InputField>();
         field.CharacterLimit = 24;
         var text = o.Child("Text", r => r.Stretch(24, 0, 24, 0))
@@ -123,15 +123,15 @@ public static class ShowcaseLayout
     {
         var heart = card.Child("Spinner", r => r.PinTo(0, 1, 150, 150, 40, -616));
         var picture = runtime.Assets.LoadPicture("Emoji/Emoji_Heart");
-        heart.AddImage(picture is null ? _kRose : Color.White, picture ?? GeneratedPictures.Ring(150, 26, _kRose));
+        heart.AddImage(picture is null ? _kRose : Color.White, picture ?? runtime.Assets.Generated.Ring(150, 26, _kRose));
         heart.AddButton(controller.OnSpinnerClicked).TargetGraphic = null;
         return heart;
     }
 
-    private static void _Seasons(ScreenObject card, ShowcaseController controller)
+    private static void _Seasons(ScreenObject card, ShowcaseController controller, Runtime runtime)
     {
         var o = card.Child("Seasons", r => r.PinTo(1, 1, 420, 84, -32, -648));
-        o.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.Rgb(250, 240, 246), 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
+        o.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(Color.Rgb(250, 240, 246), 22f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
         var caption = o.Child("Caption", r => r.Stretch(24, 0, 60, 0))
             .AddLabel("", 32, _kInk, HorizontalAlignment.Left, VerticalAlignment.Middle);
         // A chevron of two turned bars: the faces hold no arrow glyph.

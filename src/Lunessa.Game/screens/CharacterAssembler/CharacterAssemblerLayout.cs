@@ -55,9 +55,9 @@ public static class CharacterAssemblerLayout
         // Everything is laid out on the reference screen, centred, whatever the window's shape.
         var stage = canvas.Child("Stage", r => r.PinTo(0.5f, 0.5f, Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight));
         var controller = canvas.AddComponent<CharacterAssemblerController>();
-        controller.bodyDropdown = _List(stage, "Body", "Corps", 0);
-        controller.armsDropdown = _List(stage, "Arms", "Bras", 1);
-        controller.expressionDropdown = _List(stage, "Expression", "Expression", 2);
+        controller.bodyDropdown = _List(scene.Runtime, stage, "Body", "Corps", 0);
+        controller.armsDropdown = _List(scene.Runtime, stage, "Arms", "Bras", 1);
+        controller.expressionDropdown = _List(scene.Runtime, stage, "Expression", "Expression", 2);
         controller.bodyDropdown.AddValueChangedListener(controller.OnBodyChanged);
         controller.armsDropdown.AddValueChangedListener(controller.OnArmsChanged);
         controller.expressionDropdown.AddValueChangedListener(controller.OnExpressionChanged);
@@ -79,14 +79,14 @@ public static class CharacterAssemblerLayout
     }
 
     /// <summary>One of the three lists, in the given third of the header, with its heading above it.</summary>
-    private static Dropdown _List(ScreenObject stage, string name, string heading, int column)
+    private static Dropdown _List(Runtime runtime, ScreenObject stage, string name, string heading, int column)
     {
         var width = (Globals.kReferenceScreenWidth - _kMargin * 4) / 3;
         var x = _kMargin + column * (width + _kMargin);
         stage.Child(name + "Heading", r => r.PinTo(0, 1, width, 40, x, -20))
             .AddLabel(heading, 26, _kSoftInk, HorizontalAlignment.Left, style: FontStyle.Bold);
         var o = stage.Child(name + "Dropdown", r => r.PinTo(0, 1, width, 72, x, -64));
-        o.AddImage(Color.White, GeneratedPictures.RoundedPanel(Color.White, 18f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
+        o.AddImage(Color.White, runtime.Assets.Generated.RoundedPanel(Color.White, 18f, Color.Rgb(200, 178, 200), 3f, shade: 0f));
         var caption = o.Child("Caption", r => r.Stretch(18, 0, 18, 0))
             .AddLabel("", 30, _kInk, HorizontalAlignment.Left, VerticalAlignment.Middle);
         caption.WordWrap = false;
