@@ -3,14 +3,18 @@ using static FigureArt.Ink;
 
 namespace FigureArt;
 
-/// <summary>The three poses of the arms.</summary>
-public enum Pose { Default, Open, Thinking }
+/// <summary>The poses of the arms: resting, open (one hand held out, explaining or offering), thinking, and tender (a hand on the heart, the other reaching out).</summary>
+public enum Pose { Default, Open, Thinking, Tender }
 
 /// <summary>How a hand is held: hanging at the side, open palm out, at the chin, holding an arm, or flat on a table, its back up.</summary>
 public enum HandKind { Hanging, Open, Chin, Cup, Flat }
 
 /// <summary>One arm: shoulder, elbow and wrist on the canvas, and the hand at its end.</summary>
-public sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir);
+public sealed record Arm(int Side, V Shoulder, V Elbow, V Wrist, HandKind Hand, V HandDir)
+{
+    /// <summary>Held in front of the body, so drawn nearer the light and casting a shadow on it.</summary>
+    public bool AcrossBody { get; init; }
+}
 
 /// <summary>
 /// Draws a pair of arms, bare or in their sleeves. Each arm starts with its shoulder cap, so the arms
@@ -29,17 +33,30 @@ public static class ArmPainter
             case Pose.Default:
                 return [Hanging(-1, sl, u, f), Hanging(1, sr, u, f)];
             case Pose.Open:
-                return [Opened(-1, sl, u, f, r.Hand), Opened(1, sr, u, f, r.Hand)];
+                // One hand held out toward whoever listens, palm up, the elbow at the side; the other at rest.
+                return [Opened(-1, sl, u, f, r.Hand), Hanging(1, sr, u, f)];
+            case Pose.Tender:
+                {
+                    // The left hand laid flat on the heart, the forearm rising across the chest from an elbow held
+                    // low at the side; the right hand reaching out, as to take someone's.
+                    var heart = new V(r.Cx + (r.ChestHalf * 0.36f), r.ArmpitY + (r.ShoulderR * 1.4f));
+                    var elbow = new V(r.Cx + (r.ShoulderJoint * 0.92f), sr.Y + (u * 0.8f));
+                    var wrist = elbow + ((heart - elbow).Unit * Math.Min(f * 0.78f, (heart - elbow).Length));
+                    var onHeart = new Arm(1, sr, elbow, wrist, HandKind.Flat, new V(-0.74f, -0.67f)) { AcrossBody = true };
+                    return [Reaching(-1, sl, u, f, r.Hand), onHeart];
+                }
             default:
                 {
-                    // The figure's right hand goes to the chin; the left arm folds across the waist to hold the elbow.
+                    // The figure's right hand goes to the chin, the forearm rising from an elbow held out at the side;
+                    // the left arm folds across the waist to hold that elbow.
                     var wrist = new V(r.Cx - (r.HeadHalf * 0.3f), r.Chin + (r.HeadH * 0.2f));
-                    var elbow = new V(r.Cx - (r.ShoulderJoint * 0.42f), wrist.Y + (f * 0.97f));
-                    var chin = new Arm(-1, sl, elbow, wrist, HandKind.Chin, (wrist - elbow).Unit);
+                    float dx = (r.ShoulderJoint * 0.66f) - (r.HeadHalf * 0.3f);
+                    var elbow = new V(r.Cx - (r.ShoulderJoint * 0.66f), wrist.Y + MathF.Sqrt(MathF.Max((f * f * 0.94f) - (dx * dx), f * f * 0.5f)));
+                    var chin = new Arm(-1, sl, elbow, wrist, HandKind.Chin, (wrist - elbow).Unit) { AcrossBody = true };
                     var elbow2 = sr + new V(u * 0.16f, u * 0.86f);
                     var wrist2 = new V(elbow.X + (r.ElbowR * 0.2f), elbow.Y + (r.ElbowR * 1.3f));
                     wrist2 = elbow2 + ((wrist2 - elbow2).Unit * Math.Min(f * 0.92f, (wrist2 - elbow2).Length));
-                    var hold = new Arm(1, sr, elbow2, wrist2, HandKind.Cup, (wrist2 - elbow2).Unit);
+                    var hold = new Arm(1, sr, elbow2, wrist2, HandKind.Cup, (wrist2 - elbow2).Unit) { AcrossBody = true };
                     return [chin, hold];
                 }
         }
@@ -52,19 +69,38 @@ public static class ArmPainter
         return new Arm(side, s, e, w, HandKind.Hanging, (w - e).Unit);
     }
 
-    /// <summary>Elbows out, forearms forward and out, palms up: welcoming. Narrowed if a hand would leave the canvas.</summary>
-    static Arm Opened(int side, V s, float u, float f, float hand)
+    /// <summary>
+    /// The elbow kept near the waist and the forearm out to the side and a little up, palm up: a hand held out to
+    /// show, to explain or to offer. Drawn in nearer if the hand would leave the canvas.
+    /// </summary>
+    static Arm Opened(int side, V s, float u, float f, float hand) =>
+        Within(side, hand, k =>
+        {
+            V e = s + new V(side * u * 0.2f * k, u * 0.95f);
+            V w = e + new V(side * f * 0.7f * k, -f * 0.42f);
+            return new Arm(side, s, e, w, HandKind.Open, new V(side * 0.86f, -0.52f).Unit);
+        });
+
+    /// <summary>An arm reaching out and a little forward at the height of the waist, the open hand offered.</summary>
+    static Arm Reaching(int side, V s, float u, float f, float hand) =>
+        Within(side, hand, k =>
+        {
+            V e = s + new V(side * u * 0.34f * k, u * 0.9f);
+            V w = e + new V(side * f * 0.78f * k, -f * 0.12f);
+            return new Arm(side, s, e, w, HandKind.Open, new V(side * 0.94f, -0.34f).Unit);
+        });
+
+    /// <summary>The arm laid out at reach k (1 the full reach), drawn in until the hand's tip stays on the canvas.</summary>
+    static Arm Within(int side, float hand, Func<float, Arm> at)
     {
         const float margin = 36f;
-        V dir = new V(side * 0.5f, -0.87f).Unit;
         for (float k = 1f; ; k -= 0.05f)
         {
-            V e = s + new V(side * u * 0.3f * k, u * 0.95f);
-            V w = e + new V(side * f * 0.58f * k, -f * 0.2f);
-            V tip = w + (dir * hand * 0.95f) + new V(side * hand * 0.25f, 0);
+            Arm a = at(k);
+            V tip = a.Wrist + (a.HandDir * hand * 0.95f) + new V(side * hand * 0.25f, 0);
             if ((tip.X > margin && tip.X < Rig.kCanvasWidth - margin) || k < 0.3f)
             {
-                return new Arm(side, s, e, w, HandKind.Open, dir);
+                return a;
             }
         }
     }
@@ -73,7 +109,7 @@ public static class ArmPainter
     {
         foreach (Arm arm in Layout(look.Rig, pose))
         {
-            PaintArm(c, look, arm, clothed, acrossBody: pose is Pose.Thinking);
+            PaintArm(c, look, arm, clothed, arm.AcrossBody);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed record Picture(string Name, bool IsPart, Action<SKCanvas> Draw);
 public static class Figure
 {
     public static readonly string[] kMoods = ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
-    public static readonly string[] kPoses = ["default", "open", "thinking"];
+    public static readonly string[] kPoses = ["default", "open", "thinking", "tender"];
 
     public static Mood MoodOf(string name) => Enum.Parse<Mood>(name, ignoreCase: true);
 

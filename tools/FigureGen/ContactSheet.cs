@@ -12,9 +12,9 @@ internal static class ContactSheet
 {
     static readonly (string wear, string pose, string mood)[] _dressings =
     [
-        ("cloth", "default", "neutral"), ("cloth", "open", "smiling"), ("cloth", "thinking", "thinking"), ("naked", "default", "laughing"),
+        ("cloth", "default", "neutral"), ("cloth", "open", "smiling"), ("cloth", "thinking", "thinking"), ("cloth", "tender", "smiling"), ("naked", "default", "laughing"),
         ("naked", "open", "shocked"), ("naked", "thinking", "miffed"), ("evening", "default", "smiling"), ("evening", "open", "laughing"),
-        ("evening", "thinking", "neutral"),
+        ("evening", "thinking", "neutral"), ("evening", "tender", "smiling"),
     ];
 
     static readonly SKColor _paper = Hex("#d9d2dc");

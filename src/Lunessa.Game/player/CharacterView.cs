@@ -7,7 +7,7 @@ namespace Velkaro;
 
 /// <summary>
 /// A character figure assembled from interchangeable parts: a body (clothed, naked, or in evening clothes for the
-/// figures that have them) with its hair, arms in one of three poses and a face with one of nine expressions. The figure's template sets the part fields; anything
+/// figures that have them) with its hair, arms in one of four poses and a face with one of nine expressions. The figure's template sets the part fields; anything
 /// else in the figure (the head, glasses) is not a part and is never shown or hidden here.
 /// </summary>
 public sealed class CharacterView : Component
@@ -32,12 +32,17 @@ public sealed class CharacterView : Component
     public ScreenObject? defaultClothedArms;
     public ScreenObject? openClothedArms;
     public ScreenObject? thinkingClothedArms;
+
+    /// <summary>Arms in the tender pose: a hand on the heart, the other reaching out.</summary>
+    public ScreenObject? tenderClothedArms;
     public ScreenObject? defaultNakedArms;
     public ScreenObject? openNakedArms;
     public ScreenObject? thinkingNakedArms;
+    public ScreenObject? tenderNakedArms;
     public ScreenObject? defaultEveningArms;
     public ScreenObject? openEveningArms;
     public ScreenObject? thinkingEveningArms;
+    public ScreenObject? tenderEveningArms;
 
     /// <summary>The resting face; some figures have none and show no face when neutral.</summary>
     public ScreenObject? neutralExpression;
@@ -85,12 +90,15 @@ public sealed class CharacterView : Component
         _SetShown(defaultClothedArms, cloth && arms == "default");
         _SetShown(openClothedArms, cloth && arms == "open");
         _SetShown(thinkingClothedArms, cloth && arms == "thinking");
+        _SetShown(tenderClothedArms, cloth && arms == "tender");
         _SetShown(defaultNakedArms, naked && arms == "default");
         _SetShown(openNakedArms, naked && arms == "open");
         _SetShown(thinkingNakedArms, naked && arms == "thinking");
+        _SetShown(tenderNakedArms, naked && arms == "tender");
         _SetShown(defaultEveningArms, evening && arms == "default");
         _SetShown(openEveningArms, evening && arms == "open");
         _SetShown(thinkingEveningArms, evening && arms == "thinking");
+        _SetShown(tenderEveningArms, evening && arms == "tender");
 
         _SetShown(neutralExpression, expression == "neutral");
         _SetShown(laughingExpression, expression == "laughing");

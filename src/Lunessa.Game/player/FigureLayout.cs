@@ -43,12 +43,15 @@ public static partial class FigureLayout
         ["defaultClothedArms"] = (v, o) => v.defaultClothedArms = o,
         ["openClothedArms"] = (v, o) => v.openClothedArms = o,
         ["thinkingClothedArms"] = (v, o) => v.thinkingClothedArms = o,
+        ["tenderClothedArms"] = (v, o) => v.tenderClothedArms = o,
         ["defaultNakedArms"] = (v, o) => v.defaultNakedArms = o,
         ["openNakedArms"] = (v, o) => v.openNakedArms = o,
         ["thinkingNakedArms"] = (v, o) => v.thinkingNakedArms = o,
+        ["tenderNakedArms"] = (v, o) => v.tenderNakedArms = o,
         ["defaultEveningArms"] = (v, o) => v.defaultEveningArms = o,
         ["openEveningArms"] = (v, o) => v.openEveningArms = o,
         ["thinkingEveningArms"] = (v, o) => v.thinkingEveningArms = o,
+        ["tenderEveningArms"] = (v, o) => v.tenderEveningArms = o,
         ["neutralExpression"] = (v, o) => v.neutralExpression = o,
         ["laughingExpression"] = (v, o) => v.laughingExpression = o,
         ["angryExpression"] = (v, o) => v.angryExpression = o,
@@ -63,7 +66,7 @@ public static partial class FigureLayout
     // Parts a figure may go without: not every character has hair over the body, a resting face or evening clothes.
     private static readonly IReadOnlySet<string> _kOptionalParts = new HashSet<string>(StringComparer.Ordinal)
     {
-        "nakedHair", "clothHair", "neutralExpression", "eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms",
+        "nakedHair", "clothHair", "neutralExpression", "eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms",
     };
 
 

@@ -15,12 +15,12 @@ public sealed class FigureTests
 
     private static readonly string _kCharacters = Path.Combine(FindRepositoryRoot(), "assets", "Characters");
 
-    /// <summary>The parts every figure has: both bodies, the six arm sets and the eight faces besides neutral.</summary>
+    /// <summary>The parts every figure has: both bodies, the eight arm sets and the eight faces besides neutral.</summary>
     private static readonly string[] _kRequired =
     [
         "nakedBody", "clothBody",
-        "defaultClothedArms", "openClothedArms", "thinkingClothedArms",
-        "defaultNakedArms", "openNakedArms", "thinkingNakedArms",
+        "defaultClothedArms", "openClothedArms", "thinkingClothedArms", "tenderClothedArms",
+        "defaultNakedArms", "openNakedArms", "thinkingNakedArms", "tenderNakedArms",
         "laughingExpression", "angryExpression", "sadExpression", "shockedExpression",
         "smilingExpression", "thinkingExpression", "cryingExpression", "miffedExpression",
     ];
@@ -43,7 +43,7 @@ public sealed class FigureTests
     };
 
     /// <summary>The evening body and its arms, which come together or not at all.</summary>
-    private static readonly string[] _kEvening = ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms"];
+    private static readonly string[] _kEvening = ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"];
 
     public static TheoryData<string> FigureNames()
     {

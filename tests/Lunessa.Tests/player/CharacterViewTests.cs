@@ -9,9 +9,9 @@ public sealed class CharacterViewTests
     private static readonly string[] _kParts =
     [
         "nakedBody", "clothBody", "eveningBody", "nakedHair", "clothHair",
-        "defaultClothedArms", "openClothedArms", "thinkingClothedArms",
-        "defaultNakedArms", "openNakedArms", "thinkingNakedArms",
-        "defaultEveningArms", "openEveningArms", "thinkingEveningArms",
+        "defaultClothedArms", "openClothedArms", "thinkingClothedArms", "tenderClothedArms",
+        "defaultNakedArms", "openNakedArms", "thinkingNakedArms", "tenderNakedArms",
+        "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms",
         "neutralExpression", "laughingExpression", "angryExpression", "sadExpression", "shockedExpression",
         "smilingExpression", "thinkingExpression", "cryingExpression", "miffedExpression",
     ];
@@ -42,6 +42,9 @@ public sealed class CharacterViewTests
         // Evening clothes keep the day's hair.
         { "evening", "open", "smiling", "eveningBody clothHair openEveningArms smilingExpression" },
         { "Evening", "THINKING", "sad", "eveningBody clothHair thinkingEveningArms sadExpression" },
+        { "cloth", "Tender", "smiling", "clothBody clothHair tenderClothedArms smilingExpression" },
+        { "naked", "tender", "crying", "nakedBody nakedHair tenderNakedArms cryingExpression" },
+        { "evening", "tender", "laughing", "eveningBody clothHair tenderEveningArms laughingExpression" },
         // Outside the vocabulary a whole group stays hidden; an unknown body takes the arms and hair with it.
         { "dressed", "open", "laughing", "laughingExpression" },
         { "", "default", "shocked", "shockedExpression" },
@@ -79,8 +82,8 @@ public sealed class CharacterViewTests
         { ["nakedHair", "clothHair"], "cloth", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
         { ["nakedHair", "clothHair"], "naked", "open", "laughing", "nakedBody openNakedArms laughingExpression" },
         // A figure without evening clothes goes to the party in its day clothes.
-        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms"], "evening", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
-        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "clothHair"], "EVENING", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
+        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"], "evening", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
+        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms", "clothHair"], "EVENING", "tender", "neutral", "clothBody tenderClothedArms neutralExpression" },
     };
 
     [Theory]

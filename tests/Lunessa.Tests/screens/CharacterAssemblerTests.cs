@@ -22,10 +22,10 @@ public sealed class CharacterAssemblerTests
     private static string Shown(CharacterView v) => string.Join(" ", new (string Name, ScreenObject? Part)[]
     {
         ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair),
-        ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms),
-        ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms),
+        ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms), ("tenderClothedArms", v.tenderClothedArms),
+        ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms), ("tenderNakedArms", v.tenderNakedArms),
         ("eveningBody", v.eveningBody), ("defaultEveningArms", v.defaultEveningArms), ("openEveningArms", v.openEveningArms),
-        ("thinkingEveningArms", v.thinkingEveningArms), ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
+        ("thinkingEveningArms", v.thinkingEveningArms), ("tenderEveningArms", v.tenderEveningArms), ("neutralExpression", v.neutralExpression), ("laughingExpression", v.laughingExpression), ("angryExpression", v.angryExpression),
         ("sadExpression", v.sadExpression), ("shockedExpression", v.shockedExpression), ("smilingExpression", v.smilingExpression),
         ("thinkingExpression", v.thinkingExpression), ("cryingExpression", v.cryingExpression), ("miffedExpression", v.miffedExpression),
     }.Where(p => p.Part is { ActiveInHierarchy: true }).Select(p => p.Name));
@@ -51,7 +51,7 @@ public sealed class CharacterAssemblerTests
 
         AssertEveryFigureShows(controller, "nakedBody nakedHair defaultNakedArms neutralExpression", "nakedBody defaultNakedArms neutralExpression");
         Assert.Equal(["Naked", "Cloth", "Evening"], controller.bodyDropdown!.Options);
-        Assert.Equal(["Default", "Open", "Thinking"], controller.armsDropdown!.Options);
+        Assert.Equal(["Default", "Open", "Thinking", "Tender"], controller.armsDropdown!.Options);
         Assert.Equal(["Neutral", "Laughing", "Angry", "Sad", "Shocked", "Smiling", "Thinking", "Crying", "Miffed"], controller.expressionDropdown!.Options);
         Assert.Contains("Updating character with body=Naked, arms=Default, expression=Neutral", host.LogSink.Lines);
         Assert.Contains("Naked", host.VisibleTexts);
@@ -101,7 +101,7 @@ public sealed class CharacterAssemblerTests
     public void An_index_outside_a_list_is_refused()
     {
         var (_, controller) = Open();
-        Assert.Throws<ArgumentOutOfRangeException>(() => controller.OnArmsChanged(3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => controller.OnArmsChanged(4));
         Assert.Throws<ArgumentOutOfRangeException>(() => controller.OnExpressionChanged(-1));
     }
 }

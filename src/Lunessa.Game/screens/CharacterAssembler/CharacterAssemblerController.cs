@@ -34,7 +34,7 @@ public sealed class CharacterAssemblerController : Component
 
     // The dressing words with a capital initial; the figures lower-case them.
     private readonly List<string> _bodyList = ["Naked", "Cloth", "Evening"];
-    private readonly List<string> _armsList = ["Default", "Open", "Thinking"];
+    private readonly List<string> _armsList = ["Default", "Open", "Thinking", "Tender"];
     private readonly List<string> _expressionList = ["Neutral", "Laughing", "Angry", "Sad", "Shocked", "Smiling", "Thinking", "Crying", "Miffed"];
 
     private string _body = "";

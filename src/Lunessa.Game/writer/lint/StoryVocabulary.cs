@@ -25,7 +25,7 @@ internal static class StoryVocabulary
     /// <summary>"evening" on a figure without evening clothes shows its day clothes, so it is never a fault.</summary>
     public static readonly IReadOnlyList<string> Wear = ["cloth", "naked", "evening"];
 
-    public static readonly IReadOnlyList<string> Pose = ["default", "open", "thinking"];
+    public static readonly IReadOnlyList<string> Pose = ["default", "open", "thinking", "tender"];
 
     public static readonly IReadOnlyList<string> Mood =
         ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
