@@ -1,4 +1,4 @@
-using Lunessa.Tests.TestSupport;
+using TestSupport;
 
 namespace Lunessa.Tests;
 

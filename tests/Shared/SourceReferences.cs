@@ -4,7 +4,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace Lunessa.Tests.TestSupport;
+namespace TestSupport;
 
 /// <summary>One use, in a source file of an assembly, of something declared in another of its source files.</summary>
 internal readonly record struct SourceReference(string FromFile, string ToFile, string What);
