@@ -192,7 +192,7 @@ public sealed class DesktopHost : IDisposable
 
             if (requests.HasFlag(WindowRequests.Screenshot))
             {
-                pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"{_game.Name.ToLowerInvariant()}-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+                pendingScreenshot = NewScreenshotPath(_options.ScreenshotFolder, _game.Name, DateTime.Now);
                 runtime.RequestRedraw();
             }
             var timedScreenshot = _options.ScreenshotPath is { } timed && now >= _options.ScreenshotAfterSeconds ? timed : null;
@@ -217,12 +217,15 @@ public sealed class DesktopHost : IDisposable
                 lastDrawn.Clear();
                 lastDrawn.AddRange(runtime.Frame.Commands);
                 var written = true;
+                var playersShot = timedScreenshot is null ? pendingScreenshot : null;
                 if ((timedScreenshot ?? pendingScreenshot) is { } shot)
                 {
                     written = WriteScreenshot(shot);
                     pendingScreenshot = null;
                 }
                 Present();
+                if (playersShot is not null)
+                    runtime.TellScreenshotTaken(written ? Path.GetFullPath(playersShot) : null);
                 if (timedScreenshot is not null)
                     return written ? 0 : 1;
                 drawn = true;
@@ -304,6 +307,19 @@ public sealed class DesktopHost : IDisposable
         _stage = StageFit.For(width, height, _game);
         runtime.Display.Resize(_stage.Width, _stage.Height);
         runtime.RequestRedraw();
+    }
+
+    /// <summary>
+    /// A file for the player's screenshot, named by the game and the time, that no screenshot took yet: several in
+    /// the same second are numbered after the first.
+    /// </summary>
+    public static string NewScreenshotPath(string folder, string gameName, DateTime now)
+    {
+        var stem = Path.Combine(folder, $"{gameName.ToLowerInvariant()}-{now:yyyyMMdd-HHmmss}");
+        var path = stem + ".png";
+        for (var n = 2; File.Exists(path); n++)
+            path = $"{stem}-{n}.png";
+        return path;
     }
 
     /// <summary>Writes the window as drawn so far (before the swap) to a PNG; false, with a warning, when it cannot.</summary>

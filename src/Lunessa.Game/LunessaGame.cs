@@ -21,6 +21,9 @@ public static class LunessaGame
         // from the pink edges of the boxes and the cream of the panels alike.
         runtime.FocusRing.Color = Color.Rgb(126, 88, 196);
         runtime.FocusRing.Thickness = 8f;
+        runtime.ScreenshotTaken += path => Notice.Show(path is null
+            ? Text.Get("notices.screenshot.failed")
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Text.Get("notices.screenshot.saved"), Path.GetFileName(path)));
         runtime.Templates.Register(PopupManager.kPopupCanvasPath, PopupCanvasLayout.Build);
         runtime.Templates.Register(SpinnerWheel.kSpinnerWheelPath, () => SpinnerWheelLayout.Build(runtime));
         runtime.Templates.Register("Widgets/AlertPopup", () => AlertPopupLayout.Build(runtime));

@@ -62,7 +62,7 @@ public sealed class AssetStore(IAssetSource source, TemplateRegistry templates, 
         }
         catch (AssetPathException e)
         {
-            log.Warning("Assets: " + e.Message + " It is refused and shown as missing.");
+            log.Warning("Assets", e.Message + " It is refused and shown as missing.");
             return false;
         }
     }

@@ -185,7 +185,7 @@ public sealed class FolderAssetSource : IAssetSource
         }
         catch (AssetReadException e)
         {
-            _log.Warning("Assets: " + e.Message);
+            _log.Warning("Assets", e.Message);
             return null;
         }
     }
@@ -292,7 +292,7 @@ public sealed class FolderAssetSource : IAssetSource
         }
         catch (AssetReadException e)
         {
-            _log.Warning("Assets: " + e.Message);
+            _log.Warning("Assets", e.Message);
         }
     }
 

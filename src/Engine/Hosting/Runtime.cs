@@ -134,6 +134,16 @@ public sealed class Runtime
     /// <summary>Asks the next frame to be drawn even if it looks the same (after a resize, an expose or for a screenshot).</summary>
     public void RequestRedraw() => _redrawRequested = true;
 
+    /// <summary>Raised once the host has written the screenshot the player asked for: with its file, or null when it could not be written.</summary>
+    public event Action<string?>? ScreenshotTaken;
+
+    /// <summary>The host tells the game about the player's screenshot (<see cref="ScreenshotTaken"/>).</summary>
+    public void TellScreenshotTaken(string? path)
+    {
+        MakeCurrent();
+        ScreenshotTaken?.Invoke(path);
+    }
+
     /// <summary>Runs one frame; true when the host must draw <see cref="Frame"/>.</summary>
     public bool RunFrame(InputSnapshot input, float realDeltaSeconds)
     {

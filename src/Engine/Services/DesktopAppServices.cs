@@ -12,6 +12,8 @@ namespace Engine.Services;
 /// </summary>
 public sealed class DesktopAppServices : IAppServices
 {
+    private const string _kModule = "Browser";
+
     private readonly EngineLog? _log;
     private readonly Func<ProcessStartInfo, bool> _start;
     private readonly Func<Platform, string?> _locate;
@@ -41,23 +43,23 @@ public sealed class DesktopAppServices : IAppServices
     {
         if (!WebAddress.IsAllowed(url))
         {
-            _log?.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            _log?.Warning(_kModule, $"Refused to open '{url}': only http and https addresses are opened.");
             return false;
         }
         if (_locate(Platform) is not { } program || OpenerFor(Platform, program, url) is not { } opener)
         {
-            _log?.Warning($"Cannot open '{url}': there is no browser opener on {Platform}.");
+            _log?.Warning(_kModule, $"Cannot open '{url}': there is no browser opener on {Platform}.");
             return false;
         }
         try
         {
             if (_start(opener))
                 return true;
-            _log?.Warning($"Cannot open '{url}': '{opener.FileName}' did not start.");
+            _log?.Warning(_kModule, $"Cannot open '{url}': '{opener.FileName}' did not start.");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log?.Warning($"Cannot open '{url}': '{opener.FileName}' could not be started ({ErrorText.Reason(e)}).");
+            _log?.Warning(_kModule, $"Cannot open '{url}': '{opener.FileName}' could not be started ({ErrorText.Reason(e)}).");
         }
         return false;
     }

@@ -11,11 +11,14 @@ public sealed class HeadlessAppServices : IAppServices
 
     public IReadOnlyList<string> OpenedUrls => _opened;
 
+    /// <summary>False: a machine with no browser to open an address with, where opening one fails.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public void Quit() => QuitRequested = true;
 
     public bool OpenUrl(string url)
     {
-        if (!WebAddress.IsAllowed(url))
+        if (!WebAddress.IsAllowed(url) || !HasBrowser)
             return false;
         _opened.Add(url);
         return true;

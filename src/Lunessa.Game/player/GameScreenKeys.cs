@@ -40,10 +40,17 @@ internal sealed class GameScreenKeys : Component
         }
         if (input.GetKeyDown(Key.L) || input.FreeWheel > 0)
             BacklogPopup.Open(screen.CurrentFrame);
+        // A stray key turns them on or off: a notice says so, beside the pill that lights up.
         if (input.GetKeyDown(Key.A))
+        {
             DesktopSettings.AutoForward = !DesktopSettings.AutoForward;
+            Notice.Show(Text.Get(DesktopSettings.AutoForward ? "notices.autoforward.on" : "notices.autoforward.off"));
+        }
         if (input.GetKeyDown(Key.S))
+        {
             DesktopSettings.SkipSeen = !DesktopSettings.SkipSeen;
+            Notice.Show(Text.Get(DesktopSettings.SkipSeen ? "notices.skipseen.on" : "notices.skipseen.off"));
+        }
     }
 
     private void _StepBackWhileAsked(Input input)

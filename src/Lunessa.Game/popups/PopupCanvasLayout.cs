@@ -11,8 +11,17 @@ internal static class PopupCanvasLayout
 
     public static ScreenObject Build()
     {
-        var root = new ScreenObject("PopupCanvas");
-        var canvas = root.AddComponent<Canvas>(c => c.SortOrder = kSortOrder);
+        var root = Layer("PopupCanvas", kSortOrder);
+        var veil = root.Child("Veil", r => r.Stretch());
+        veil.AddImage(PopupStyle.Veil);
+        return root;
+    }
+
+    /// <summary>A full-screen layer over the screens, drawn in <paramref name="sortOrder"/>, that fits a narrow or landscape window as every screen does.</summary>
+    public static ScreenObject Layer(string name, int sortOrder)
+    {
+        var root = new ScreenObject(name);
+        var canvas = root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
         var scaler = root.AddComponent<CanvasScaler>();
         root.AddComponent<NarrowScreenCanvasAdapter>(a =>
         {
@@ -20,8 +29,6 @@ internal static class PopupCanvasLayout
             a.canvasScaler = scaler;
             a.landscapeHeight = ScreenShapes.kLandscapeReferenceHeight;
         });
-        var veil = root.Child("Veil", r => r.Stretch());
-        veil.AddImage(PopupStyle.Veil);
         return root;
     }
 }

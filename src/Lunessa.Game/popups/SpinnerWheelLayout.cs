@@ -12,15 +12,7 @@ internal static class SpinnerWheelLayout
 
     public static ScreenObject Build(Engine.Hosting.Runtime runtime)
     {
-        var root = new ScreenObject("SpinnerWheel");
-        var canvas = root.AddComponent<Canvas>(c => c.SortOrder = kSortOrder);
-        var scaler = root.AddComponent<CanvasScaler>();
-        root.AddComponent<NarrowScreenCanvasAdapter>(a =>
-        {
-            a.canvas = canvas;
-            a.canvasScaler = scaler;
-            a.landscapeHeight = ScreenShapes.kLandscapeReferenceHeight;
-        });
+        var root = PopupCanvasLayout.Layer("SpinnerWheel", kSortOrder);
         root.Child("Veil", r => r.Stretch()).AddImage(new Color(0.05f, 0.03f, 0.08f, 0.35f));
         var wheel = root.Child("Wheel", r => r.PinTo(0.5f, 0.5f, 120, 120));
         wheel.AddImage(Color.White, runtime.Assets.LoadPicture("UI/spinner") ?? runtime.Assets.Generated.Ring(128, 14, Color.Rgb(255, 236, 244)));

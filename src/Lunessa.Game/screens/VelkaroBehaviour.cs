@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Objects;
+using Lunessa;
 using Velkaro.Utils;
 
 namespace Velkaro;
@@ -8,7 +9,7 @@ namespace Velkaro;
 /// The base of every screen controller: a module name for its log lines, and the back key (Escape), which goes
 /// to the top popup when one is open and to the screen's own <see cref="HandleBackButton"/> otherwise. Only
 /// active screens take steps, so the key reaches exactly one screen. M mutes every sound, or lets it be heard
-/// again, on every screen.
+/// again, on every screen, and a notice says which.
 /// </summary>
 public abstract class VelkaroBehaviour : Component
 {
@@ -20,7 +21,10 @@ public abstract class VelkaroBehaviour : Component
     protected override void OnFrame()
     {
         if (Runtime.Input.GetKeyDown(Key.M))
+        {
             Runtime.Volume.Muted = !Runtime.Volume.Muted;
+            Notice.Show(Text.Get(Runtime.Volume.Muted ? "notices.sound.muted" : "notices.sound.unmuted"));
+        }
         if (!Runtime.Input.BackKeyDown)
             return;
         Logger.Debug("Pressing ESCAPE", kModuleName);

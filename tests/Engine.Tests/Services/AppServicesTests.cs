@@ -109,6 +109,7 @@ public class AppServicesTests
         var warning = Assert.Single(sink.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("xdg-open", warning.Line);
+        Assert.Matches(@"^\[\d{4}-\d\d-\d\dT[\d:.]+Z\]\[Browser\]\[Warning\] ", warning.Line);
     }
 
     [Fact]
@@ -138,8 +139,13 @@ public class AppServicesTests
     [Fact]
     public void A_system_without_a_browser_opener_gives_false()
     {
-        var app = new DesktopAppServices(Platform.Headless, null, _ => throw new InvalidOperationException("must not start"));
+        var sink = new MemoryLogSink();
+        var log = new EngineLog();
+        log.AddSink(sink);
+        var app = new DesktopAppServices(Platform.Linux, log, _ => throw new InvalidOperationException("must not start"), _ => null);
         Assert.False(app.OpenUrl("https://example.com"));
+        // Written as every line of the log: its time, its module, its level.
+        Assert.Matches(@"^\[\d{4}-\d\d-\d\dT[\d:.]+Z\]\[Browser\]\[Warning\] Cannot open 'https://example.com': there is no browser opener", Assert.Single(sink.Entries).Line);
     }
 
     [Fact]

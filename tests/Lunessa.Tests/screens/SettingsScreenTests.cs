@@ -138,4 +138,17 @@ public sealed class SettingsScreenTests
         host.Tap(host.Get("TechnicalSupport"));
         Assert.Equal([BuildSettings.SupportPageAddress], host.App.OpenedUrls);
     }
+
+    [Fact]
+    public void Without_a_browser_the_support_page_address_shows_in_an_alert()
+    {
+        var (host, _, _) = Open();
+        host.App.HasBrowser = false;
+        host.Tap(host.Get("TechnicalSupport"));
+        var alert = AlertPopup.Controller!;
+        Assert.Equal("Assistance technique", alert.titleLabel!.Text);
+        Assert.Contains(BuildSettings.SupportPageAddress, alert.bodyLabel!.Text, StringComparison.Ordinal);
+        host.PressBack();
+        Assert.False(PopupManager.HasPopup);
+    }
 }

@@ -91,8 +91,13 @@ public sealed class SettingsScreenController : SplashSubScreenController
     public void OnTechnicalSupportButtonClicked()
     {
         var address = BuildSettings.SupportPageAddress;
-        if (!Runtime.App.OpenUrl(address))
-            Logger.Warning(string.Format(CultureInfo.InvariantCulture, "The support page {0} could not be opened", address), _kModuleName);
+        if (Runtime.App.OpenUrl(address))
+            return;
+        Logger.Warning(string.Format(CultureInfo.InvariantCulture, "The support page {0} could not be opened", address), _kModuleName);
+        // No browser came up: the address is shown for the player to type or copy.
+        AlertPopup.DisplaySimpleOkAlert(Text.Get("settingsscreen.supportalert.title"),
+            string.Format(CultureInfo.InvariantCulture, Text.Get("settingsscreen.supportalert.description"), address),
+            AlertPopupController.ActionType.conservative);
     }
 
     public void OnCreditsButtonClicked()

@@ -1,10 +1,8 @@
 using System.Globalization;
-using Engine.Services;
+namespace Engine.Services;
 
-namespace Engine.Raylib;
-
-/// <summary>The backend's log lines, written like the game's own: time stamp, module and level in brackets.</summary>
-public static class BackendLog
+/// <summary>The engine's and the backend's log lines, written like the game's own: time stamp, module and level in brackets.</summary>
+public static class ModuleLog
 {
     public static void Info(this EngineLog log, string module, string message) =>
         log.Info(Format(module, "Info", message));
