@@ -32,7 +32,7 @@ public sealed class FontFile : IDisposable
     {
         if (_atlases.TryGetValue(height, out var font))
             return font;
-        var codepoints = FrenchGlyphs.Codepoints;
+        var codepoints = GlyphSet.Codepoints;
         font = LoadFontFromMemory(".ttf", _data, height, codepoints, codepoints.Length);
         if (font.GlyphCount != codepoints.Length || font.Texture.Id == 0)
             throw new InvalidDataException($"Raylib could not make the glyphs of '{Path}' at {height} px.");
@@ -135,9 +135,11 @@ public sealed class FontFaces : IDisposable
     /// <summary>The advance of a character in ems, as it is drawn in this style.</summary>
     public float AdvanceEm(char c, FontStyle style)
     {
+        if (char.IsLowSurrogate(c))
+            return 0;
         var face = For(style);
-        var advance = face.File.Metrics.Advances[FrenchGlyphs.SlotOf(c)];
-        return face.FakeBold && advance > 0 && !FrenchGlyphs.IsBlank(c) ? advance + kFakeBoldEm : advance;
+        var advance = face.File.Metrics.Advances[GlyphSet.SlotOf(c)];
+        return face.FakeBold && advance > 0 && !GlyphSet.IsBlank(c) ? advance + kFakeBoldEm : advance;
     }
 
     /// <summary>The distance between baselines of single-spaced text, in ems, from the regular face.</summary>

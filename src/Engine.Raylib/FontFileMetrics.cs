@@ -30,7 +30,7 @@ public sealed class FontFileMetrics
     /// <summary>The height Raylib calls the font size, in ems.</summary>
     public float Extent => Ascender + Descender;
 
-    /// <summary>The advance of each glyph of <see cref="FrenchGlyphs.Codepoints"/>, by slot, in ems.</summary>
+    /// <summary>The advance of each glyph of <see cref="GlyphSet.Codepoints"/>, by slot, in ems.</summary>
     public float[] Advances { get; }
 
     /// <summary>Whether the face draws the glyph of each slot itself (false: its "missing" box).</summary>
@@ -43,7 +43,7 @@ public sealed class FontFileMetrics
         {
             foreach (var c in "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789")
             {
-                if (!Present[FrenchGlyphs.SlotOf(c)])
+                if (!Present[GlyphSet.SlotOf(c)])
                     return false;
             }
             return true;
@@ -100,7 +100,7 @@ public sealed class FontFileMetrics
             throw new InvalidDataException("no horizontal metrics");
 
         var glyphOf = CharacterMap(file, cmap);
-        var codepoints = FrenchGlyphs.Codepoints;
+        var codepoints = GlyphSet.Codepoints;
         var advances = new float[codepoints.Length];
         var present = new bool[codepoints.Length];
         for (var slot = 0; slot < codepoints.Length; slot++)
@@ -120,7 +120,7 @@ public sealed class FontFileMetrics
     /// </summary>
     private static void FillMissingSpaces(float[] advances, bool[] present)
     {
-        var space = advances[FrenchGlyphs.SlotOf(' ')];
+        var space = advances[GlyphSet.SlotOf(' ')];
         Set('\u00A0', space);
         Set('\u2000', 0.5f);
         Set('\u2001', 1f);
@@ -129,26 +129,26 @@ public sealed class FontFileMetrics
         Set('\u2004', 1f / 3);
         Set('\u2005', 0.25f);
         Set('\u2006', 1f / 6);
-        Set('\u2007', advances[FrenchGlyphs.SlotOf('0')]);
-        Set('\u2008', advances[FrenchGlyphs.SlotOf('.')]);
+        Set('\u2007', advances[GlyphSet.SlotOf('0')]);
+        Set('\u2008', advances[GlyphSet.SlotOf('.')]);
         Set('\u2009', 0.2f);
         Set('\u200A', 0.1f);
         Set('\u202F', 0.2f);
         Set('\u205F', 2f / 9);
         // Other characters the face lacks are drawn as the fallback glyph, so they measure as it does.
-        var fallback = advances[FrenchGlyphs.kFallbackSlot];
+        var fallback = advances[GlyphSet.kFallbackSlot];
         for (var slot = 0; slot < advances.Length; slot++)
         {
-            var c = (char)FrenchGlyphs.Codepoints[slot];
-            if (FrenchGlyphs.IsInvisible(c))
+            var c = (char)GlyphSet.Codepoints[slot];
+            if (GlyphSet.IsInvisible(c))
                 advances[slot] = 0;
-            else if (!present[slot] && !FrenchGlyphs.IsBlank(c))
+            else if (!present[slot] && !GlyphSet.IsBlank(c))
                 advances[slot] = fallback;
         }
 
         void Set(char c, float width)
         {
-            var slot = FrenchGlyphs.SlotOf(c);
+            var slot = GlyphSet.SlotOf(c);
             if (!present[slot] || advances[slot] <= 0)
                 advances[slot] = width;
         }
@@ -189,7 +189,7 @@ public sealed class FontFileMetrics
         var deltas = starts + segments * 2;
         var rangeOffsets = deltas + segments * 2;
         var map = new Dictionary<int, int>();
-        foreach (var c in FrenchGlyphs.Codepoints)
+        foreach (var c in GlyphSet.Codepoints)
         {
             for (var s = 0; s < segments; s++)
             {
@@ -221,7 +221,7 @@ public sealed class FontFileMetrics
     {
         var groups = (int)U32(file, table + 12);
         var map = new Dictionary<int, int>();
-        foreach (var c in FrenchGlyphs.Codepoints)
+        foreach (var c in GlyphSet.Codepoints)
         {
             for (var g = 0; g < groups; g++)
             {

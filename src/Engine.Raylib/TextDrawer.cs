@@ -59,11 +59,11 @@ public sealed class TextDrawer(FontFaces faces)
         foreach (var c in text)
         {
             var advance = faces.AdvanceEm(c, style) * size;
-            if (!FrenchGlyphs.IsBlank(c) && !FrenchGlyphs.IsInvisible(c) && !char.IsControl(c))
+            if (!GlyphSet.IsBlank(c) && !GlyphSet.IsInvisible(c) && !char.IsControl(c))
             {
-                var slot = FrenchGlyphs.SlotOf(c);
+                var slot = GlyphSet.SlotOf(c);
                 if (!metrics.Present[slot])
-                    slot = FrenchGlyphs.kFallbackSlot;
+                    slot = GlyphSet.kFallbackSlot;
                 var glyph = font.Glyphs[slot];
                 var source = font.Recs[slot];
                 var u0 = (source.X - pad) / textureWidth;

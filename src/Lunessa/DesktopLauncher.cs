@@ -203,8 +203,11 @@ public static class DesktopLauncher
     private static (FontFiles Files, FontFaces Faces, IAssetSource Assets) _Prepare(string? fontOption, string fontNamedBy, EngineLog log)
     {
         var files = SystemFontFiles.Find(fontOption, fontNamedBy);
+        var assets = StoryWorkspace.WindowAssets(new FolderAssetSource(FolderAssetSource.DefaultRoot, log), log);
+        // The faces carry the glyphs of every character the stories use, besides the French set.
+        GlyphSet.Include(StoryCharacters.Used(assets, FileManager.InstantiateStandardOfflineFileManager()));
         var faces = FontFaces.Load(files);
-        return (files, faces, StoryWorkspace.WindowAssets(new FolderAssetSource(FolderAssetSource.DefaultRoot, log), log));
+        return (files, faces, assets);
     }
 
     /// <summary>"WIDTHxHEIGHT" in pixels, no side longer than a window can be; no value gives the default portrait window.</summary>

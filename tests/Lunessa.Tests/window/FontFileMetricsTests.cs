@@ -32,7 +32,7 @@ public sealed class FontFileMetricsTests
     [Theory]
     [MemberData(nameof(Advances))]
     public void Advances_are_read_in_ems(char c, float expected) =>
-        Assert.Equal(expected, _metrics.Advances[FrenchGlyphs.SlotOf(c)], 4);
+        Assert.Equal(expected, _metrics.Advances[GlyphSet.SlotOf(c)], 4);
 
     [Fact]
     public void The_vertical_extent_is_read_in_ems()
@@ -46,8 +46,22 @@ public sealed class FontFileMetricsTests
     [Fact]
     public void Which_glyphs_the_face_has_is_known()
     {
-        Assert.True(_metrics.Present[FrenchGlyphs.SlotOf('a')]);
-        Assert.False(_metrics.Present[FrenchGlyphs.SlotOf('é')]);
+        Assert.True(_metrics.Present[GlyphSet.SlotOf('a')]);
+        Assert.False(_metrics.Present[GlyphSet.SlotOf('é')]);
+    }
+
+    [Fact]
+    public void The_characters_the_stories_use_join_the_set_after_the_French_ones_and_a_face_read_after_knows_whether_it_has_them()
+    {
+        var question = GlyphSet.SlotOf('?');
+        GlyphSet.Include("♥😍é".ToCharArray());
+
+        Assert.Equal(question, GlyphSet.SlotOf('?'));
+        Assert.Equal(Engine.Text.FrenchCharacters.Codepoints.Length, Array.IndexOf(GlyphSet.Codepoints, '♥'));
+        Assert.DoesNotContain(GlyphSet.Codepoints, c => char.IsSurrogate((char)c));
+        var metrics = FontFileMetrics.Read(MinimalFont.Bytes(ascender: 900, descender: -300, lineGap: 100, unitsPerEm: 1000), "minimal");
+        Assert.False(metrics.Present[GlyphSet.SlotOf('♥')]);
+        Assert.Equal(0.4f, metrics.Advances[GlyphSet.SlotOf('♥')], 4);
     }
 
     [Theory]
@@ -115,5 +129,5 @@ public sealed class FontFileMetricsTests
 
     [Fact]
     public void A_character_outside_the_french_set_uses_the_fallback_slot() =>
-        Assert.Equal(FrenchGlyphs.SlotOf('?'), FrenchGlyphs.SlotOf('\u4E2D'));
+        Assert.Equal(GlyphSet.SlotOf('?'), GlyphSet.SlotOf('\u4E2D'));
 }

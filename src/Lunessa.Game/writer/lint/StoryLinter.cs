@@ -191,9 +191,10 @@ internal static class StoryLinter
         }
     }
 
+    // French typography, and characters the game may not draw, in every text a player reads.
     private static void _CheckTypography(FileProblems problems, int frame, DialogEntry entry)
     {
-        var texts = new List<(string Field, string? Text)> { ("line", entry.line) };
+        var texts = new List<(string Field, string? Text)> { ("line", entry.line), ("character", entry.character) };
         if (entry.IsAQuestion)
         {
             var question = entry.question!;
@@ -207,8 +208,10 @@ internal static class StoryLinter
         {
             if (string.IsNullOrEmpty(text))
                 continue;
-            foreach (var fault in FrenchTypography.Faults(text))
-                problems.WarningAtFrame(frame, $"{field}: {fault}", field == "line" ? field : "question." + field);
+            var place = field is "line" or "character" ? field : "question." + field;
+            var faults = field == "character" ? [] : FrenchTypography.Faults(text);
+            foreach (var fault in faults.Concat(DrawnCharacters.Faults(text, entry.IsPhoneMode)))
+                problems.WarningAtFrame(frame, $"{field}: {fault}", place);
         }
     }
 }

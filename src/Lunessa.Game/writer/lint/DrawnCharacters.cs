@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Text;
+using Engine.Text;
+
+namespace Lunessa.Writer.Lint;
+
+/// <summary>
+/// The characters of a text that the game may not draw: every font it takes draws the French letters and signs,
+/// and the window loads whatever else the stories use, but shows it only when the player's font holds it ("?"
+/// otherwise); a character beyond the Basic Multilingual Plane, as most emoji are, it never shows.
+/// </summary>
+internal static class DrawnCharacters
+{
+    /// <summary>Each character that may show as "?", once, as a message that names it.</summary>
+    /// <param name="inPhone">Whether the text is a phone message, where a picture takes the place of an emoji.</param>
+    public static IEnumerable<string> Faults(string text, bool inPhone)
+    {
+        var told = new HashSet<Rune>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (FrenchCharacters.Contains(rune.Value) || Rune.IsControl(rune) || !told.Add(rune))
+                continue;
+            var named = string.Format(CultureInfo.InvariantCulture, "the character \"{0}\" (U+{1:X4})", rune, rune.Value);
+            if (rune.IsBmp)
+            {
+                yield return named + " is no French letter or sign: the game draws it only with a font that holds it, else \"?\"";
+                continue;
+            }
+            var picture = inPhone
+                ? "; a phone message shows a picture instead when it is a message of its own, emoji=CODE, with CODE one of "
+                    + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys))
+                : "";
+            yield return named + " lies beyond the characters the game draws: it shows as \"?\"" + picture;
+        }
+    }
+}
