@@ -66,6 +66,40 @@ public sealed class PlaySettingsScreenTests
     }
 
     [Fact]
+    public void No_text_of_the_page_is_drawn_smaller_than_the_rows_captions()
+    {
+        var (host, _) = Open(AfterTutorial());
+        var texts = host.Frame.Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+        var caption = Assert.Single(texts, c => c.Text == "Vitesse du texte").Size;
+        var smaller = texts.Where(c => c.Size < caption - 0.01f).Select(c => $"{c.Text} ({c.Size:0.#} < {caption:0.#})").ToList();
+        Assert.True(smaller.Count == 0, string.Join(", ", smaller));
+    }
+
+    public static TheoryData<string[], string> Ends => new()
+    {
+        // The arrows pressed from a fresh page, and the arrows that then look disabled.
+        { [], "TextSizeDown VolumeUp" },
+        { ["TextSpeedDown"], "TextSpeedDown TextSizeDown VolumeUp" },
+        { ["TextSpeedUp", "TextSpeedUp", "TextSizeUp", "VolumeDown"], "TextSpeedUp TextSizeUp" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void The_arrow_at_the_end_of_a_range_looks_disabled_and_keeps_the_focus(string[] pressed, string dimmed)
+    {
+        var (host, _) = Open(AfterTutorial());
+        foreach (var control in pressed)
+            host.Tap(host.Get(control));
+        string[] arrows = ["TextSpeedDown", "TextSpeedUp", "TextSizeDown", "TextSizeUp", "VolumeDown", "VolumeUp"];
+        var looks = arrows.Where(a => host.Get(a).GetComponent<Engine.Layout.OpacityGroup>()!.Alpha < 1f).ToList();
+        Assert.Equal(dimmed, string.Join(' ', looks));
+        // Pressed by keyboard to its end, the arrow keeps the focus, and a press more changes nothing.
+        host.Runtime.FocusOn(ButtonOf(host, "VolumeUp"));
+        host.PressKey(Key.Enter);
+        Assert.Equal("VolumeUp", host.Runtime.FocusedControl?.Object.Name);
+    }
+
+    [Fact]
     public void The_pages_are_reached_and_changed_by_keyboard_alone_and_escape_goes_back_page_by_page()
     {
         var (host, _) = OpenTitle(prefs: AfterTutorial());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Layout;
 using Engine.Widgets;
 using Velkaro;
 
@@ -17,16 +18,23 @@ public sealed class PlaySettingsScreenController : SettingsSubScreenController
 
     private static readonly string[] _kTextSpeedNames = ["Lente", "Normale", "Rapide", "Instantanée"];
     private static readonly string[] _kTextSizeNames = ["Normale", "Grande"];
+    private static readonly Color _kEndTint = new(0.62f, 0.62f, 0.62f);
 
     public Label? textSpeedLabel;
+    public Button? textSpeedDown;
+    public Button? textSpeedUp;
     public Image? autoForwardImage;
     public Label? autoForwardLabel;
     public Image? skipSeenImage;
     public Label? skipSeenLabel;
     public Label? textSizeLabel;
+    public Button? textSizeDown;
+    public Button? textSizeUp;
     public Image? highContrastImage;
     public Label? highContrastLabel;
     public Label? volumeLabel;
+    public Button? volumeDown;
+    public Button? volumeUp;
     public Image? muteImage;
     public Label? muteLabel;
 
@@ -46,11 +54,27 @@ public sealed class PlaySettingsScreenController : SettingsSubScreenController
 
     public void OnMuteClicked() => Runtime.Volume.Muted = !Runtime.Volume.Muted;
 
+    /// <summary>Faded and grey, the arrow of a range's end shows it goes no further; it keeps the focus, and a press there changes nothing.</summary>
+    internal static void ShowEnds(Button down, Button up, int step, int last)
+    {
+        _LookAble(down, step > 0);
+        _LookAble(up, step < last);
+    }
+
+    private static void _LookAble(Button arrow, bool able)
+    {
+        arrow.NormalTint = able ? Color.White : _kEndTint;
+        arrow.Object.GetComponent<OpacityGroup>()!.Alpha = able ? 1f : 0.45f;
+    }
+
     protected override void OnLayout()
     {
         textSpeedLabel!.Text = _kTextSpeedNames[(int)DesktopSettings.TextSpeed];
         textSizeLabel!.Text = _kTextSizeNames[(int)DesktopSettings.TextSize];
         volumeLabel!.Text = Runtime.Volume.Percent.ToString(CultureInfo.InvariantCulture) + "\u00A0%";
+        ShowEnds(textSpeedDown!, textSpeedUp!, (int)DesktopSettings.TextSpeed, _kTextSpeedNames.Length - 1);
+        ShowEnds(textSizeDown!, textSizeUp!, (int)DesktopSettings.TextSize, _kTextSizeNames.Length - 1);
+        ShowEnds(volumeDown!, volumeUp!, Runtime.Volume.Percent / kVolumeStep, 100 / kVolumeStep);
         SettingsScreenController.ShowSwitch(DesktopSettings.AutoForward, autoForwardLabel!, autoForwardImage!);
         SettingsScreenController.ShowSwitch(DesktopSettings.SkipSeen, skipSeenLabel!, skipSeenImage!);
         SettingsScreenController.ShowSwitch(DesktopSettings.HighContrast, highContrastLabel!, highContrastImage!);
