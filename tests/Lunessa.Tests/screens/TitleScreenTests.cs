@@ -44,6 +44,16 @@ public sealed class TitleScreenTests
     }
 
     [Fact]
+    public void Gaspard_stands_on_the_title_screen_in_his_clothes_thinking_and_smiling()
+    {
+        var (_, title) = OpenTitle();
+        var gaspard = title.characterRoot!.GetComponentInChildren<CharacterView>()!;
+        Assert.Equal("GaspardPrefab", gaspard.Object.Name);
+        Assert.True(gaspard.clothBody!.ActiveSelf && gaspard.thinkingClothedArms!.ActiveSelf && gaspard.smilingExpression!.ActiveSelf);
+        Assert.False(gaspard.nakedBody!.ActiveSelf || gaspard.defaultClothedArms!.ActiveSelf || gaspard.thinkingExpression!.ActiveSelf);
+    }
+
+    [Fact]
     public void Play_begins_the_tutorial_then_continues_it_and_after_it_the_main_story()
     {
         var prefs = new DurablePreferenceStore();
