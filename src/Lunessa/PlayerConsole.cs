@@ -27,7 +27,8 @@ internal static class PlayerConsole
             Console.OutputEncoding = utf8;
             return new CodePage(null);
         }
-        ShowsErrors = _AttachConsole(_kAttachParentProcess) != 0;
+        // A build for developers is a console program, which has its console already.
+        ShowsErrors = _GetConsoleWindow() != 0 || _AttachConsole(_kAttachParentProcess) != 0;
         if (!ShowsErrors)
         {
             // No console, so no code page to set: the streams sent to a file or a pipe are written in UTF-8 as they are.
@@ -40,9 +41,12 @@ internal static class PlayerConsole
         return new CodePage(before);
     }
 
-    // An int in, an int out: nothing to marshal, so the plain import serves without unsafe code.
+    // Plain numbers in and out: nothing to marshal, so the plain imports serve without unsafe code.
     [DllImport("kernel32.dll", EntryPoint = "AttachConsole")]
     private static extern int _AttachConsole(int processId);
+
+    [DllImport("kernel32.dll", EntryPoint = "GetConsoleWindow")]
+    private static extern nint _GetConsoleWindow();
 
     private sealed class CodePage(Encoding? before) : IDisposable
     {
