@@ -97,6 +97,7 @@ public static class Program
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(LintCommand.Build());
         root.Subcommands.Add(ExploreCommand.Build());
+        root.Subcommands.Add(GraphCommand.Build());
         root.Subcommands.Add(AutoplayCommand.Build());
         root.Subcommands.Add(CrashCommand.Build());
         root.Subcommands.Add(FuzzCommand.Build());

@@ -17,7 +17,7 @@ internal static class ExploreRun
         Stories[] stories;
         try
         {
-            stories = only is { } one ? [one] : _CatalogueStories(workspace);
+            stories = only is { } one ? [one] : CatalogueStories(workspace);
         }
         catch (StoryFileException e)
         {
@@ -45,7 +45,7 @@ internal static class ExploreRun
     }
 
     /// <summary>The stories of the catalogue that the game knows, in the order of their names.</summary>
-    private static Stories[] _CatalogueStories(StoryWorkspace workspace)
+    public static Stories[] CatalogueStories(StoryWorkspace workspace)
     {
         workspace.StartEngine();
         return Enum.GetValues<Stories>().Where(s => s != Stories.None && StoryManager.GetStoryData(s) is not null).ToArray();
