@@ -8,8 +8,10 @@ namespace Lunessa.Checks;
 /// <summary>
 /// Breaks a story file the ways a hand, an editor, a disk or a hostile writer break them: a field deleted, a value
 /// of the wrong type, huge and negative numbers, deep nesting, names that leave their folder, enormous strings and
-/// files, a field given twice, bytes that are not UTF-8, a byte-order mark, a file cut short, a byte flipped. Each
-/// mutation is drawn from the random source alone, so that a seed gives the same inputs on every machine.
+/// files and lists, a field given twice, bytes that are not UTF-8, a byte-order mark, a file cut short, a byte
+/// flipped. Sizes go just short of and just past what a story file may hold (its characters, its lists' entries) and
+/// past what any file is read up to. Each mutation is drawn from the random source alone, so that a seed gives the
+/// same inputs on every machine.
 /// </summary>
 internal static class StoryMutator
 {
@@ -35,7 +37,7 @@ internal static class StoryMutator
     {
         var done = new List<string>();
         var root = JsonNode.Parse(original)!;
-        var structural = new Mutation[] { _DeleteField, _WrongType, _ExtremeNumber, _HostileName, _EnormousString, _EmptyOrNull, _EnormousFile };
+        var structural = new Mutation[] { _DeleteField, _WrongType, _ExtremeNumber, _HostileName, _EnormousString, _EmptyOrNull, _EnormousFile, _ListAtItsBound };
         var count = 1 + random.Next(3);
         var textual = new List<Func<byte[], Random, (byte[], string)>>();
         for (var i = 0; i < count; i++)
@@ -50,7 +52,7 @@ internal static class StoryMutator
                     textual.Add(_DeepNesting);
                     break;
                 case 7:
-                    textual.Add(_DuplicateKey);
+                    textual.Add(random.Next(4) == 0 ? _PastTheReadLimit : _DuplicateKey);
                     break;
                 default:
                     textual.Add(random.Next(5) switch
@@ -176,8 +178,9 @@ internal static class StoryMutator
         if (strings.Count == 0)
             return null;
         var at = strings[random.Next(strings.Count)];
-        // Below and beyond what a story file may hold.
-        var length = random.Next(2) == 0 ? 200_000 : 5_000_000;
+        // Just below and just beyond what the file may hold.
+        var bound = _LengthBound(root);
+        var length = random.Next(2) == 0 ? bound - 1000 : bound + 1000;
         _Replace(at, JsonValue.Create(new string('é', length)));
         return $"a string of {length} characters at {_Where(at)}";
     }
@@ -205,15 +208,58 @@ internal static class StoryMutator
             return null;
         var array = arrays[random.Next(arrays.Count)];
         var items = array.Select(n => n?.DeepClone()).ToList();
-        // Past the 4 MiB a story file may have, or just under it.
-        var target = random.Next(2) == 0 ? 3_500_000 : 5_000_000;
-        var size = Math.Max(1, items.Sum(i => i?.ToJsonString().Length ?? 4));
+        // Just under what the file may hold, or just past it.
+        var bound = _LengthBound(root);
+        var target = random.Next(2) == 0 ? bound * 9 / 10 : bound * 11 / 10;
+        var size = Math.Max(1, items.Sum(i => i?.ToJsonString(_kWriting).Length ?? 4));
         for (var copies = target / size; copies > 0; copies--)
         {
             foreach (var item in items)
                 array.Add(item?.DeepClone());
         }
-        return $"{array.GetPath()} repeated to some {target / 1_000_000.0:0.#} MB";
+        return $"{array.GetPath()} repeated to some {target:N0} characters";
+    }
+
+    // The most characters the file may hold: a catalogue lists stories, a scene file its frames.
+    private static int _LengthBound(JsonNode root) =>
+        root is JsonObject obj && obj.ContainsKey("stories") ? Velkaro.StoryNumbers.kMaxCatalogueLength : Velkaro.StoryNumbers.kMaxDialogLength;
+
+    /// <summary>
+    /// A list of the file grown to the most entries a story file may hold, or one more: the stories or the gallery of
+    /// a catalogue, a story's chapter scenes, a scene's frames (short ones, so that the count is met before the size).
+    /// </summary>
+    private static string? _ListAtItsBound(JsonNode root, Random random)
+    {
+        if (root is not JsonObject obj)
+            return null;
+        var lists = new List<(JsonArray List, int Bound, Func<int, JsonNode?> Item)>();
+        if (obj["lines"] is JsonArray lines)
+            lists.Add((lines, Velkaro.StoryNumbers.kMaxFrames, _ => new JsonObject { ["character"] = "narrative", ["line"] = "…" }));
+        if (obj["gallery"] is JsonArray gallery)
+            lists.Add((gallery, Velkaro.StoryNumbers.kMaxGalleryEntries, i => JsonValue.Create($"ill_{i}.png")));
+        if (obj["stories"] is JsonArray stories && stories.Count > 0)
+        {
+            lists.Add((stories, Velkaro.StoryNumbers.kMaxStories, i => new JsonObject { ["boyName"] = "story" + i, ["chapterScenes"] = new JsonArray() }));
+            if (stories[0] is JsonObject { } first && first["chapterScenes"] is JsonArray { Count: > 0 } scenes)
+                lists.Add((scenes, Velkaro.StoryNumbers.kMaxScenes, i => scenes[i % scenes.Count]?.DeepClone()));
+        }
+        if (lists.Count == 0)
+            return null;
+        var (list, bound, item) = lists[random.Next(lists.Count)];
+        var count = random.Next(2) == 0 ? bound : bound + 1;
+        for (var i = list.Count; i < count; i++)
+            list.Add(item(i));
+        return $"{list.GetPath()} grown to {count} entries";
+    }
+
+    // Past the bytes any file of the game is read up to: white space after the value, which costs nothing to make.
+    private static (byte[], string) _PastTheReadLimit(byte[] bytes, Random random)
+    {
+        var padding = Engine.Assets.FolderAssetSource.kMaxTextBytes + 1 - bytes.Length + random.Next(1000);
+        var padded = new byte[bytes.Length + Math.Max(0, padding)];
+        bytes.CopyTo(padded, 0);
+        padded.AsSpan(bytes.Length).Fill((byte)' ');
+        return (padded, $"padded with white space to {padded.Length:N0} bytes");
     }
 
     private static (byte[], string) _DeepNesting(byte[] bytes, Random random)
