@@ -143,7 +143,7 @@ public sealed class FigureTests
         foreach (var name in file.Order)
         {
             var place = file.Parts[name];
-            var (width, height) = PngCheck.Read(File.ReadAllBytes(Path.Combine(_kCharacters, figure, name + ".png")));
+            var (width, height) = PngReader.Check(File.ReadAllBytes(Path.Combine(_kCharacters, figure, name + ".png")));
             Assert.True((width, height) == (place.W, place.H),
                 $"{figure}/{name}.png is {width}×{height}, figure.json says {place.W}×{place.H}");
             Assert.True(place.X >= 0 && place.Y >= 0 && place.X + place.W <= file.CanvasWidth && place.Y + place.H <= file.CanvasHeight,
