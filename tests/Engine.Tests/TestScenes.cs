@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
+using Engine.Widgets;
 
 namespace Engine.Tests;
 
@@ -13,6 +14,26 @@ internal static class TestScenes
         host.Runtime.Scenes.Register("Test", scene => build(scene, scene.AddRoot(Canvas())));
         host.LoadScene("Test");
         return host;
+    }
+
+    /// <summary>
+    /// A scroll view of 600 x 400 in the middle of <paramref name="canvas"/> (or where <paramref name="place"/> puts it),
+    /// clipped unless told otherwise, on a plain image that takes the wheel unless told otherwise, over a content as
+    /// wide as the view and <paramref name="contentHeight"/> tall.
+    /// </summary>
+    public static (ScreenObject Content, ScrollArea Area) ScrollView(ScreenObject canvas, float contentHeight,
+        Action<RectTransform>? place = null, bool clipped = true, bool backed = true)
+    {
+        var view = canvas.CreateChild("View");
+        view.Rect.PinTo(0.5f, 0.5f, 600, 400);
+        place?.Invoke(view.Rect);
+        if (clipped)
+            view.AddComponent<RectMask>();
+        if (backed)
+            view.AddComponent<Image>();
+        var content = view.CreateChild("Content");
+        content.Rect.StretchWidth(1, contentHeight);
+        return (content, view.AddComponent<ScrollArea>(a => a.Content = content.Rect));
     }
 
     /// <summary>A detached top-level canvas scaled from 750 x 1334, matching the height.</summary>

@@ -223,14 +223,8 @@ public class KeyboardFocusTests
         ScrollArea area = null!;
         var host = TestScenes.HostWithScene((_, canvas) =>
         {
-            var view = canvas.CreateChild("View");
-            view.Rect.PinTo(0.5f, 0.5f, 600, 400);
-            view.AddComponent<RectMask>();
-            view.AddComponent<Image>();
-            var content = view.CreateChild("Content");
-            content.Rect.StretchWidth(1, 1400);
+            (var content, area) = TestScenes.ScrollView(canvas, 1400);
             content.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
-            area = view.AddComponent<ScrollArea>(a => a.Content = content.Rect);
             for (var i = 0; i < 7; i++)
             {
                 var b = TapTests.MakeButton(content, "Cell" + i, () => { });
@@ -300,14 +294,7 @@ public class KeyboardFocusTests
     {
         ScrollArea area = null!;
         var host = TestScenes.HostWithScene((_, canvas) =>
-        {
-            var view = canvas.CreateChild("View");
-            view.Rect.PinTo(0.5f, 1, 600, 400, 0, -50);
-            view.AddComponent<Image>();
-            var content = view.CreateChild("Content");
-            content.Rect.StretchWidth(1, 1000);
-            area = view.AddComponent<ScrollArea>(a => a.Content = content.Rect);
-        });
+            area = TestScenes.ScrollView(canvas, 1000, r => r.PinTo(0.5f, 1, 600, 400, 0, -50), clipped: false).Area);
         var wheels = new List<float>();
         host.Scene.Roots[0].AddComponent<KeyWatcher>(w => w.Wheels = wheels);
         host.Wheel(host.ScreenCentre(area.Object), 1);

@@ -36,16 +36,7 @@ public class DropdownAndScrollTests
     public void The_wheel_scrolls_the_content_without_passing_its_ends()
     {
         ScrollArea area = null!;
-        var host = TestScenes.HostWithScene((_, canvas) =>
-        {
-            var view = canvas.CreateChild("View");
-            view.Rect.PinTo(0.5f, 0.5f, 600, 400);
-            view.AddComponent<RectMask>();
-            view.AddComponent<Image>();
-            var content = view.CreateChild("Content");
-            content.Rect.StretchWidth(1, 1000);
-            area = view.AddComponent<ScrollArea>(a => a.Content = content.Rect);
-        });
+        var host = TestScenes.HostWithScene((_, canvas) => area = TestScenes.ScrollView(canvas, 1000).Area);
         var at = host.ScreenCentre(area.Object);
         host.Wheel(at, -2);
         Assert.Equal(240, area.ScrollOffset, 3);
@@ -63,14 +54,9 @@ public class DropdownAndScrollTests
         // Half the reference height: one display pixel is two layout units.
         var host = TestScenes.HostWithScene((_, canvas) =>
         {
-            var view = canvas.CreateChild("View");
-            view.Rect.PinTo(0.5f, 0.5f, 600, 400);
-            view.AddComponent<RectMask>();
-            var content = view.CreateChild("Content");
-            content.Rect.StretchWidth(1, 1000);
+            (var content, area) = TestScenes.ScrollView(canvas, 1000, backed: false);
             content.AddImage(Color.White);
             content.AddButton(() => taps++);
-            area = view.AddComponent<ScrollArea>(a => a.Content = content.Rect);
         }, 375, 667);
         var at = host.ScreenCentre(area.Object);
 
