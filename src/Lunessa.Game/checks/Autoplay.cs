@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Lunessa.Writer;
 using Velkaro;
 
@@ -8,10 +9,18 @@ namespace Lunessa.Checks;
 /// headless, lines passed, the hint taken where the tutorial offers it, the name "Léa" typed, alerts closed, and
 /// each question answered by its place (its scene file and frame), never by how many came before. So a game killed
 /// and started again at any step goes on down the very path an uninterrupted game takes.
+///
+/// Now and then, as a player rereads a line or thinks better of an answer, it goes back a frame (Backspace): on about
+/// one frame in <see cref="kBackEvery"/>, chosen by its place, the first time it stands there. Where it went back is
+/// noted in the store under <see cref="kWentBackKey"/> before the step back, which saves it with the step; so a game
+/// taken up again knows it went back there and goes on, and each question is answered by its place and by how many
+/// times play went back in its scene (a question gone back onto may be answered otherwise).
 /// </summary>
 internal sealed class Autoplay(GameScreenDriver driver)
 {
     public const string kFirstName = "Léa";
+    public const int kBackEvery = 6;
+    public const string kWentBackKey = "Checks.Autoplay.WentBack";
 
     /// <summary>
     /// Plays from where the saves stand, as the play button opens the stories: the tutorial, then the main story,
@@ -42,10 +51,12 @@ internal sealed class Autoplay(GameScreenDriver driver)
                     driver.AcknowledgeToBeContinued();
                     break;
                 case GameScreenDriver.Pause.Line:
-                    driver.Pass();
+                    if (!_WentBack())
+                        driver.Pass();
                     break;
                 case GameScreenDriver.Pause.Question:
-                    _Answer();
+                    if (!_WentBack())
+                        _Answer();
                     break;
             }
         }
@@ -56,15 +67,35 @@ internal sealed class Autoplay(GameScreenDriver driver)
         if (driver.HintPromptShown)
             driver.UnlockHint();
         var tappable = driver.OfferedAnswers.Where(a => a.CanBeTapped).Select(a => a.Number).ToList();
-        driver.Answer(tappable[_Place() % tappable.Count]);
+        var scene = _Scene();
+        var backsInScene = _WentBackAt().Count(p => p.StartsWith(scene, StringComparison.Ordinal));
+        driver.Answer(tappable[(_Hash(_Place()) + backsInScene) % tappable.Count]);
     }
 
-    // The same number for the same question in every run: string hashes differ from one process to the next.
-    private static int _Place()
+    /// <summary>Goes back a frame where this player does (see above); true when it did.</summary>
+    private bool _WentBack()
     {
-        var place = StoryManager.GetSceneJsonFilename() + "#" + StoryManager.LoadFrameIndex();
+        var place = _Place();
+        var wentBack = _WentBackAt();
+        if (_Hash(place + "<") % kBackEvery != 0 || wentBack.Contains(place) || !driver.Screen.CanStepBack)
+            return false;
+        Runtime.Current.Prefs.SetString(kWentBackKey, string.Join(",", wentBack.Append(place)));
+        driver.StepBack();
+        return true;
+    }
+
+    private static List<string> _WentBackAt() =>
+        [.. Runtime.Current.Prefs.GetString(kWentBackKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries)];
+
+    private static string _Scene() => StoryManager.GetCurrentStory() + "/" + StoryManager.GetSceneJsonFilename() + "#";
+
+    private static string _Place() => _Scene() + StoryManager.LoadFrameIndex();
+
+    // The same number for the same place in every run: string hashes differ from one process to the next.
+    private static int _Hash(string text)
+    {
         var hash = 17;
-        foreach (var c in place)
+        foreach (var c in text)
             hash = unchecked(hash * 31 + c);
         return hash & int.MaxValue;
     }
