@@ -75,9 +75,12 @@ internal sealed class Autoplay(GameScreenDriver driver)
     /// <summary>Goes back a frame where this player does (see above); true when it did.</summary>
     private bool _WentBack()
     {
+        // A story over, opened again on its last frame, names no scene: there is nothing to go back to either.
+        if (!driver.Screen.CanStepBack)
+            return false;
         var place = _Place();
         var wentBack = _WentBackAt();
-        if (_Hash(place + "<") % kBackEvery != 0 || wentBack.Contains(place) || !driver.Screen.CanStepBack)
+        if (_Hash(place + "<") % kBackEvery != 0 || wentBack.Contains(place))
             return false;
         Runtime.Current.Prefs.SetString(kWentBackKey, string.Join(",", wentBack.Append(place)));
         driver.StepBack();

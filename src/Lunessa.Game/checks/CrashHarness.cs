@@ -19,6 +19,7 @@ namespace Lunessa.Checks;
 internal sealed class CrashHarness(CrashOptions options, TextWriter output)
 {
     private const string _kExecutableName = "Lunessa";
+    private const int _kLastWords = 12;
 
     private readonly Random _random = new(options.Seed);
     private readonly List<SavedProgress> _path = [SavedProgress.kNothing];
@@ -72,7 +73,10 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
             report.Resumes++;
             var last = _RunAutoplay(folder, at, kill: false);
             if ((_CheckRun(folder, last, ref at) ?? _CheckFiles(folder, at)) is { } problem)
+            {
                 report.Losses.Add("after the last kill: " + problem);
+                output.WriteLine("LOSS " + report.Losses[^1]);
+            }
             else
                 report.Passes++;
         }
@@ -132,7 +136,11 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         if (outcome.Killed)
             return null;
         if (outcome.ExitCode != 0)
-            return $"the game stopped with exit code {outcome.ExitCode} at step {at}: {string.Join(" ", outcome.Errors)}";
+        {
+            // A crash of the runtime says why in the last lines it wrote, not in an error of the game's log.
+            var why = outcome.Errors.Count > 0 ? outcome.Errors : outcome.LastWords.ToList();
+            return $"the game stopped with exit code {outcome.ExitCode} at step {at}: {string.Join(" ", why)}";
+        }
         return at == _path.Count - 1 ? null : $"the game ended at step {at} ({_path[at].Summary}), before the end of the path ({_path[^1].Summary})";
     }
 
@@ -215,11 +223,16 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         };
         child.ErrorDataReceived += (_, line) =>
         {
-            // The game's errors, not its warnings: a sound card that is missing is no fault of the saves.
-            if (line.Data is { } text && text.Contains("[Error]", StringComparison.Ordinal))
+            if (line.Data is not { } text)
+                return;
+            lock (outcome)
             {
-                lock (outcome)
+                // The game's errors, not its warnings: a sound card that is missing is no fault of the saves.
+                if (text.Contains("[Error]", StringComparison.Ordinal))
                     outcome.Errors.Add(text);
+                outcome.LastWords.Enqueue(text);
+                if (outcome.LastWords.Count > _kLastWords)
+                    outcome.LastWords.Dequeue();
             }
         };
         child.BeginOutputReadLine();
@@ -337,6 +350,7 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
     {
         public List<SavedProgress> Saved { get; } = [];
         public List<string> Errors { get; } = [];
+        public Queue<string> LastWords { get; } = [];
         public bool Killed { get; set; }
         public int? ExitCode { get; set; }
     }
