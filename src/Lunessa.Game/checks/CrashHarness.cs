@@ -14,12 +14,17 @@ namespace Lunessa.Checks;
 /// must read; and after the restart the game must go on with the very next steps, until it reaches the end. A game
 /// that reaches the end starts a new pass from nothing; after the last kill the game is let play to its end. With <see cref="CrashOptions.Window"/>, every third start is
 /// the real window build instead, on the game screen, tapped now and then where a line is passed, and killed in
-/// turn: what it leaves must be a step of the same path, at or after the last one saved.
+/// turn: what it leaves must be a step of the same path, at or after the last one saved. One restart in seven finds
+/// instead what an interrupted reset of an older version left (the frame at −1 in its scene): the game must take
+/// the scene up at its start and play to its end.
 /// </summary>
 internal sealed class CrashHarness(CrashOptions options, TextWriter output)
 {
     private const string _kExecutableName = "Lunessa";
     private const int _kLastWords = 12;
+
+    /// <summary>One restart in so many finds its save as an interrupted reset of an older version left it.</summary>
+    private const int _kResetEvery = 7;
 
     private readonly Random _random = new(options.Seed);
     private readonly List<SavedProgress> _path = [SavedProgress.kNothing];
@@ -39,6 +44,22 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         {
             run++;
             var window = options.Window && run % 3 == 0 && at > 0;
+            if (!window && run % _kResetEvery == 0 && at > 0)
+            {
+                report.Resumes++;
+                if (_CheckInterruptedReset(folder) is { } lost)
+                {
+                    report.Losses.Add($"run {run}: {lost}");
+                    output.WriteLine("LOSS " + report.Losses[^1]);
+                }
+                else
+                {
+                    report.Passes++;
+                    report.ResetsTakenUp++;
+                }
+                folder = _Restart(folder, ref at);
+                continue;
+            }
             var outcome = window ? _RunWindow(folder) : _RunAutoplay(folder, at);
             if (at > 0 || window)
                 report.Resumes++;
@@ -170,6 +191,30 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         var fingerprint = SavedProgress.Of(bytes).Fingerprint;
         return _path.Take(at + 1).Any(p => p.Fingerprint == fingerprint) ? null
             : $"the backup copy \"{SavedProgress.Of(bytes).Summary}\" is no step up to step {at}";
+    }
+
+    /// <summary>
+    /// Leaves the save as a reset of an older version left it when it was interrupted between its writes (the frame
+    /// at −1, the scene as it was), starts the game on it and lets it play: it must take the scene up at its start,
+    /// frame 0, and play on to its end. Its steps are then no longer those of the path, so the pass starts again.
+    /// </summary>
+    private string? _CheckInterruptedReset(string folder)
+    {
+        var file = Path.Combine(folder, FilePreferenceStore.kFileName);
+        var saves = System.Text.Json.Nodes.JsonNode.Parse(RegularFile.ReadAllText(file, FilePreferenceStore.kMaxFileBytes))!;
+        var story = saves["texts"]?["CurrentStory"]?.GetValue<string>();
+        var ints = saves["ints"]!.AsObject();
+        if (story is null or "" or "None" || ints[$"Stories.{story}.Scene"]?.GetValue<int>() is not (>= 0 and var scene))
+            return null;
+        ints[$"Stories.{story}.Frame"] = -1;
+        File.WriteAllText(file, saves.ToJsonString());
+        var outcome = _RunAutoplay(folder, at: 0, kill: false);
+        var taken = outcome.Saved.FirstOrDefault()?.Summary ?? "nothing";
+        var what = $"with the save of an interrupted reset ({story} scene {scene} frame -1)";
+        if (!taken.StartsWith($"{story} scene {scene} frame 0 ", StringComparison.Ordinal))
+            return $"{what}, the game saved \"{taken}\" first, not the start of the scene";
+        return outcome.ExitCode == 0 && outcome.Errors.Count == 0 ? null
+            : $"{what}, the game stopped with exit code {outcome.ExitCode}: {string.Join(" ", outcome.Errors)}";
     }
 
     private string _Next(int at) => at + 1 < _path.Count ? _path[at + 1].Summary : "the path had ended";
@@ -377,8 +422,13 @@ internal sealed class CrashReport
 
     public int WindowSteps { get; set; }
 
+    /// <summary>Of the games to the end, those started on the save of an interrupted reset.</summary>
+    public int ResetsTakenUp { get; set; }
+
     public override string ToString() =>
-        $"{_Count(Kills, "kill")}, {_Count(Resumes, "resume")}, {_Count(Passes, "game")} to the end, {_Count(Losses.Count, "loss", "losses")}"
+        $"{_Count(Kills, "kill")}, {_Count(Resumes, "resume")}, {_Count(Passes, "game")} to the end"
+        + (ResetsTakenUp > 0 ? $" ({ResetsTakenUp} of them from the save of an interrupted reset)" : "")
+        + $", {_Count(Losses.Count, "loss", "losses")}"
         + (WindowKills > 0 ? $" ({_Count(WindowKills, "kill")} of the window build, which played {_Count(WindowSteps, "step")})" : "");
 
     private static string _Count(int count, string one, string? many = null) => $"{count} {(count == 1 ? one : many ?? one + "s")}";

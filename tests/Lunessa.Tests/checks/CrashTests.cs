@@ -7,7 +7,8 @@ namespace Lunessa.Tests.checks;
 /// <summary>
 /// The game is killed with SIGKILL at random moments while it plays the tutorial by itself, in a process of its own
 /// on the real file store, and started again each time: every restart finds the last step saved or the one after
-/// it, and the game goes on to the end. The long run is the command "crash --kills N".
+/// it, and the game goes on to the end, also from the save an interrupted reset of an older version left. The long
+/// run is the command "crash --kills N".
 /// </summary>
 public sealed class CrashTests
 {
@@ -19,11 +20,13 @@ public sealed class CrashTests
         using var work = new TempFolder();
         var output = new StringWriter();
 
-        var report = new CrashHarness(new CrashOptions(Kills: 4, Seed: 20_261_224, work.Path, TutorialOnly: true), output).Run();
+        var report = new CrashHarness(new CrashOptions(Kills: 6, Seed: 20_261_224, work.Path, TutorialOnly: true), output).Run();
 
         Assert.True(report.Losses.Count == 0, output.ToString());
-        Assert.Equal(4, report.Kills);
+        Assert.Equal(6, report.Kills);
         Assert.True(report.Resumes > 0 && report.Passes > 0, report.ToString());
+        // One of the restarts found the save an interrupted reset of an older version leaves, and played on from it.
+        Assert.True(report.ResetsTakenUp > 0, report.ToString());
         Assert.StartsWith("an uninterrupted game saves ", output.ToString());
     }
 
