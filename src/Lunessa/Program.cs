@@ -4,6 +4,7 @@ using System.Globalization;
 using Engine.Hosting;
 using Lunessa.Checks;
 using Lunessa.Writer;
+using Lunessa.Writer.Commands;
 
 namespace Lunessa;
 

@@ -76,6 +76,30 @@ public sealed class FolderArrowsTests
         Assert.True(split.Count == 0, "Types declared in several folders: " + string.Join("; ", split));
     }
 
+    /// <summary>
+    /// Inside a layer the folders nest (screens/Title and the screen base in screens/, writer/lint and the writer's
+    /// model in writer/, player/effects and the game screen in player/): between any two of them the arrows run one way.
+    /// </summary>
+    [Fact]
+    public void Inside_a_layer_no_two_folders_use_each_other()
+    {
+        var arrows = _kSources.References
+            .Select(r => (From: _Directory(r.FromFile), To: _Directory(r.ToFile), Use: r))
+            .Where(a => a.From != a.To && _Folder(a.Use.FromFile) == _Folder(a.Use.ToFile))
+            .ToList();
+        var pairs = arrows.Select(a => (a.From, a.To)).ToHashSet();
+        var twoWays = arrows
+            .Where(a => pairs.Contains((a.To, a.From)))
+            .Select(a => $"{a.Use.FromFile} {a.Use.What}, declared in {a.Use.ToFile}")
+            .Distinct()
+            .ToList();
+        Assert.True(twoWays.Count == 0,
+            "Folders of one layer that use each other (move what both need into the lower one):"
+            + Environment.NewLine + string.Join(Environment.NewLine, twoWays));
+    }
+
+    private static string _Directory(string file) => file.Contains('/') ? file[..file.LastIndexOf('/')] : "";
+
     private static string _Folder(string file) => file.Contains('/') ? file[..file.IndexOf('/')] : "";
 
     private static int _Rank(string file) => Array.IndexOf(_kLayers, _Folder(file));

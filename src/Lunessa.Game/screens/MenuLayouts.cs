@@ -33,22 +33,6 @@ internal static class MenuLayouts
         return (root, input);
     }
 
-    /// <summary>
-    /// A sub-screen of the title screen: the title picture behind a veil, the ribbon with its title, the back
-    /// control that the sub-screens never show, and the close control in the top-right corner.
-    /// </summary>
-    public static (ScreenObject Root, T Controller, Label Title) TitleSubScreen<T>(Runtime runtime, string name, string title)
-        where T : SplashSubScreenController, new()
-    {
-        var (root, _) = Screen(name, MenuStyle.kSubScreenSortOrder);
-        var controller = root.AddComponent<T>();
-        Backdrop(runtime, root, MenuStyle.BackdropVeil);
-        var label = Header(runtime, root, title);
-        controller.backButton = CornerButton(runtime, root, "BackButton", "UI/back_button", 0, controller.OnBackButtonClicked).Object;
-        CornerButton(runtime, root, "CloseButton", "UI/close_button", 1, controller.OnBackButtonClicked);
-        return (root, controller, label);
-    }
-
     /// <summary>The title picture covering the screen, under a veil of the given colour (none when clear).</summary>
     public static CoverPicture Backdrop(Runtime runtime, ScreenObject root, Color veil)
     {

@@ -1,5 +1,6 @@
 using Engine.Tests.Storage;
 using Lunessa.Writer;
+using Lunessa.Writer.Commands;
 using Lunessa.Writer.Explore;
 using Lunessa.Writer.Lint;
 

@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Storage;
 using Lunessa.Tests.story;
 using Lunessa.Writer;
+using Lunessa.Writer.Commands;
 using Velkaro;
 
 namespace Lunessa.Tests.writer;

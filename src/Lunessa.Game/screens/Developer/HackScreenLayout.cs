@@ -20,7 +20,7 @@ internal static class HackScreenLayout
 
     public static ScreenObject Build(Runtime runtime)
     {
-        var (root, c, _) = MenuLayouts.TitleSubScreen<HackScreenController>(runtime, "HackScreen", "Développeur");
+        var (root, c, _) = SplashSubScreenLayout.Build<HackScreenController>(runtime, "HackScreen", "Développeur");
 
         var panel = MenuLayouts.Panel(runtime, root, 236, 0);
         var y = _kPadding;

@@ -22,7 +22,7 @@ internal static class GalleryScreenLayout
 
     public static ScreenObject Build(Runtime runtime)
     {
-        var (root, controller, _) = MenuLayouts.TitleSubScreen<GalleryScreenController>(runtime, "GalleryScreen", "Galerie");
+        var (root, controller, _) = SplashSubScreenLayout.Build<GalleryScreenController>(runtime, "GalleryScreen", "Galerie");
         root.Child("Subtitle", r => r.StretchWidth(1, 80, -196, 40, 40))
             .AddLabel("Les illustrations débloquées dans tes histoires", 28, MenuStyle.SoftOnDark, style: FontStyle.Italic);
 

@@ -22,7 +22,7 @@ internal static class SettingsScreenLayout
 
     public static ScreenObject Build(Runtime runtime)
     {
-        var (root, controller, title) = MenuLayouts.TitleSubScreen<SettingsScreenController>(runtime, "SettingsScreen", "");
+        var (root, controller, title) = SplashSubScreenLayout.Build<SettingsScreenController>(runtime, "SettingsScreen", "");
         controller.screenTitleLabel = title;
         controller.creditsScreenTemplate = runtime.Assets.LoadTemplate(CreditsScreenLayout.kTemplatePath);
         controller.playSettingsScreenTemplate = runtime.Assets.LoadTemplate(PlaySettingsScreenLayout.kTemplatePath);

@@ -1,10 +1,11 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Lunessa.Writer;
 using Lunessa.Writer.Explore;
 using Velkaro;
 
-namespace Lunessa.Writer;
+namespace Lunessa.Writer.Commands;
 
 /// <summary>
 /// The writer command "explore [DIR] [--story NAME] [--bench]": walks every answer path of every scene of the

@@ -1,7 +1,8 @@
 using System.CommandLine;
+using Lunessa.Writer;
 using Lunessa.Writer.Lint;
 
-namespace Lunessa.Writer;
+namespace Lunessa.Writer.Commands;
 
 /// <summary>
 /// The writer command "lint [DIR]": checks the catalogue and every dialog file of <see cref="StoryFolder"/>, prints

@@ -3,9 +3,10 @@ using Engine.Assets;
 using Engine.Hosting;
 using Engine.Services;
 using Engine.Storage;
+using Lunessa.Writer;
 using Velkaro;
 
-namespace Lunessa.Writer;
+namespace Lunessa.Writer.Commands;
 
 /// <summary>
 /// The writer command "play [DIR]": reads one path through a story on the real game screen, headless, tapping as a

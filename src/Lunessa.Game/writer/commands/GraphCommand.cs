@@ -1,8 +1,9 @@
 using System.CommandLine;
+using Lunessa.Writer;
 using Lunessa.Writer.Graph;
 using Velkaro;
 
-namespace Lunessa.Writer;
+namespace Lunessa.Writer.Commands;
 
 /// <summary>
 /// The writer command "graph [DIR] --out FILE.svg [--story NAME]": draws the map of the stories of
