@@ -11,11 +11,13 @@ namespace Velkaro;
 public sealed class StoryFileException : Exception
 {
     /// <param name="problem">What is wrong in a writer's words, when the message is a fixed text that does not say it.</param>
-    public StoryFileException(string message, string file, int? frame = null, Exception? innerException = null, string? problem = null)
+    /// <param name="field">The field of the frame at fault, as "question.points1", when one is.</param>
+    public StoryFileException(string message, string file, int? frame = null, Exception? innerException = null, string? problem = null, string? field = null)
         : base(message, innerException)
     {
         File = file;
         Frame = frame;
+        Field = field;
         // "file: frame 3 is null ..." or "file: frame 3: points1 is ...": the place is said once, before the problem.
         var withoutFile = _WithoutPrefix(message, file + ": ");
         Problem = problem ?? (frame is { } f ? _WithoutPrefix(_WithoutPrefix(withoutFile, _FramePlace(f) + ": "), _FramePlace(f) + " ") : withoutFile);
@@ -36,6 +38,9 @@ public sealed class StoryFileException : Exception
     public string File { get; }
 
     public int? Frame { get; }
+
+    /// <summary>The field of the frame at fault ("question.points1"), when the loader knows it.</summary>
+    public string? Field { get; }
 
     public int? Line { get; }
 

@@ -51,11 +51,11 @@ public class Dialog
         {
             if (frames[i].question is not { } question)
                 continue;
-            var fault = StoryNumbers.WhyOutOfBounds("points1", question.points1, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints)
-                ?? StoryNumbers.WhyOutOfBounds("points2", question.points2, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints)
-                ?? StoryNumbers.WhyOutOfBounds("points3", question.points3, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints);
-            if (fault is not null)
-                throw new StoryFileException($"{filename}: frame {i}: {fault}.", filename, i);
+            foreach (var (field, points) in new[] { ("points1", question.points1), ("points2", question.points2), ("points3", question.points3) })
+            {
+                if (StoryNumbers.WhyOutOfBounds(field, points, -StoryNumbers.kMaxPoints, StoryNumbers.kMaxPoints) is { } fault)
+                    throw new StoryFileException($"{filename}: frame {i}: {fault}.", filename, i, field: "question." + field);
+            }
         }
     }
 

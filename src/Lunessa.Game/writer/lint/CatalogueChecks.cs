@@ -31,6 +31,8 @@ internal static class CatalogueChecks
             _CheckScenes(problems, place, "chapterScenes", story.chapterScenes, whyMissing, scenes);
             _CheckScenes(problems, place, "goodEndScenes", story.goodEndScenes, whyMissing, scenes);
             _CheckScenes(problems, place, "okEndScenes", story.okEndScenes, whyMissing, scenes);
+            if (story.chapterScenes is null)
+                problems.Error(place, "the story has no \"chapterScenes\" list: the game refuses the catalogue; list the story's scenes there, in order");
             if (story.chapterScenes is [])
                 problems.Error(place + ".chapterScenes", "the story has no chapter scene: the game has nothing to play when it opens it; list its scenes here");
             var good = story.goodEndScenes?.Length ?? 0;
@@ -48,7 +50,7 @@ internal static class CatalogueChecks
         foreach (var played in StoryOptions.Played)
         {
             if (!seen.ContainsKey(played.ToString()))
-                problems.Error(null, $"no story is named {played}: the game plays the tutorial FTUE first, then the main story season1");
+                problems.Error("stories", $"no story is named {played}: the game plays the tutorial FTUE first, then the main story season1");
         }
         return scenes.Distinct(StringComparer.Ordinal).ToList();
     }

@@ -11,7 +11,7 @@ internal static class StoryFileErrors
     public static void Report(FileProblems problems, StoryFileException e)
     {
         if (e.Line is null && e.Frame is { } frame)
-            problems.ErrorAtFrame(frame, e.Problem);
+            problems.ErrorAtFrame(frame, e.Problem, e.Field);
         else
             problems.Error(e.Place, e.Problem);
     }
