@@ -26,7 +26,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, $"showcase-{width}x{height}.png");
         var (exitCode, output) = GameWindowRun.Run(Path.Combine(_folder, "data"),
-            "--scene", "Showcase", "--size", $"{width}x{height}", "--screenshot", shot, "--after", "2");
+            "--scene", "Showcase", "--size", $"{width}x{height}", "--screenshot", shot, "--after", "3");
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
