@@ -59,6 +59,16 @@ public static class BackView
             Shape(c, ear, Shade(look.Skin, 0.04f), 3f);
         }
         using SKPath skull = HeadPainter.FaceOutline(head);
+        if (look.Style is not HairStyle.LongWaves)
+        {
+            // Short hair from behind: the back of the neck, then the hair over the skull down to the nape.
+            Shape(c, skull, Shade(look.Skin, 0.06f));
+            using SKPath cut = Torso.Rect(0, 0, Rig.kCanvasWidth, headRig.Chin - (headRig.HeadH * 0.16f));
+            using SKPath crop = skull.Op(cut, SKPathOp.Intersect) ?? new SKPath();
+            Soft(c, crop, look.Hair, 0.14f, 0.12f);
+            Line(c, crop, LineOf(look.Hair), 3.5f);
+            return;
+        }
         // Long hair from the crown down the back, drifting with the wind.
         float w = headRig.HeadHalf;
         float drift = wind * w;

@@ -16,13 +16,13 @@ internal static class Gallery
         ("ill_first_coffee", "Premier café", Scenes.FirstCoffee),
         ("ill_bakery_morning", "Matin à la boulangerie", Encounters.BakeryMorning),
         ("ill_champs_walk", "Balade sur les Champs", Encounters.ChampsWalk),
-        ("ill_terrace_sunset", "Coucher de soleil en terrasse", Scenes.TerraceSunset),
-        ("ill_monceau_picnic", "Pique-nique au parc Monceau", Scenes.MonceauPicnic),
-        ("ill_pool_night", "Minuit à la piscine", Encounters.PoolNight),
-        ("ill_hotel_party", "La fête à l’hôtel", Encounters.HotelParty),
-        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Encounters.RooftopStars),
+        ("ill_terrace_sunset", "Coucher de soleil en terrasse", Moments.TerraceSunset),
+        ("ill_monceau_picnic", "Pique-nique au parc Monceau", Moments.MonceauPicnic),
+        ("ill_pool_night", "Baignade à la nuit tombée", Moments.PoolNight),
+        ("ill_hotel_party", "La fête à l’hôtel", Moments.HotelParty),
+        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Moments.RooftopStars),
         ("ill_rooftop_kiss", "Un baiser sur les toits", Romance.RooftopKiss),
-        ("ill_seine_goodbye", "Au revoir sur la Seine", Encounters.SeineGoodbye),
+        ("ill_seine_goodbye", "Au revoir sur la Seine", Moments.SeineGoodbye),
     ];
 
     public static IEnumerable<ArtPiece> Pieces()
