@@ -26,13 +26,15 @@ public sealed class PlayersBuildTests : IClassFixture<PlayersBuildTests.Publishe
     [Theory]
     [InlineData("win-x64")]
     [InlineData("osx-arm64")]
-    public void The_folder_holds_the_game_and_its_assets_but_no_debugging_helper(string rid)
+    public void The_folder_holds_the_game_and_its_assets_but_no_debugging_helper_nor_lists_one(string rid)
     {
         var program = _published.ProgramFolder(rid);
         Assert.True(File.Exists(Path.Combine(program, "assets", "manifest")), $"no assets beside the program in {program}");
         var helpers = Directory.EnumerateFiles(program).Select(Path.GetFileName)
             .Where(f => _kDebugHelpers.Any(h => f!.Contains(h, StringComparison.OrdinalIgnoreCase)));
         Assert.Empty(helpers);
+        var listed = File.ReadAllText(Path.Combine(program, "Lunessa.deps.json"));
+        Assert.DoesNotContain(_kDebugHelpers, h => listed.Contains(h, StringComparison.OrdinalIgnoreCase));
         using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(program, "Lunessa.runtimeconfig.json")));
         var properties = config.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties");
         Assert.False(properties.GetProperty("System.Runtime.TieredCompilation").GetBoolean());
