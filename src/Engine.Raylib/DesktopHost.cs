@@ -78,17 +78,15 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost Open(GameDescription game, DesktopHostOptions options, EngineLog log)
     {
         NativeHeap.Configure();
+        using var display = DisplayCheck.Run();
+        if (display.Missing is { } noDisplay)
+            throw new InvalidOperationException(noDisplay);
         // Raylib's own lines are for its developers; the game logs what matters to the player itself.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(options.MinimumWidth, options.Width), Math.Max(options.MinimumHeight, options.Height), game.Name);
         if (!IsWindowReady())
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-            throw new InvalidOperationException(display is null && OperatingSystem.IsLinux()
-                ? "The game window could not be opened: there is no display (DISPLAY is not set). Run the game from a desktop session, or under xvfb-run."
-                : "The game window could not be opened: OpenGL 3.3 is not available on this display.");
-        }
+            throw new InvalidOperationException("The game window could not be opened: OpenGL 3.3 is not available on this display.");
         SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         var windowed = Place(options);
         SetExitKey(KeyboardKey.Null);
@@ -334,9 +332,6 @@ public sealed class DesktopHost : IDisposable
                 _log.Warning(_kModule, $"The screenshot could not be written to {path} (a .png name is needed).");
                 return false;
             }
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-                Directory.CreateDirectory(folder);
             // Encoded here and written by the game itself, which opens nothing but a regular file (Raylib's own
             // export would wait for ever on a named pipe put in its place).
             var png = EncodePng(image);

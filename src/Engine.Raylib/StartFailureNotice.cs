@@ -43,6 +43,10 @@ public static partial class StartFailureNotice
         var opened = !IsWindowReady();
         if (opened)
         {
+            // Without a display the window's creation would crash the game.
+            using var display = DisplayCheck.Run();
+            if (display.Missing is not null)
+                return;
             SetTraceLogLevel(TraceLogLevel.Error);
             InitWindow(640, 320, title);
             if (!IsWindowReady())

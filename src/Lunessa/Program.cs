@@ -62,6 +62,9 @@ public static class Program
         {
             if (result.GetResult(after) is not null && result.GetResult(screenshot) is null)
                 result.AddError("--after says when --screenshot is taken: give --screenshot FILE too");
+            // A screenshot goes into a folder that is there: a mistyped folder is told, never made.
+            if (result.GetValue(screenshot) is { Length: > 0 } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } shotFolder && !Directory.Exists(shotFolder))
+                result.AddError($"--screenshot writes into a folder that exists, and '{shotFolder}' does not");
             if (result.GetValue(dataDir) is { } folder && File.Exists(folder))
                 result.AddError($"--data-dir takes a folder (made if it is missing), and '{folder}' is a file");
             if (result.GetResult(story) is null)

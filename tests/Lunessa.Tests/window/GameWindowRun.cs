@@ -20,8 +20,25 @@ public static class GameWindowRun
         var start = StartInfo(program, arguments, dataFolder);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
+        return _Complete(start);
+    }
+
+    /// <summary>The game run as it is, never under a virtual display: on the display named, or with none (null).</summary>
+    public static (int ExitCode, string Output) RunOnDisplay(string? display, string dataFolder, params string[] gameArguments)
+    {
+        var start = StartInfo(Dotnet, [Game, .. gameArguments], dataFolder);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        return _Complete(start);
+    }
+
+    private static (int ExitCode, string Output) _Complete(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)
-            ?? throw new InvalidOperationException($"'{program}' did not start.");
+            ?? throw new InvalidOperationException($"'{start.FileName}' did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(_kTimeout))

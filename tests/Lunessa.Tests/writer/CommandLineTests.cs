@@ -81,6 +81,8 @@ public class CommandLineTests
         { ["--bench", "--story", "FTUE", "--at", "2:3"], "lunessa: --bench plays the game from its title screen, and the story of --story from its start: it takes no --at.", "lunessa [options]" },
         { ["lint", "a", "b"], "lunessa lint: unexpected argument 'b'.", "lunessa lint [DIR]" },
         { ["--after", "3"], "lunessa: --after says when --screenshot is taken: give --screenshot FILE too.", "lunessa [options]" },
+        { ["--screenshot", Path.Combine(Path.GetTempPath(), "lunessa-no-such-folder", "a", "shot.png")],
+            $"lunessa: --screenshot writes into a folder that exists, and '{Path.Combine(Path.GetTempPath(), "lunessa-no-such-folder", "a")}' does not.", "lunessa [options]" },
         { ["fuzz", "--count", "abc"], "lunessa fuzz: --count takes a whole number, not 'abc'.", "lunessa fuzz" },
         { ["--data-dir", typeof(CommandLineTests).Assembly.Location], $"lunessa: --data-dir takes a folder (made if it is missing), and '{typeof(CommandLineTests).Assembly.Location}' is a file.", "lunessa [options]" },
         { ["explore", "--story", "season2"], "lunessa explore: --story takes one story name: FTUE or season1.", "lunessa explore [DIR] [--story NAME] [--bench]" },
