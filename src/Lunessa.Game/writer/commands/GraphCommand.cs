@@ -20,7 +20,7 @@ public static class GraphCommand
         output.Validators.Add(result =>
         {
             if (result.Tokens is [var token] && !token.Value.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-                result.AddError($"--out takes the name of an .svg file, not '{token.Value}' (a browser opens it, and prints it or saves it as a picture)");
+                result.AddError($"--out takes the name of an .svg file, not '{token.Value}'; tools/MapPicture paints the SVG into a PNG picture");
         });
         var command = new Command("graph", "Draw a map of the stories: scenes, questions with their points and branches, joins, illustrations, the ending threshold")
         {

@@ -39,7 +39,7 @@ internal static class StoryMapSvg
             {
                 var full = 2 * _kColumn + _kGap;
                 body.Append(CultureInfo.InvariantCulture, $"<rect class=\"threshold\" x=\"{_kMargin}\" y=\"{y}\" width=\"{full}\" height=\"{_kRow + 12}\" rx=\"17\"/>\n");
-                _Text(body, _kMargin + full / 2, y + 22, row.Text, "threshold", anchor: "middle");
+                _Text(body, _kMargin + full / 2, y + 22, row.Text, "threshold-text", anchor: "middle");
                 y += _kRow + 12 + _kBoxGap;
                 i++;
                 continue;
@@ -73,6 +73,7 @@ internal static class StoryMapSvg
             .Append(".fault { fill: #b3122b; }\n")
             .Append(".box { fill: #fbf7fd; stroke: #b9a3c6; stroke-width: 1.5; }\n")
             .Append(".threshold { fill: #f3e6c4; stroke: #c99a2e; stroke-width: 1.5; }\n")
+            .Append(".threshold-text { font-weight: bold; fill: #7a5600; }\n")
             .Append(".link { stroke: #b9a3c6; stroke-width: 2; }\n")
             .Append("</style>\n")
             .Append(CultureInfo.InvariantCulture, $"<rect width=\"{width}\" height=\"{height}\" fill=\"#ffffff\"/>\n")
