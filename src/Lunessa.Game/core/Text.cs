@@ -38,7 +38,7 @@ public class Text
         ["homescreen.chapterscenelabel.storyover"] = "Histoire terminée",
         ["homescreen.chapterscenelabel.storystarted"] = "Chapitre {0} - Scène {1}",
         ["gamescreen.premiumquestion.free"] = "Gratuit",
-        ["gamescreen.error.description"] = "Oups\u00A0! Cette scène ne peut pas continuer\u00A0: un fichier de l\u2019histoire est abîmé. Touche l\u2019écran pour revenir à l\u2019accueil\u00A0; ta progression est gardée.",
+        ["gamescreen.error.description"] = "Oups\u00A0! Cette scène ne peut pas continuer\u00A0: un fichier de l\u2019histoire est abîmé. Clique pour revenir à l\u2019accueil\u00A0; ta progression est gardée.",
         ["settingsscreen.screenTitle"] = "Réglages",
         ["settingsscreen.togglebutton.on"] = "ON",
         ["settingsscreen.togglebutton.off"] = "OFF",

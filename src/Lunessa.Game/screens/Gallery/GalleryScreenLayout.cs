@@ -45,7 +45,7 @@ internal static class GalleryScreenLayout
         controller.veil = veil.AddImage(new Color(0.06f, 0.03f, 0.08f, 0.88f));
         veil.AddButton(controller.OnIllustrationClicked).TargetGraphic = null;
         veil.Child("Hint", r => r.StretchWidth(0, 60, 30, 40, 40))
-            .AddLabel("Touche l’écran pour revenir à la galerie", 28, MenuStyle.SoftOnDark, style: FontStyle.Italic);
+            .AddLabel("Clique n’importe où pour revenir à la galerie", 28, MenuStyle.SoftOnDark, style: FontStyle.Italic);
         var view = root.Child("IllustrationView", r => r.Stretch(30, 100, 30, 60));
         controller.illustrationView = view.AddImage(Color.White);
         controller.illustrationView.PreserveAspect = true;
