@@ -122,4 +122,18 @@ public class LogSinkTests
         stream.CopyTo(copy);
         return copy.ToArray();
     }
+
+    [Fact]
+    public void The_memory_sink_of_a_long_run_keeps_its_latest_lines_and_lets_the_oldest_go()
+    {
+        var sink = new MemoryLogSink();
+        for (var i = 0; i < 5 * MemoryLogSink.kKeptLines; i++)
+            sink.Write(LogLevel.Info, "line " + i);
+
+        Assert.InRange(sink.Entries.Count, MemoryLogSink.kKeptLines, 2 * MemoryLogSink.kKeptLines);
+        Assert.Equal("line " + (5 * MemoryLogSink.kKeptLines - 1), sink.Entries[^1].Line);
+        // In order, none missing between the oldest kept and the latest.
+        var first = int.Parse(sink.Entries[0].Line[5..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(first, sink.Entries.Count).Select(n => "line " + n), sink.Lines);
+    }
 }
