@@ -42,6 +42,14 @@ public sealed class DesktopHost : IDisposable
 
     private static readonly Raylib_cs.Color _kStartColor = new(18, 15, 26, 255);
 
+    /// <summary>How a player of this system gets OpenGL 3.3.</summary>
+    private static readonly string _kOpenGlHint =
+        OperatingSystem.IsWindows()
+            ? "Install the latest driver of the graphics card, from its maker (Intel, AMD or NVIDIA); in a virtual machine, turn on its 3D acceleration."
+        : OperatingSystem.IsMacOS()
+            ? "The Macs of 2012 and later have it: update macOS."
+        : "Install the system's OpenGL drivers (on Debian or Ubuntu: sudo apt install libgl1-mesa-dri), or start the game with LIBGL_ALWAYS_SOFTWARE=1.";
+
     private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;
     private readonly EngineLog _log;
@@ -86,7 +94,7 @@ public sealed class DesktopHost : IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(options.MinimumWidth, options.Width), Math.Max(options.MinimumHeight, options.Height), game.Name);
         if (!IsWindowReady())
-            throw new InvalidOperationException("The game window could not be opened: OpenGL 3.3 is not available on this display.");
+            throw new InvalidOperationException("The game window could not be opened: OpenGL 3.3 is not available on this display. " + _kOpenGlHint);
         SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         var windowed = Place(options);
         SetExitKey(KeyboardKey.Null);
