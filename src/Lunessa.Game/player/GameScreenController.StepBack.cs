@@ -68,7 +68,8 @@ public sealed partial class GameScreenController
     private void _NoteHowTheFrameCame()
     {
         CameBack = _isGoingBack;
-        _canStepBack = StoryManager.CanStepBack();
+        _canStepBack = false;
+        _RunFramePart("going back cannot be offered", () => _canStepBack = StoryManager.CanStepBack());
         if (_isGoingBack)
             _RestoreBackgroundPan();
     }

@@ -222,6 +222,29 @@ public sealed class StepBackScreenTests
         Assert.True(GameScreenDriver.IsTyping(screen.Screen), "the line after is typed again");
     }
 
+    [Fact]
+    public void The_skip_stops_on_the_frame_gone_back_to_and_passes_the_seen_frames_after_it()
+    {
+        var screen = KeyboardPlayTests.MainStory([Frame(line: "Un."), Frame(line: "Deux."), Frame(line: "Trois."), Frame(line: "Quatre."), Frame(line: "Cinq.")]);
+        for (var i = 0; i < 3; i++)
+        {
+            screen.Settle();
+            screen.Pass();
+        }
+        screen.Settle();
+        screen.StepBack();
+        screen.Settle();
+        screen.StepBack();
+        screen.Host.HoldKey(Key.Control);
+        screen.Host.StepSeconds(1f);
+        Assert.Equal("Deux.", screen.ShownLine?.Text);
+        screen.Pass();
+        screen.Host.StepSeconds(1f);
+        // Trois. was seen and passes by itself; Quatre. was shown but never passed, so it was not seen.
+        Assert.Equal("Quatre.", screen.ShownLine?.Text);
+        screen.Host.ReleaseKey(Key.Control);
+    }
+
     private static GameScreenDriver _Open(DurablePreferenceStore prefs)
     {
         var screen = KeyboardPlayTests.MainStory(_kScene, prefs);
