@@ -196,7 +196,7 @@ public sealed class DesktopHost : IDisposable
                 runtime.RequestRedraw();
             (focused, minimized, cursorInside) = (nowFocused, nowMinimized, nowInside);
 
-            if (requests.HasFlag(WindowRequests.Screenshot))
+            if (_input.Pending.KeysPressed.Contains(Key.F12))
             {
                 pendingScreenshot = NewScreenshotPath(_options.ScreenshotFolder, _game.Name, DateTime.Now);
                 runtime.RequestRedraw();

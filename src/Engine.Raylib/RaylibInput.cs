@@ -12,7 +12,6 @@ public enum WindowRequests
 {
     None = 0,
     ToggleFullscreen = 1,
-    Screenshot = 2,
 }
 
 /// <summary>
@@ -88,11 +87,10 @@ public sealed class RaylibInput
     private bool _altHeld;
 
     private readonly List<char> _controlLetters = [];
+    private readonly Queue<Key> _laterKeys = new();
 
     internal RaylibInput(X11WindowEvents? windowEvents) => _windowEvents = windowEvents;
 
-    /// <summary>Whether presses or releases already seen wait for the frames after the next one.</summary>
-    public bool HasQueuedButtons => _buttons.Count > 0;
 
     /// <summary>The snapshot the next frame reads; <see cref="FrameRead"/> empties it once the frame has run.</summary>
     public InputSnapshot Pending { get; } = new();
@@ -138,16 +136,15 @@ public sealed class RaylibInput
                 requests |= WindowRequests.ToggleFullscreen;
                 continue;
             }
-            if (key == KeyboardKey.F12)
-                requests |= WindowRequests.Screenshot;
             // Without the window's key events the letter is read by its place, as on an American keyboard.
             if (key == KeyboardKey.A && control && _windowEvents is null)
-                Pending.KeysPressed.Add(Key.SelectAll);
+                Press(Key.SelectAll);
             if (Map(key) is { } mapped)
-                Pending.KeysPressed.Add(mapped);
+                Press(mapped);
         }
         foreach (var (raylib, engine, repeats) in _kKeys)
         {
+            // A key held repeats at most once a frame: its repeats never pile up behind it.
             if (repeats && IsKeyPressedRepeat(raylib))
                 Pending.KeysPressed.Add(engine);
         }
@@ -155,7 +152,7 @@ public sealed class RaylibInput
         {
             keyEvents.TakeControlLetters(_controlLetters);
             if (_controlLetters.Contains('a'))
-                Pending.KeysPressed.Add(Key.SelectAll);
+                Press(Key.SelectAll);
             _controlLetters.Clear();
         }
         SetHeld(Key.Control, control);
@@ -164,7 +161,7 @@ public sealed class RaylibInput
         {
             AppendCodepoint(_typed, c);
             if (LetterKey(c) is { } letter)
-                Pending.KeysPressed.Add(letter);
+                Press(letter);
         }
         GatherGamepad();
         if (_typed.Length > 0)
@@ -197,12 +194,31 @@ public sealed class RaylibInput
         }
     }
 
-    /// <summary>Clears the gathered input once the frame has read it; the pointer stays where it is.</summary>
+    /// <summary>Clears the gathered input once the frame has read it; the pointer stays where it is, and the presses that wait come in.</summary>
     public void FrameRead()
     {
         var pointer = Pending.Pointer;
         Pending.Clear();
         Pending.Pointer = pointer;
+        TakeLaterKeys(_laterKeys, Pending.KeysPressed);
+    }
+
+    /// <summary>A key pressed again before the frame has read its first press waits for the next frame: no press is lost.</summary>
+    private void Press(Key key)
+    {
+        if (!Pending.KeysPressed.Add(key))
+            _laterKeys.Enqueue(key);
+    }
+
+    /// <summary>Moves the presses that wait into a frame's keys, oldest first and one press of each key; the others wait on.</summary>
+    public static void TakeLaterKeys(Queue<Key> later, HashSet<Key> into)
+    {
+        for (var count = later.Count; count > 0; count--)
+        {
+            var key = later.Dequeue();
+            if (!into.Add(key))
+                later.Enqueue(key);
+        }
     }
 
     /// <summary>The game's letter key a typed character stands for, whatever its case.</summary>

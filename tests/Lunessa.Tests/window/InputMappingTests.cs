@@ -87,4 +87,33 @@ public sealed class InputMappingTests
         }
         Assert.True(string.Join(' ', taken) == frames, $"{what}: {string.Join(' ', taken)}");
     }
+
+    public static TheoryData<string, string> KeysPressedTogether => new()
+    {
+        // Keys pressed between two frames, in order, and the keys each frame then reads.
+        { "Left Left Left", "Left|Left|Left" },
+        { "Backspace Right Backspace", "Backspace Right|Backspace" },
+        { "F12 F12 Enter F12", "Enter F12|F12|F12" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysPressedTogether))]
+    public void A_key_pressed_again_before_a_frame_reads_it_is_read_by_the_next_frame(string pressed, string frames)
+    {
+        var first = new HashSet<Key>();
+        var later = new Queue<Key>();
+        foreach (var key in pressed.Split(' ').Select(Enum.Parse<Key>))
+        {
+            if (!first.Add(key))
+                later.Enqueue(key);
+        }
+        var read = new List<string> { string.Join(' ', first.Order()) };
+        while (later.Count > 0)
+        {
+            var frame = new HashSet<Key>();
+            RaylibInput.TakeLaterKeys(later, frame);
+            read.Add(string.Join(' ', frame.Order()));
+        }
+        Assert.Equal(frames, string.Join('|', read));
+    }
 }
