@@ -101,7 +101,7 @@ public sealed class DesktopHost : IDisposable
         SetTargetFPS(0);
         if (options.IconPath is { } icon && File.Exists(icon))
         {
-            var image = LoadImage(icon);
+            var image = TextureCache.LoadPngFile(icon);
             if (IsImageValid(image))
             {
                 ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -116,7 +116,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         else if (picture.FilePath is { } path)
         {
             source = path;
-            image = File.Exists(path) ? LoadImage(path) : default;
+            image = File.Exists(path) ? LoadPngFile(path) : default;
         }
         else
         {
@@ -152,6 +152,22 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// Gives fully transparent pixels the colour of an opaque neighbour: bilinear filtering blends a picture's edge
     /// with the pixels beyond it, and black ones there would draw a dark fringe around every rounded panel.
     /// </summary>
+    /// <summary>
+    /// Decodes a PNG file the game reads itself, as a regular file only (Raylib's own loader would wait for ever on a
+    /// named pipe put in the picture's place since its header was read); an empty image when it cannot be read.
+    /// </summary>
+    internal static Image LoadPngFile(string path)
+    {
+        try
+        {
+            return LoadImageFromMemory(".png", Engine.Files.RegularFile.ReadAllBytes(path, FolderAssetSource.kMaxPictureBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+    }
+
     private static unsafe void BleedIntoTransparent(Image image)
     {
         var pixels = (byte*)image.Data;

@@ -33,6 +33,9 @@ public sealed class FolderAssetSource : IAssetSource
     /// <summary>A text file larger than this is no story, layout or table the game wrote; it is not read.</summary>
     public const int kMaxTextBytes = 4 * 1024 * 1024;
 
+    /// <summary>A picture file larger than this is no picture of the game's (a full-screen background is a few megabytes).</summary>
+    public const int kMaxPictureBytes = 64 * 1024 * 1024;
+
     private static readonly string[] _textExtensions = [".json", ".txt"];
     private static readonly string[] _pictureExtensions = [".png"];
     private static readonly string[] _soundExtensions = [".qoa", ".ogg", ".wav", ".mp3"];
