@@ -24,6 +24,7 @@ internal sealed class StoryReloader : Component
     public ReloadNotice? notice;
 
     private LooseStoryFiles? _files;
+    private string? _folder;
     private Dictionary<string, (long Length, DateTime Written)> _seen = [];
     private HashSet<string> _changing = [];
     private float _nextLook;
@@ -48,6 +49,7 @@ internal sealed class StoryReloader : Component
     private void _Start(FileManager fileManager, string folder)
     {
         _files = new LooseStoryFiles(folder);
+        _folder = folder;
         _seen = _files.Look();
         var taken = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in _seen.Keys)
@@ -101,7 +103,7 @@ internal sealed class StoryReloader : Component
                 taken[path] = before!;
             // A file removed (or moved away) has nothing packaged in its place: play goes on with what was taken.
             var problem = gone ? $"the file is gone (removed or renamed), and the game has no other {path}" : e.Problem;
-            _TellProblem(new LintProblem(path, gone ? null : e.Place, LintSeverity.Error, problem));
+            _TellProblem(new LintProblem(_Shown(path), gone ? null : e.Place, LintSeverity.Error, problem));
             return;
         }
         if (path == LooseStoryFiles.kCatalogue || path == _CurrentSceneFile())
@@ -109,8 +111,8 @@ internal sealed class StoryReloader : Component
             _reloadFor = path;
             return;
         }
-        Logger.Info(path + " saved; it is read when its scene comes", _kModuleName);
-        notice!.Tell($"{path} saved: it is read when its scene comes", isProblem: false);
+        Logger.Info(_Shown(path) + " saved; it is read when its scene comes", _kModuleName);
+        notice!.Tell($"{_Shown(path)} saved: it is read when its scene comes", isProblem: false);
     }
 
     private void _ReloadWhenTheScreenCan(FileManager fileManager)
@@ -132,7 +134,7 @@ internal sealed class StoryReloader : Component
         catch (StoryFileException e)
         {
             // The catalogue now names another file for the scene, and that one cannot be read.
-            _TellProblem(new LintProblem(FileManager.kStoriesFolderName + e.File, e.Place, LintSeverity.Error, e.Problem));
+            _TellProblem(new LintProblem(_Shown(FileManager.kStoriesFolderName + e.File), e.Place, LintSeverity.Error, e.Problem));
             return;
         }
         if (frame < 0)
@@ -141,11 +143,11 @@ internal sealed class StoryReloader : Component
         var scene = StoryManager.GetSceneJsonFilename();
         var moved = frame == before ? "" : string.Format(CultureInfo.InvariantCulture, " (frame {0} is no longer on this path)", before);
         var shown = path == LooseStoryFiles.kCatalogue ? scene + ", frame " : "frame ";
-        var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", path, shown, frame, moved);
+        var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", _Shown(path), shown, frame, moved);
         Logger.Info(words, _kModuleName);
         // A file the loader reads may still be one the lint finds faults in (a missing picture, an unknown figure):
         // the band says so rather than "Reloaded" alone.
-        var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Assets.Source, FileManager.kStoriesFolderName + scene);
+        var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Assets.Source, _Shown(FileManager.kStoriesFolderName + scene));
         if (faults.Count == 0)
         {
             notice!.Tell(words, isProblem: false);
@@ -163,6 +165,13 @@ internal sealed class StoryReloader : Component
         Logger.Warning(problem + "; the game plays on with the version before", _kModuleName);
         notice!.Tell(problem + "\nPlaying on with the last good version.", isProblem: true);
     }
+
+    /// <summary>
+    /// A loose file's path as the writer finds it from the working directory: "stories/a.json", or, when the game
+    /// reads the stories of its source tree, "assets/stories/a.json".
+    /// </summary>
+    private string _Shown(string path) =>
+        _folder is { Length: > 0 } folder && !Path.IsPathRooted(folder) ? folder.Replace('\\', '/').TrimEnd('/') + "/" + path : path;
 
     /// <summary>The loose file as it is on disk now, or null when it is gone.</summary>
     private static string? _ReadLoose(FileManager fileManager, string path)
