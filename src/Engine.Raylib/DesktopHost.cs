@@ -33,7 +33,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// The shortest time between two polls when events wake the loop: a pointer moving over the window sends
     /// hundreds of events a second, and reading them in batches costs less; every press and release is still seen
-    /// (<see cref="X11WindowEvents"/>).
+    /// (<see cref="IWindowEvents"/>).
     /// </summary>
     private const int _kQuickestPollMs = 10;
 
@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameDescription _game;
     private readonly DesktopHostOptions _options;
     private readonly EngineLog _log;
-    private readonly X11WindowEvents? _windowEvents;
+    private readonly IWindowEvents? _windowEvents;
     private readonly RaylibInput _input;
     private readonly StageCompositor _compositor = new();
     private readonly WindowEventWait? _events = WindowEventWait.ForCurrentWindow();
@@ -69,7 +69,7 @@ public sealed class DesktopHost : IDisposable
         _game = game;
         _options = options;
         _log = log;
-        _windowEvents = X11WindowEvents.ForCurrentWindow();
+        _windowEvents = WindowEvents.ForCurrentWindow();
         _input = new RaylibInput(_windowEvents);
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();

@@ -19,7 +19,7 @@ public enum WindowRequests
 /// every poll into the one snapshot the next frame reads: presses and releases, the press position, keys (with key
 /// repeat for editing keys and the arrows), Control and Shift held, typed text, the wheel, and the first gamepad's
 /// buttons, its left stick read as the directional pad. The mouse button's presses and releases come from the
-/// window's own events where they can be had (<see cref="X11WindowEvents"/>), every one in order: a frame takes at
+/// window's own events where they can be had (<see cref="IWindowEvents"/>), every one in order: a frame takes at
 /// most one press and the release after it, and leaves the next ones to the frames after. Elsewhere they are read
 /// from Raylib's button state at each poll, which keeps only the latest state between two polls. The game's letter keys are taken from the letters typed, so that they follow the keyboard's
 /// layout (the key labelled A on a French keyboard is where Q is on an American one); the digits are the keys of the
@@ -81,7 +81,7 @@ public sealed class RaylibInput
 
     private readonly System.Text.StringBuilder _typed = new();
 
-    private readonly X11WindowEvents? _windowEvents;
+    private readonly IWindowEvents? _windowEvents;
     private readonly Queue<PointerButtonEvent> _buttons = new();
 
     private bool _altHeld;
@@ -89,7 +89,7 @@ public sealed class RaylibInput
     private readonly List<char> _controlLetters = [];
     private readonly Queue<Key> _laterKeys = new();
 
-    internal RaylibInput(X11WindowEvents? windowEvents) => _windowEvents = windowEvents;
+    internal RaylibInput(IWindowEvents? windowEvents) => _windowEvents = windowEvents;
 
 
     /// <summary>The snapshot the next frame reads; <see cref="FrameRead"/> empties it once the frame has run.</summary>

@@ -4,9 +4,6 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>A press or a release of the pointer's primary button, where it happened in window pixels.</summary>
-public readonly record struct PointerButtonEvent(bool Down, Vector2 At);
-
 /// <summary>
 /// What Raylib cannot tell of the window's input under X11: every press and release of the left mouse button, in
 /// order, and the letters pressed with Control as the keyboard's layout labels them. Raylib keeps only the latest
@@ -14,10 +11,9 @@ public readonly record struct PointerButtonEvent(bool Down, Vector2 At);
 /// click) leave no trace there; and it names keys by their place, so Control with the key labelled A on a French
 /// keyboard reads as Control+Q. Xlib turns each event it reads from the X server into its client form through one
 /// converter per event type, whoever reads the connection: the converters of button and key presses are wrapped
-/// here, and each event is noted as it passes to the window library. Elsewhere (another system, a context that is
-/// not GLX) there is none, and the input reads Raylib's state instead.
+/// here, and each event is noted as it passes to the window library.
 /// </summary>
-internal sealed unsafe class X11WindowEvents : IDisposable
+internal sealed unsafe class X11WindowEvents : IWindowEvents
 {
     private const int _kKeyPress = 2;
     private const int _kButtonPress = 4;
@@ -84,7 +80,6 @@ internal sealed unsafe class X11WindowEvents : IDisposable
             (delegate* unmanaged<nint, byte, int, int, nuint>)keysym);
     }
 
-    /// <summary>Moves the button events noted since the last call, oldest first, to <paramref name="into"/>.</summary>
     public void MoveButtonsTo(Queue<PointerButtonEvent> into)
     {
         foreach (var e in _buttons)
@@ -92,7 +87,6 @@ internal sealed unsafe class X11WindowEvents : IDisposable
         _buttons.Clear();
     }
 
-    /// <summary>Adds the letters pressed with Control since the last call, lower case, as the keyboard's layout labels them.</summary>
     public void TakeControlLetters(List<char> into)
     {
         foreach (var (keycode, group) in _controlKeys)
