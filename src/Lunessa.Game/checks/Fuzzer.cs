@@ -19,8 +19,11 @@ internal sealed class Fuzzer(int seed, TextWriter output, string? failureFolder)
 {
     public static readonly TimeSpan kTimeLimit = TimeSpan.FromSeconds(60);
 
-    /// <summary>More memory than this for one input, whose file is at most a few megabytes, is memory without bound.</summary>
-    private const long _kMostBytesAllocated = 2L * 1024 * 1024 * 1024;
+    /// <summary>
+    /// More memory than this for one input, whose file the game reads only up to a million characters, is memory
+    /// without bound (the most an input takes is some 420 MiB, a scene just short of that size read, linted and played).
+    /// </summary>
+    private const long _kMostBytesAllocated = 1024L * 1024 * 1024;
 
     private readonly string[] _files = _PackagedFiles();
 
@@ -79,7 +82,7 @@ internal sealed class Fuzzer(int seed, TextWriter output, string? failureFolder)
         (var faults, refused) = check.Result;
         var used = GC.GetTotalAllocatedBytes() - allocated;
         if (used > _kMostBytesAllocated)
-            faults.Add($"the checks allocated {used / (1024 * 1024)} MiB for a file of at most a few");
+            faults.Add($"the checks allocated {used / (1024 * 1024)} MiB for a file the game reads only up to a million characters");
         return faults;
     }
 
