@@ -152,6 +152,35 @@ public sealed class PackagedStoriesTests : IDisposable
         Assert.Equal(chapters.Concat(storyData.OkEndScenes.Select(s => s.Name)), exploration.LowestReplay!.Scenes);
     }
 
+    [Fact]
+    public void Saying_at_the_hotel_that_they_are_only_friends_never_earns_gaspards_declaration()
+    {
+        // The engine remembers only the score, and the good end has Gaspard declare his love: no path that answered
+        // « juste amis » at the hotel may score above the threshold. The best answer of every other question, added
+        // up, bounds the score of any such path.
+        var season1 = StoryManager.GetStoryData(Stories.season1)!;
+        var best = 0;
+        int? friends = null;
+        foreach (var scene in season1.ChapterScenes)
+        {
+            foreach (var frame in StoryWalker.Walk(StoryWorkspace.Files, scene.Name).Frames.Where(f => f.Entry.IsAQuestion))
+            {
+                var question = frame.Entry.question!;
+                var answers = Enumerable.Range(1, 3).Where(a => !string.IsNullOrWhiteSpace(question.TextOf(a))).ToList();
+                if (answers.Select(question.TextOf).Any(text => text!.Contains("juste amis", StringComparison.Ordinal)))
+                {
+                    Assert.Null(friends);
+                    friends = question.PointsOf(answers.Single(a => question.TextOf(a)!.Contains("juste amis", StringComparison.Ordinal)));
+                    continue;
+                }
+                best += answers.Max(question.PointsOf);
+            }
+        }
+        Assert.NotNull(friends);
+        Assert.True(best + friends <= season1.ScoreThreshold,
+            $"« juste amis » ({friends}) with the best of every other answer ({best}) scores above the threshold {season1.ScoreThreshold}");
+    }
+
     private static string _Place(string scene, int frame, string message) =>
         string.Format(CultureInfo.InvariantCulture, "{0}:{1}: {2}", scene, frame, message);
 
