@@ -53,6 +53,35 @@ public sealed class RealClickTests : IDisposable
         }
     }
 
+    [RealInputFact]
+    public void The_first_instant_click_on_the_play_control_starts_the_story()
+    {
+        // Where the title screen's play control stands in a window of 450 x 800, all stage, as the headless host lays it out.
+        var (host, title) = screens.MenuHost.OpenTitle();
+        host.Runtime.Display.Resize(450, 800);
+        host.Step(2);
+        var play = host.ScreenCentre(title.nextScreenButton!.Object);
+        var data = Path.Combine(_folder, "title");
+        Directory.CreateDirectory(data);
+        using var display = XServer.Start();
+        using var game = GameWindowRun.StartOn(display.Name, AppContext.BaseDirectory, data, "--size", "450x800");
+        try
+        {
+            var window = display.WaitForWindowOf(game);
+            display.Run("mousemove", "--window", window, ((int)play.X).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ((int)play.Y).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The logo, then the title screen: its play control takes a tap once the game is ready, a few seconds in.
+            Thread.Sleep(8000);
+            display.Run("click", "1");
+            Assert.True(Until(() => SavedFrame(data) >= 0, _kLineWithin), "The click on the play control did not start the tutorial.");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     /// <summary>The tutorial's frame as the game last saved it; -1 before it saves one.</summary>
     private static int SavedFrame(string data)
     {
