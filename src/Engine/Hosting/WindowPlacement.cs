@@ -5,8 +5,9 @@ namespace Engine.Hosting;
 /// <summary>A monitor's place and size on the desktop, in screen pixels; the primary monitor comes first.</summary>
 public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 {
-    public bool Contains(int x, int y, int width, int height) =>
-        x >= X && y >= Y && x + width <= X + Width && y + height <= Y + Height;
+    // In 64 bits: a place read from a file edited by hand may lie at the ends of the integers.
+    public bool Contains(long x, long y, int width, int height) =>
+        x >= X && y >= Y && x + width <= (long)X + Width && y + height <= (long)Y + Height;
 }
 
 /// <summary>
@@ -76,7 +77,7 @@ public sealed record WindowPlacement(int? X, int? Y, int Width, int Height, bool
         if (X is not { } x || Y is not { } y)
             return null;
         var grab = Math.Min(kGrabWidth, Width);
-        var left = x + (Width - grab) / 2;
+        var left = (long)x + (Width - grab) / 2;
         return monitors.Where(m => m.Contains(left, y, grab, kGrabHeight)).Cast<MonitorArea?>().FirstOrDefault();
     }
 

@@ -23,6 +23,10 @@ public class WindowPlacementTests
         { -2000, 300, 450, 800, 735, 140, 450, 800 },
         // Larger than the primary monitor: centred and brought down to its size.
         { 5000, 5000, 2560, 1440, 0, 0, 1920, 1080 },
+        // A place at the ends of the integers, from a file edited by hand, is no monitor's.
+        { int.MaxValue, int.MaxValue, 450, 800, 735, 140, 450, 800 },
+        { int.MaxValue - 100, 100, 8192, 800, 0, 140, 1920, 800 },
+        { int.MinValue, int.MinValue, 450, 800, 735, 140, 450, 800 },
     };
 
     [Theory]
