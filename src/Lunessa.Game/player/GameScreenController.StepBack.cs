@@ -26,16 +26,18 @@ public sealed partial class GameScreenController
     /// <summary>Goes back one frame, when the screen can: see the notes above.</summary>
     internal void StepBack()
     {
-        if (PopupManager.HasPopup || _isGoingHome || eventSystem is { AcceptsInput: false } || !_canStepBack)
+        if (PopupManager.HasPopup || _isGoingHome || eventSystem is { AcceptsInput: false })
             return;
         var state = _fsm?.GetState();
-        if ((state == _statePreFrameEffects || state == _statePostFrameEffects) && state is FsmEffectState { Effect: not null })
+        // After its tap, the frame is left for the next one, from which play goes back to it (when the scene goes on).
+        var effectPlaying = state is FsmEffectState { Effect: not null };
+        if (effectPlaying && (state == _statePostFrameEffects || (state == _statePreFrameEffects && _canStepBack)))
         {
             _backAsked = true;
             FinishEffectAtOnce();
             return;
         }
-        if (state == _stateDrawingText || state == _stateWaitingClick)
+        if (_canStepBack && (state == _stateDrawingText || state == _stateWaitingClick))
             _StopOnStoryError(_GoBackOneFrame);
     }
 

@@ -164,20 +164,20 @@ public sealed class StepBackScreenTests
         Assert.Equal("Un.", screen.ShownLine?.Text);
     }
 
-    public static TheoryData<string, JsonObject> Effects => new()
+    public static TheoryData<string, JsonObject[]> Effects => new()
     {
-        { "the fade out after the tap", Frame("Rose", "Deux.", fx: "fade_out") },
-        { "the pan before the next line", Frame("Rose", "Deux.") },
+        { "the fade out after the tap", [Frame("Rose", "Un."), Frame("Rose", "Deux.", fx: "fade_out"), Frame("Rose", "Trois.", fx: "pan_bg_left")] },
+        { "the pan before the next line", [Frame("Rose", "Un."), Frame("Rose", "Deux."), Frame("Rose", "Trois.", fx: "pan_bg_left")] },
+        { "the fade out after the scene's first frame", [Frame("Rose", "Deux.", fx: "fade_out"), Frame("Rose", "Trois.", fx: "pan_bg_left")] },
     };
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void An_effect_playing_ends_first_and_the_frame_tapped_away_shows_again(string what, JsonObject second)
+    public void An_effect_playing_ends_first_and_the_frame_tapped_away_shows_again(string what, JsonObject[] frames)
     {
-        var screen = KeyboardPlayTests.MainStory([Frame("Rose", "Un."), second, Frame("Rose", "Trois.", fx: "pan_bg_left"), Frame("Rose", "Quatre.")]);
-        screen.Settle();
-        screen.Pass();
-        screen.Settle();
+        var screen = KeyboardPlayTests.MainStory([.. frames, Frame("Rose", "Quatre.")]);
+        while (screen.Settle() == GameScreenDriver.Pause.Line && screen.ShownLine?.Text != "Deux.")
+            screen.Pass();
         screen.Pass();
         screen.Host.Step();
         Assert.True(screen.Screen.CurrentStateName is "_statePreFrameEffects" or "_statePostFrameEffects", what + ": an effect should be playing");
