@@ -117,6 +117,12 @@ public class LintTests
             || l.Contains($"gallery[{Velkaro.StoryNumbers.kMaxGalleryEntries}]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_emoji_the_lint_names_a_picture_for_has_that_picture_in_the_phone()
+    {
+        Assert.All(DrawnCharacters.kPictureCodes.Values, code => Assert.Contains(code, Lunessa.PhoneCellController.EmojiPictures.Keys));
+    }
+
     public static TheoryData<string, string[]> Typography() => new()
     {
         { "Bonjour\u00A0!", [] },

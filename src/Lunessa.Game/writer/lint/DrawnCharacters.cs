@@ -11,6 +11,14 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal static class DrawnCharacters
 {
+    // The emoji whose picture the phone has, by the code that shows it.
+    internal static readonly IReadOnlyDictionary<string, string> kPictureCodes = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["❤"] = "heart", ["♥"] = "heart", ["😠"] = "angry", ["😡"] = "angry", ["🐱"] = "cat", ["😺"] = "cat", ["😞"] = "sad",
+        ["😢"] = "cry", ["😭"] = "cry", ["🙂"] = "smile", ["😊"] = "smile", ["😍"] = "inlove", ["🥰"] = "love", ["😀"] = "bigsmile",
+        ["😃"] = "bigsmile", ["😂"] = "laugh", ["🤣"] = "laugh", ["📱"] = "phone", ["💬"] = "message", ["🚇"] = "metro", ["💩"] = "poop",
+    };
+
     /// <summary>Each character that may show as "?", once, as a message that names it.</summary>
     /// <param name="inPhone">Whether the text is a phone message, where a picture takes the place of an emoji.</param>
     public static IEnumerable<string> Faults(string text, bool inPhone)
@@ -21,16 +29,15 @@ internal static class DrawnCharacters
             if (FrenchCharacters.Contains(rune.Value) || Rune.IsControl(rune) || !told.Add(rune))
                 continue;
             var named = string.Format(CultureInfo.InvariantCulture, "the character \"{0}\" (U+{1:X4})", rune, rune.Value);
-            if (rune.IsBmp)
-            {
-                yield return named + " is no French letter or sign: the game draws it only with a font that holds it, else \"?\"";
-                continue;
-            }
-            var picture = inPhone
-                ? "; a phone message shows a picture instead when it is a message of its own, emoji=CODE, with CODE one of "
-                    + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys))
-                : "";
-            yield return named + " lies beyond the characters the game draws: it shows as \"?\"" + picture;
+            var picture = !inPhone ? ""
+                : kPictureCodes.TryGetValue(rune.ToString(), out var code)
+                    ? $"; the phone shows its picture for a message of its own, emoji={code}"
+                    : rune.IsBmp ? ""
+                    : "; a phone message shows a picture instead when it is a message of its own, emoji=CODE, with CODE one of "
+                        + string.Join(", ", PhoneCellController.EmojiPictures.Keys.Concat(PhoneCellController.AnimatedEmojiBaseNames.Keys));
+            yield return named + (rune.IsBmp
+                ? " is no French letter or sign: the game draws it only with a font that holds it, else \"?\""
+                : " lies beyond the characters the game draws: it shows as \"?\"") + picture;
         }
     }
 }
