@@ -17,6 +17,7 @@ public static class Cast
         ClothSleeve = new Sleeve(Hex("#b4542f"), 1.72f) { Cuff = Hex("#9a4527"), CuffLength = 0.16f },
         EveningSleeve = new Sleeve(Hex("#6a2233"), 1.84f) { ShirtCuff = Hex("#f6f1e8"), Ease = 8f },
         Face = new Features { Jaw = Jaw.Round, Nose = Nose.Round, EyeTilt = -0.06f, LidCrease = 0.5f, BrowWeight = 1.05f, BrowArch = 3f, MouthWidth = 1.12f, LipFullness = 1.1f, Dimples = true },
+        FlourOnCheek = true,
         Accent = Hex("#f0b48a"),
     };
 
@@ -191,6 +192,7 @@ public static class Cast
     {
         Name = "YoungAdrien",
         EveningSleeve = null,
+        FlourOnCheek = false,
         Rig = Rig.Child,
         ClothSleeve = new Sleeve(Hex("#d9443a"), 0.52f) { Cuff = Hex("#c23a31"), CuffLength = 0.08f, Creases = false },
         Accent = Hex("#f4a682"),

@@ -51,7 +51,15 @@ public static class Figure
         if (HairPainter.HasFront(look))
         {
             list.Add(new Picture("nakedHair", true, c => HairPainter.PaintFront(c, look, tousled: true)));
-            list.Add(new Picture("clothHair", true, c => HairPainter.PaintFront(c, look, tousled: false)));
+            list.Add(new Picture("clothHair", true, c =>
+            {
+                HairPainter.PaintFront(c, look, tousled: false);
+                HeadPainter.PaintDayMarks(c, look);
+            }));
+            if (BodyPainter.HasEvening(look))
+            {
+                list.Add(new Picture("eveningHair", true, c => HairPainter.PaintEvening(c, look)));
+            }
         }
         foreach (string mood in kMoods)
         {
@@ -70,7 +78,7 @@ public static class Figure
 
     /// <summary>
     /// Whether a picture shows for a dressing, by the same rule as the game: a figure without evening clothes
-    /// wears its day clothes in the evening, and the hair is the same for both.
+    /// wears its day clothes in the evening; one with them has its hair done for the evening too.
     /// </summary>
     public static bool Shows(string picture, bool isPart, string wear, string pose, string mood, bool hasEvening)
     {
@@ -82,9 +90,8 @@ public static class Figure
         return picture switch
         {
             "nakedBody" or "nakedHair" => body == "naked",
-            "clothBody" => body == "cloth",
-            "clothHair" => body is "cloth" or "evening",
-            "eveningBody" => body == "evening",
+            "clothBody" or "clothHair" => body == "cloth",
+            "eveningBody" or "eveningHair" => body == "evening",
             _ when picture.EndsWith("Expression", StringComparison.Ordinal) => picture == $"{mood}Expression",
             _ when picture.EndsWith("Arms", StringComparison.Ordinal) => body switch
             {

@@ -246,6 +246,53 @@ public static class HairPainter
         }
     }
 
+    /// <summary>
+    /// The hair done for the evening: the day's cut, with Gaspard's combed to a shine and a sharp parting, a gold
+    /// barrette in Rose's bob, a jewelled comb in Gisèle's waves.
+    /// </summary>
+    public static void PaintEvening(SKCanvas c, Look look)
+    {
+        PaintFront(c, look, tousled: false);
+        Frame f = FrameOf(look);
+        switch (look.Name)
+        {
+            case "Gaspard":
+                {
+                    using var sheen = Stroke(Alpha(Tint(look.Hair, 0.55f), 0.55f), 7f);
+                    sheen.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+                    using SKPath shine = Curve(new V(f.Cx - (f.W * 0.6f), f.Top + (f.H * 0.06f)), new V(f.Cx - (f.W * 0.1f), f.Top - (f.H * 0.02f)), new V(f.Cx + (f.W * 0.55f), f.Top + (f.H * 0.05f)));
+                    c.DrawPath(shine, sheen);
+                    using SKPath parting = Curve(new V(f.Cx - (f.W * 0.42f), f.Top + (f.H * 0.01f)), new V(f.Cx - (f.W * 0.46f), f.Top + (f.H * 0.08f)), new V(f.Cx - (f.W * 0.5f), f.Top + (f.H * 0.14f)));
+                    Line(c, parting, Alpha(Tint(look.Hair, 0.4f), 0.9f), 3f);
+                    break;
+                }
+            case "Rose":
+                {
+                    var at = new V(f.Cx + (f.W * 0.62f), f.BrowY - (f.H * 0.08f));
+                    using SKPath clip = Capsule(at + new V(-26, 8), at + new V(26, -8), 8f, 8f);
+                    Shape(c, clip, Hex("#e6c25c"), 2.5f);
+                    using var pearl = Fill(Hex("#fbf4e6"));
+                    c.DrawCircle(at.X - 10, at.Y + 3, 4f, pearl);
+                    c.DrawCircle(at.X + 8, at.Y - 3, 4f, pearl);
+                    break;
+                }
+            case "Gisele":
+                {
+                    var at = new V(f.Cx - (f.W * 0.74f), f.BrowY - (f.H * 0.04f));
+                    using var gold = Stroke(Hex("#d9b45a"), 4f);
+                    c.DrawLine(at + new V(-20, 18), at + new V(22, -16), gold);
+                    using var stone = Fill(Hex("#c21f2f"));
+                    using var glint = Fill(Hex("#fff2f0"));
+                    foreach (V p in new[] { at + new V(-12, 10), at, at + new V(12, -9) })
+                    {
+                        c.DrawCircle(p.X, p.Y, 6f, stone);
+                        c.DrawCircle(p.X - 1.5f, p.Y - 1.5f, 1.8f, glint);
+                    }
+                    break;
+                }
+        }
+    }
+
     public static void PaintFront(SKCanvas c, Look look, bool tousled)
     {
         Frame f = FrameOf(look);

@@ -351,6 +351,24 @@ public static class HeadPainter
         Line(c, edge, Shade(look.BeardColor, 0.5f), 3f);
     }
 
+    /// <summary>What the day leaves on a face and the evening washes off: the baker's flour on his cheek.</summary>
+    public static void PaintDayMarks(SKCanvas c, Look look)
+    {
+        if (!look.FlourOnCheek)
+        {
+            return;
+        }
+        Rig r = look.Rig;
+        var at = new V(r.Cx - (r.HeadHalf * 0.52f), r.CheekY + (r.HeadH * 0.03f));
+        using var flour = Fill(Alpha(Hex("#fffaf0"), 0.8f));
+        flour.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+        using SKPath smear = Smooth([at + new V(-22, 4), at + new V(-4, -8), at + new V(24, -10), at + new V(18, 4), at + new V(-6, 10)], tension: 0.7f);
+        c.DrawPath(smear, flour);
+        using var dust = Fill(Alpha(Hex("#ffffff"), 0.9f));
+        c.DrawCircle(at.X + 30, at.Y - 14, 3f, dust);
+        c.DrawCircle(at.X - 26, at.Y + 12, 2.2f, dust);
+    }
+
     /// <summary>Round glasses, drawn over every expression.</summary>
     public static void PaintGlasses(SKCanvas c, Look look)
     {

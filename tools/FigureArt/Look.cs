@@ -77,6 +77,8 @@ public sealed record Look
     public bool Glasses { get; init; }
     public bool Moustache { get; init; }
     public bool Lashes { get; init; }
+    /// <summary>A smear of flour on the cheek, worn with the day's clothes by the one who bakes at dawn.</summary>
+    public bool FlourOnCheek { get; init; }
     /// <summary>Lines of age around the eyes and mouth.</summary>
     public bool Mature { get; init; }
     public Features Face { get; init; } = new();

@@ -44,7 +44,7 @@ internal static class Portraits
         {
             for (int frame = 1; frame <= 2; frame++)
             {
-                using SKBitmap sticker = Sticker(look, frame);
+                using SKBitmap sticker = name == "Adrien" ? Caricature(look, frame) : Sticker(look, frame);
                 Png.Save(sticker, Path.Combine(emoji, $"Emoji_Boy_{name}{frame}.png"));
             }
         }
@@ -187,6 +187,121 @@ internal static class Portraits
             using var border = new SKPaint { ImageFilter = shadow };
             c.DrawBitmap(art, 0, 0, border);
             c.DrawBitmap(art, 0, 0);
+        });
+    }
+
+    /// <summary>
+    /// Rose's caricature of Adrien, the sticker she sends: a felt-pen drawing on a torn scrap of paper, not his
+    /// likeness painted: a head all curls, a huge grin, flour on the nose and a croissant held up like a trophy;
+    /// in the second frame he winks and the croissant lifts.
+    /// </summary>
+    static SKBitmap Caricature(Look look, int frame)
+    {
+        var rng = new Random(31);
+        SKColor pen = Hex("#3a2a30");
+        float lift = frame == 1 ? 0f : -8f;
+        using SKBitmap art = Png.Render(kSticker, kSticker, c =>
+        {
+            c.RotateDegrees(frame == 1 ? -3f : 3f, 80, 80);
+            // The scrap of paper, its edges torn.
+            using var paper = new SKPath();
+            for (int i = 0; i < 24; i++)
+            {
+                double a = i * Math.PI * 2 / 24;
+                float rad = 66f + (float)(rng.NextDouble() * 5);
+                var p = new V(80 + (MathF.Cos((float)a) * rad), 80 + (MathF.Sin((float)a) * rad * 0.95f));
+                if (i == 0)
+                {
+                    paper.MoveTo(p);
+                }
+                else
+                {
+                    paper.LineTo(p);
+                }
+            }
+            paper.Close();
+            using var cream = Fill(Hex("#fbf6e8"));
+            c.DrawPath(paper, cream);
+            using var ruled = Stroke(Alpha(Hex("#9cc0e0"), 0.5f), 1.2f);
+            c.Save();
+            c.ClipPath(paper, SKClipOperation.Intersect, true);
+            for (float y = 30; y < 140; y += 14)
+            {
+                c.DrawLine(0, y, kSticker, y, ruled);
+            }
+            c.Restore();
+            using var line = Stroke(pen, 3f);
+            // A head far too big for the little body, and its crown of curls as loops of the pen.
+            var head = new V(74, 70);
+            using var face = Fill(Tint(look.Skin, 0.25f));
+            c.DrawCircle(head.X, head.Y, 30, face);
+            c.DrawCircle(head.X, head.Y, 30, line);
+            using var curl = Stroke(Shade(look.Hair, 0.1f), 3.2f);
+            for (int i = 0; i < 9; i++)
+            {
+                float a = 200 + (i * 17);
+                V at = head + V.Polar(a, 30);
+                c.DrawCircle(at.X, at.Y, 8, curl);
+            }
+            // The grin from ear to ear, the eyes as dots (one winking), flour on the nose.
+            using var grin = new SKPath();
+            grin.MoveTo(head.X - 18, head.Y + 8);
+            grin.QuadTo(head.X, head.Y + 28, head.X + 18, head.Y + 8);
+            grin.Close();
+            using var teeth = Fill(SKColors.White);
+            c.DrawPath(grin, teeth);
+            c.DrawPath(grin, line);
+            using var dot = Fill(pen);
+            c.DrawCircle(head.X - 11, head.Y - 6, 3.2f, dot);
+            if (frame == 1)
+            {
+                c.DrawCircle(head.X + 11, head.Y - 6, 3.2f, dot);
+            }
+            else
+            {
+                c.DrawLine(head.X + 6, head.Y - 6, head.X + 16, head.Y - 6, line);
+            }
+            c.DrawCircle(head.X, head.Y + 1, 4, line);
+            using var flour = Fill(Alpha(SKColors.White, 0.95f));
+            c.DrawCircle(head.X + 2, head.Y - 1, 3, flour);
+            // The little body in his rust sweater, an arm up with the croissant.
+            using var body = new SKPath();
+            body.MoveTo(head.X - 16, head.Y + 28);
+            body.LineTo(head.X + 16, head.Y + 28);
+            body.LineTo(head.X + 22, head.Y + 62);
+            body.LineTo(head.X - 22, head.Y + 62);
+            body.Close();
+            using var sweater = Fill(look.ClothSleeve.Color);
+            c.DrawPath(body, sweater);
+            c.DrawPath(body, line);
+            c.DrawLine(head.X + 14, head.Y + 34, head.X + 40, head.Y + 8 + lift, line);
+            var bun = new V(head.X + 48, head.Y + lift);
+            using var crescent = new SKPath();
+            crescent.MoveTo(bun + new V(-16, 6));
+            crescent.QuadTo(bun + new V(0, -18), bun + new V(16, 6));
+            crescent.QuadTo(bun + new V(0, -4), bun + new V(-16, 6));
+            crescent.Close();
+            using var bread = Fill(Hex("#e8b060"));
+            c.DrawPath(crescent, bread);
+            c.DrawPath(crescent, line);
+            // Rose's signature: a heart and three sparkles of the pen.
+            using var red = Stroke(Hex("#d8485a"), 2.5f);
+            using var heart = new SKPath();
+            heart.MoveTo(124, 128);
+            heart.CubicTo(112, 118, 118, 108, 124, 116);
+            heart.CubicTo(130, 108, 136, 118, 124, 128);
+            c.DrawPath(heart, red);
+            foreach (V at in new[] { new V(30, 40), new V(126, 40), new V(36, 118) })
+            {
+                c.DrawLine(at.X - 5, at.Y, at.X + 5, at.Y, line);
+                c.DrawLine(at.X, at.Y - 5, at.X, at.Y + 5, line);
+            }
+        });
+        return Png.Render(kSticker, kSticker, c =>
+        {
+            using SKImageFilter shadow = SKImageFilter.CreateDropShadow(0, 3, 3, 3, Alpha(Hex("#3b2a2a"), 0.35f));
+            using var paint = new SKPaint { ImageFilter = shadow };
+            c.DrawBitmap(art, 0, 0, paint);
         });
     }
 

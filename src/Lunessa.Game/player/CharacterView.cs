@@ -29,6 +29,9 @@ public sealed class CharacterView : Component
     /// <summary>Hair drawn over the clothed body; a figure without hair has none.</summary>
     public ScreenObject? clothHair;
 
+    /// <summary>The hair done for the evening; a figure without it keeps its day's hair with its evening clothes.</summary>
+    public ScreenObject? eveningHair;
+
     public ScreenObject? defaultClothedArms;
     public ScreenObject? openClothedArms;
     public ScreenObject? thinkingClothedArms;
@@ -84,8 +87,8 @@ public sealed class CharacterView : Component
         _SetShown(clothBody, cloth);
         _SetShown(eveningBody, evening);
         _SetShown(nakedHair, naked);
-        // The hair is done the same way for the day and the evening.
-        _SetShown(clothHair, cloth || evening);
+        _SetShown(eveningHair, evening);
+        _SetShown(clothHair, cloth || (evening && eveningHair is null));
 
         _SetShown(defaultClothedArms, cloth && arms == "default");
         _SetShown(openClothedArms, cloth && arms == "open");

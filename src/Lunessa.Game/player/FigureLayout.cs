@@ -40,6 +40,7 @@ public static partial class FigureLayout
         ["eveningBody"] = (v, o) => v.eveningBody = o,
         ["nakedHair"] = (v, o) => v.nakedHair = o,
         ["clothHair"] = (v, o) => v.clothHair = o,
+        ["eveningHair"] = (v, o) => v.eveningHair = o,
         ["defaultClothedArms"] = (v, o) => v.defaultClothedArms = o,
         ["openClothedArms"] = (v, o) => v.openClothedArms = o,
         ["thinkingClothedArms"] = (v, o) => v.thinkingClothedArms = o,
@@ -66,7 +67,7 @@ public static partial class FigureLayout
     // Parts a figure may go without: not every character has hair over the body, a resting face or evening clothes.
     private static readonly IReadOnlySet<string> _kOptionalParts = new HashSet<string>(StringComparer.Ordinal)
     {
-        "nakedHair", "clothHair", "neutralExpression", "eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms",
+        "nakedHair", "clothHair", "neutralExpression", "eveningBody", "eveningHair", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms",
     };
 
 

@@ -42,8 +42,8 @@ public sealed class FigureTests
         { "YoungStanislas", true, true, false },
     };
 
-    /// <summary>The evening body and its arms, which come together or not at all.</summary>
-    private static readonly string[] _kEvening = ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"];
+    /// <summary>The evening body, its hair and its arms, which come together or not at all.</summary>
+    private static readonly string[] _kEvening = ["eveningBody", "eveningHair", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"];
 
     public static TheoryData<string> FigureNames()
     {
@@ -162,7 +162,7 @@ public sealed class FigureTests
         var bodies = parts.Where(p => p.EndsWith("Body", StringComparison.Ordinal)).ToList();
         var arms = parts.Where(p => p.EndsWith("Arms", StringComparison.Ordinal)).ToList();
         var faces = parts.Where(p => p.EndsWith("Expression", StringComparison.Ordinal)).ToList();
-        var hair = hasHair ? new[] { "nakedHair", "clothHair" } : [];
+        var hair = parts.Where(p => p.EndsWith("Hair", StringComparison.Ordinal)).ToList();
         var head = At("head");
         Assert.True(head >= 0, $"{figure}: no head");
         Assert.All(bodies, b => Assert.True(At(b) < head, $"{figure}: {b} is drawn over the head"));

@@ -34,7 +34,7 @@ public sealed class PackagedStoriesTests : IDisposable
         "ill_hotel_party", "ill_pool_night", "ill_rooftop_kiss", "ill_rooftop_stars", "ill_seine_goodbye",
     ];
 
-    private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
+    private static readonly HashSet<string> _kCastProps = ["prop_letter", "prop_card", "prop_metro_ticket", "prop_croissant", "prop_photo_strip"];
 
     // The game's own backgrounds and the places the cast sheet adds to them; error_bg is never named by a story.
     private static readonly HashSet<string> _kCastBackgrounds =

@@ -8,7 +8,7 @@ public sealed class CharacterViewTests
 {
     private static readonly string[] _kParts =
     [
-        "nakedBody", "clothBody", "eveningBody", "nakedHair", "clothHair",
+        "nakedBody", "clothBody", "eveningBody", "nakedHair", "clothHair", "eveningHair",
         "defaultClothedArms", "openClothedArms", "thinkingClothedArms", "tenderClothedArms",
         "defaultNakedArms", "openNakedArms", "thinkingNakedArms", "tenderNakedArms",
         "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms",
@@ -39,12 +39,12 @@ public sealed class CharacterViewTests
         { "cloth", "thinking", "thinking", "clothBody clothHair thinkingClothedArms thinkingExpression" },
         { "Cloth", "OPEN", "Smiling", "clothBody clothHair openClothedArms smilingExpression" },
         { "NAKED", "Default", "cRyInG", "nakedBody nakedHair defaultNakedArms cryingExpression" },
-        // Evening clothes keep the day's hair.
-        { "evening", "open", "smiling", "eveningBody clothHair openEveningArms smilingExpression" },
-        { "Evening", "THINKING", "sad", "eveningBody clothHair thinkingEveningArms sadExpression" },
+        // Evening clothes come with the hair done for the evening.
+        { "evening", "open", "smiling", "eveningBody eveningHair openEveningArms smilingExpression" },
+        { "Evening", "THINKING", "sad", "eveningBody eveningHair thinkingEveningArms sadExpression" },
         { "cloth", "Tender", "smiling", "clothBody clothHair tenderClothedArms smilingExpression" },
         { "naked", "tender", "crying", "nakedBody nakedHair tenderNakedArms cryingExpression" },
-        { "evening", "tender", "laughing", "eveningBody clothHair tenderEveningArms laughingExpression" },
+        { "evening", "tender", "laughing", "eveningBody eveningHair tenderEveningArms laughingExpression" },
         // Outside the vocabulary a whole group stays hidden; an unknown body takes the arms and hair with it.
         { "dressed", "open", "laughing", "laughingExpression" },
         { "", "default", "shocked", "shockedExpression" },
@@ -79,11 +79,13 @@ public sealed class CharacterViewTests
     {
         { ["neutralExpression"], "naked", "default", "neutral", "nakedBody nakedHair defaultNakedArms" },
         { ["neutralExpression"], "cloth", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
-        { ["nakedHair", "clothHair"], "cloth", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
-        { ["nakedHair", "clothHair"], "naked", "open", "laughing", "nakedBody openNakedArms laughingExpression" },
-        // A figure without evening clothes goes to the party in its day clothes.
-        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"], "evening", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
-        { ["eveningBody", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms", "clothHair"], "EVENING", "tender", "neutral", "clothBody tenderClothedArms neutralExpression" },
+        { ["nakedHair", "clothHair", "eveningHair"], "cloth", "default", "neutral", "clothBody defaultClothedArms neutralExpression" },
+        { ["nakedHair", "clothHair", "eveningHair"], "naked", "open", "laughing", "nakedBody openNakedArms laughingExpression" },
+        { ["eveningHair"], "evening", "default", "smiling", "eveningBody clothHair defaultEveningArms smilingExpression" },
+        // A figure without evening clothes goes to the party in its day clothes; one without an evening hairdo keeps
+        // the day's.
+        { ["eveningBody", "eveningHair", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms"], "evening", "open", "smiling", "clothBody clothHair openClothedArms smilingExpression" },
+        { ["eveningBody", "eveningHair", "defaultEveningArms", "openEveningArms", "thinkingEveningArms", "tenderEveningArms", "clothHair"], "EVENING", "tender", "neutral", "clothBody tenderClothedArms neutralExpression" },
     };
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class FigureTemplateTests
 
     private static IEnumerable<(string Name, ScreenObject? Part)> Parts(CharacterView v) =>
     [
-        ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair),
+        ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair), ("eveningHair", v.eveningHair),
         ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms), ("tenderClothedArms", v.tenderClothedArms),
         ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms), ("tenderNakedArms", v.tenderNakedArms),
         ("eveningBody", v.eveningBody), ("defaultEveningArms", v.defaultEveningArms), ("openEveningArms", v.openEveningArms),

@@ -21,7 +21,7 @@ public sealed class CharacterAssemblerTests
 
     private static string Shown(CharacterView v) => string.Join(" ", new (string Name, ScreenObject? Part)[]
     {
-        ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair),
+        ("nakedBody", v.nakedBody), ("clothBody", v.clothBody), ("nakedHair", v.nakedHair), ("clothHair", v.clothHair), ("eveningHair", v.eveningHair),
         ("defaultClothedArms", v.defaultClothedArms), ("openClothedArms", v.openClothedArms), ("thinkingClothedArms", v.thinkingClothedArms), ("tenderClothedArms", v.tenderClothedArms),
         ("defaultNakedArms", v.defaultNakedArms), ("openNakedArms", v.openNakedArms), ("thinkingNakedArms", v.thinkingNakedArms), ("tenderNakedArms", v.tenderNakedArms),
         ("eveningBody", v.eveningBody), ("defaultEveningArms", v.defaultEveningArms), ("openEveningArms", v.openEveningArms),
@@ -92,7 +92,7 @@ public sealed class CharacterAssemblerTests
         {
             var expected = dayClothes.Contains(figure)
                 ? figure == controller.Buldo ? "clothBody openClothedArms neutralExpression" : "clothBody clothHair openClothedArms neutralExpression"
-                : "clothHair eveningBody openEveningArms neutralExpression";
+                : "eveningHair eveningBody openEveningArms neutralExpression";
             Assert.Equal(expected, Shown(figure));
         }
     }

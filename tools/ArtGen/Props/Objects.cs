@@ -6,7 +6,8 @@ using SkiaSharp;
 namespace ArtGen.Props;
 
 /// <summary>
-/// Objects shown over a scene, on a transparent ground: the letter, the metro ticket, the croissant, the photo strip.
+/// Objects shown over a scene, on a transparent ground: the letter, the card, the metro ticket, the croissant, the photo
+/// strip.
 /// None carries words a frame could contradict: the frame that shows an object says what it holds.
 /// </summary>
 internal static class Objects
@@ -16,6 +17,7 @@ internal static class Objects
     public static IEnumerable<ArtPiece> Pieces() =>
     [
         new("Inserts/prop_letter", kSize, kSize, Sheet.Props, Letter),
+        new("Inserts/prop_card", kSize, kSize, Sheet.Props, Card),
         new("Inserts/prop_metro_ticket", kSize, kSize, Sheet.Props, Ticket),
         new("Inserts/prop_croissant", kSize, kSize, Sheet.Props, Croissant),
         new("Inserts/prop_photo_strip", kSize, kSize, Sheet.Props, PhotoStrip),
@@ -77,6 +79,60 @@ internal static class Objects
         canvas.DrawPath(pocket, fold);
         canvas.Restore();
         Seal(canvas, 360, 400);
+    }
+
+    /// <summary>
+    /// A plain correspondence card out of its envelope, not a letter: one line in a neat, slanted hand, an initial
+    /// under it, and in the corner a few pen strokes of an arcade and its water, an architect's habit.
+    /// </summary>
+    private static void Card(SKCanvas canvas)
+    {
+        var rng = Rng.For("prop_card");
+        canvas.Save();
+        canvas.RotateDegrees(7, 250, 250);
+        var envelope = new SKRect(90, 230, 430, 410);
+        Shadow(canvas, envelope, 6);
+        using var kraft = Ink.Vertical(envelope.Top, envelope.Bottom, Ink.Hex("#f2ece2"), Ink.Hex("#e2d8c8"));
+        canvas.DrawRoundRect(envelope, 6, 6, kraft);
+        using var fold = Ink.Stroke(Ink.Hex("#c8bca8"), 2);
+        canvas.DrawLine(envelope.Left + 4, envelope.Top + 4, envelope.MidX, envelope.Top + 90, fold);
+        canvas.DrawLine(envelope.Right - 4, envelope.Top + 4, envelope.MidX, envelope.Top + 90, fold);
+        canvas.Restore();
+        canvas.Save();
+        canvas.RotateDegrees(-6, 250, 250);
+        var card = new SKRect(70, 110, 400, 310);
+        Shadow(canvas, card, 4);
+        using var stock = Ink.Vertical(card.Top, card.Bottom, Ink.Hex("#fffdf8"), Ink.Hex("#f4efe4"));
+        canvas.DrawRect(card, stock);
+        using var border = Ink.Stroke(Ink.Hex("#1f2a44"), 2, false);
+        canvas.DrawRect(new SKRect(card.Left + 12, card.Top + 12, card.Right - 12, card.Bottom - 12), border);
+        // The one line, and his initial below it, in dark blue ink leaning to the right.
+        using var ink = Ink.Stroke(Ink.Hex("#1f2a44"), 2.6f);
+        canvas.Save();
+        canvas.Skew(-0.18f, 0);
+        canvas.Translate(40, 0);
+        Scribble(canvas, rng, card.Left + 40, card.Right - 70, card.Top + 92, ink);
+        using var initial = new SKPath();
+        initial.MoveTo(card.Right - 118, card.Top + 128);
+        initial.CubicTo(card.Right - 140, card.Top + 120, card.Right - 150, card.Top + 148, card.Right - 128, card.Top + 152);
+        initial.CubicTo(card.Right - 116, card.Top + 152, card.Right - 112, card.Top + 142, card.Right - 124, card.Top + 140);
+        canvas.DrawPath(initial, ink);
+        canvas.DrawCircle(card.Right - 104, card.Top + 152, 2, ink);
+        canvas.Restore();
+        // The sketch in the corner: three arches over a line of water.
+        using var pen = Ink.Stroke(Ink.A(Ink.Hex("#1f2a44"), 0.8f), 1.6f);
+        var foot = new SKPoint(card.Left + 34, card.Bottom - 34);
+        for (var k = 0; k < 3; k++)
+        {
+            var x = foot.X + (k * 22);
+            canvas.DrawLine(x, foot.Y, x, foot.Y - 20, pen);
+            canvas.DrawArc(new SKRect(x, foot.Y - 31, x + 22, foot.Y - 9), 180, 180, false, pen);
+        }
+        canvas.DrawLine(foot.X + 66, foot.Y, foot.X + 66, foot.Y - 20, pen);
+        using var water = Ink.Stroke(Ink.A(Ink.Hex("#3c7ab0"), 0.8f), 1.6f);
+        for (var k = 0; k < 3; k++)
+            canvas.DrawLine(foot.X - 6 + (k * 8), foot.Y + 8 + (k * 4), foot.X + 74 - (k * 8), foot.Y + 8 + (k * 4), water);
+        canvas.Restore();
     }
 
     /// <summary>A line of handwriting too small to read: words of joined loops with gaps between them.</summary>
