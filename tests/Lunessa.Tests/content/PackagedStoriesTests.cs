@@ -20,12 +20,13 @@ namespace Lunessa.Tests.content;
 public sealed class PackagedStoriesTests : IDisposable
 {
     // docs/cast.md is the one sheet that stories, pictures and sounds are made from; a story names no other asset.
-    private static readonly HashSet<string> _kCastMusic = ["title", "tender", "playful", "tense", "dreamy", "party"];
+    private static readonly HashSet<string> _kCastMusic = ["title", "tender", "playful", "tense", "dreamy", "party", "storm"];
 
     private static readonly HashSet<string> _kCastSoundEffects =
     [
         "door_knock", "door_open", "footsteps", "phone_vibrate", "notification", "glass_clink", "glass_break", "cafe_bell",
         "camera_shutter", "heartbeat", "rain", "whoosh", "sparkle", "page_turn", "splash", "bike_bell", "cork_pop", "applause",
+        "thunder",
     ];
 
     private static readonly HashSet<string> _kCastIllustrations =
