@@ -30,7 +30,7 @@ public static class CommandHelp
         {
             var parts = new List<string> { PathOf(command) };
             parts.AddRange(command.Arguments.Select(_ArgumentUsage));
-            parts.AddRange(_Listed(command).Select(o => "[" + _Signature(o) + "]"));
+            parts.AddRange(_Listed(command).Select(o => o.Required ? _Signature(o) : "[" + _Signature(o) + "]"));
             return string.Join(" ", parts);
         }
         var names = string.Join("|", command.Subcommands.Select(c => c.Name));

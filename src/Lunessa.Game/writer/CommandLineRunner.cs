@@ -69,7 +69,11 @@ public static class CommandLineRunner
         if (error.SymbolResult is OptionResult option && option.Tokens.Count > 1 && option.Option.Arity.MaximumNumberOfValues == 1)
             return option.Option.Name + " is given more than once";
         if (error.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0)
-            return $"{missing.Option.Name} needs a value: {CommandHelp.Signature(missing.Option)}";
+        {
+            return missing.IdentifierToken is null
+                ? $"{CommandHelp.Signature(missing.Option)} is needed"
+                : $"{missing.Option.Name} needs a value: {CommandHelp.Signature(missing.Option)}";
+        }
         // A value the option's type cannot hold, which the parser words with its .NET type.
         if (_OptionOf(error.SymbolResult) is { Tokens: [var token] } typed && _Kind(typed.Option.ValueType) is { } kind
             && error.Message.StartsWith("Cannot parse argument", StringComparison.Ordinal))

@@ -84,6 +84,8 @@ public class CommandLineTests
         { ["--screenshot", Path.Combine(Path.GetTempPath(), "lunessa-no-such-folder", "a", "shot.png")],
             $"lunessa: --screenshot writes into a folder that exists, and '{Path.Combine(Path.GetTempPath(), "lunessa-no-such-folder", "a")}' does not.", "lunessa [options]" },
         { ["fuzz", "--count", "abc"], "lunessa fuzz: --count takes a whole number, not 'abc'.", "lunessa fuzz" },
+        { ["graph"], "lunessa graph: --out FILE.svg is needed.", "lunessa graph [DIR] [--story NAME] --out FILE.svg" },
+        { ["graph", "--out", "map.png"], "lunessa graph: --out takes the name of an .svg file, not 'map.png'; tools/MapPicture paints the SVG into a PNG picture.", "lunessa graph" },
         { ["--data-dir", typeof(CommandLineTests).Assembly.Location], $"lunessa: --data-dir takes a folder (made if it is missing), and '{typeof(CommandLineTests).Assembly.Location}' is a file.", "lunessa [options]" },
         { ["explore", "--story", "season2"], "lunessa explore: --story takes one story name: FTUE or season1.", "lunessa explore [DIR] [--story NAME] [--bench]" },
     };
