@@ -138,7 +138,10 @@ public sealed class FontFaces : IDisposable
         if (char.IsLowSurrogate(c))
             return 0;
         var face = For(style);
-        var advance = face.File.Metrics.Advances[GlyphSet.SlotOf(c)];
+        var advances = face.File.Metrics.Advances;
+        // A face read before the set grew knows nothing of the later characters: they are its '?'.
+        var slot = GlyphSet.SlotOf(c);
+        var advance = advances[slot < advances.Length ? slot : GlyphSet.kFallbackSlot];
         return face.FakeBold && advance > 0 && !GlyphSet.IsBlank(c) ? advance + kFakeBoldEm : advance;
     }
 

@@ -62,7 +62,7 @@ public sealed class TextDrawer(FontFaces faces)
             if (!GlyphSet.IsBlank(c) && !GlyphSet.IsInvisible(c) && !char.IsControl(c))
             {
                 var slot = GlyphSet.SlotOf(c);
-                if (!metrics.Present[slot])
+                if (slot >= metrics.Present.Length || slot >= font.GlyphCount || !metrics.Present[slot])
                     slot = GlyphSet.kFallbackSlot;
                 var glyph = font.Glyphs[slot];
                 var source = font.Recs[slot];
