@@ -60,15 +60,16 @@ internal static class KeyArt
         stage.Subject(canvas, Stage.kMid, street, 0.66f, () => HotelFront(canvas, rng, stone, Stage.kMid, street));
         using var mist = Ink.Vertical(700, Stage.kHeight, Ink.A(Ink.Hex("#8a88b0"), 0), Ink.A(Ink.Hex("#8a88b0"), 0.25f));
         canvas.DrawRect(0, 700, Stage.kWidth, 380, mist);
-        // Gaspard in his coat, the hotel's plans rolled under his arm.
+        // Gaspard in his coat, the hotel's plans rolled under his arm: the roll's end forward on his chest below the
+        // shoulder, the rest held against his side by the arm.
         var gaspard = Cast.Gaspard;
         var rig = gaspard.Rig;
-        var hold = new Arm(1, rig.ShoulderRight, new V(rig.Cx + 240, 820), new V(rig.Cx + 90, 730), HandKind.Cup, new V(-0.85f, -0.5f));
+        var arm = ArmPainter.Layout(rig, Pose.Default)[1] with { Hand = HandKind.Cup };
         Portrait(canvas, stage, gaspard, new Light(Ink.Hex("#d8dcf4"), Ink.Hex("#ffd28e"), 0, 1, 0.25f), c =>
         {
             Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [ArmPainter.Layout(rig, Pose.Default)[0]], headTilt: 4);
-            Plans(c, new V(rig.Cx - 50, 600), new V(rig.Cx + 270, 860));
-            ArmPainter.PaintArm(c, gaspard, hold, clothed: true, acrossBody: true);
+            Plans(c, new V(rig.Cx + (rig.ChestHalf * 0.55f), rig.ArmpitY - 20), new V(rig.Cx + rig.ChestHalf + 90, rig.WaistY + 60));
+            ArmPainter.PaintArm(c, gaspard, arm, clothed: true);
         });
     }
 
@@ -184,22 +185,20 @@ internal static class KeyArt
         using var lip = Ink.Fill(Ink.Hex("#b8929e"));
         canvas.DrawRect(0, 850, Stage.kWidth, 22, lip);
         stage.Subject(canvas, Stage.kMid, 860, 0.78f, () => Things.Guitar(canvas, Stage.kMid + 250, 870, 720, -12));
-        // Stan, his camera raised in both hands, about to take the picture: the camera in front of his chest and
-        // of his arms, his fingers curled round its two ends, in front of it.
+        // Stan, his camera raised, about to take the picture: his left hand under the lens, bearing its weight, his
+        // right hand's fingers over the top, on the shutter.
         var stan = Cast.Stanislas;
         var rig = stan.Rig;
-        var camera = new V(rig.Cx + 10, 630);
-        Arm Holding(int side) => new(side, side < 0 ? rig.ShoulderLeft : rig.ShoulderRight,
-            new V(rig.Cx + (side * 290), 870), new V(camera.X + (side * 224), 676), HandKind.Cup, new V(-side, -0.05f));
-        var hands = stan with { Skin = FigureArt.Ink.Tint(stan.Skin, 0.05f) };
+        var camera = new V(rig.Cx + 10, 640);
+        var under = new Arm(-1, rig.ShoulderLeft, new V(rig.Cx - 270, 880), new V(camera.X - 60, camera.Y + 92), HandKind.Cup, new V(0.55f, -0.84f)) { AcrossBody = true };
+        var shutter = new Arm(1, rig.ShoulderRight, new V(rig.Cx + 300, 830), new V(camera.X + 150, camera.Y - 30), HandKind.Flat, new V(-0.35f, -0.94f)) { AcrossBody = true };
         Portrait(canvas, stage, stan, new Light(Ink.Hex("#f4dce4"), Ink.Hex("#ffc8a8"), 0.4f, -1, 0.22f), c =>
         {
             Figure.ComposePosed(c, stan, clothed: true, Mood.Wink, [], headTilt: -6);
-            ArmPainter.PaintArm(c, stan, Holding(-1), clothed: true, acrossBody: true);
-            ArmPainter.PaintArm(c, stan, Holding(1), clothed: true, acrossBody: true);
-            FigureArt.Camera.Paint(c, camera, 380, -5);
-            FigureArt.HandPainter.Paint(c, hands, Holding(-1));
-            FigureArt.HandPainter.Paint(c, hands, Holding(1));
+            ArmPainter.PaintArm(c, stan, under, clothed: true, acrossBody: true);
+            FigureArt.Camera.Paint(c, camera, 270, -5);
+            FigureArt.HandPainter.Paint(c, stan, under);
+            ArmPainter.PaintArm(c, stan, shutter, clothed: true, acrossBody: true);
         });
     }
 }
