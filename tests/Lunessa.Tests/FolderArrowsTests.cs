@@ -4,13 +4,16 @@ namespace Lunessa.Tests;
 
 /// <summary>
 /// The game's folders stand in layers, and a file uses only what its own folder or a folder below it declares, so
-/// every arrow between folders runs one way (the README draws them). The compiled game library and its PDB say
-/// which file uses which; the few uses that run upwards because the game's own design asks for them are written
-/// down below, each with its reason.
+/// every arrow between folders runs one way (the README draws them). The compiled game library and the writers' and
+/// checks' tools beside it, with their PDBs, say which file uses which; the few uses that run upwards because the
+/// game's own design asks for them are written down below, each with its reason.
 /// </summary>
 public sealed class FolderArrowsTests
 {
-    /// <summary>The folders of src/Lunessa.Game from the bottom up; "" is the library's own top-level files.</summary>
+    /// <summary>
+    /// The folders of src/Lunessa.Game from the bottom up ("" is the library's own top-level files), then those of
+    /// src/Lunessa.Tools, which stands on the whole game (its project references the game's, never the other way).
+    /// </summary>
     private static readonly string[] _kLayers =
     [
         "core",     // start-up, files, logging, text table, constants, settings
@@ -21,8 +24,8 @@ public sealed class FolderArrowsTests
         "screens",  // the screen base, the title screen and its sub-screens, the character assembler
         "examples", // scenes that show one widget or popup each
         "",         // LunessaGame (every template and scene registered) and GameServices (every reset)
-        "writer",   // the writer commands play, lint and explore, which run the game headless
-        "checks",   // the crash test and the fuzzer, which run the game and the writer commands against hostile input
+        "writer",   // Lunessa.Tools: the writer commands play, lint, explore and graph, which run the game headless
+        "checks",   // Lunessa.Tools: the crash test and the fuzzer, which run the game and the writer commands against hostile input
     ];
 
     /// <summary>Uses that run upwards: from a folder to one file of a higher folder, and why the game needs it.</summary>
@@ -40,7 +43,16 @@ public sealed class FolderArrowsTests
         ("Heart", "the exit confirmation is Heart's, and it is built with the popups beside the other alerts"),
     ];
 
-    private static readonly SourceMap _kSources = SourceReferences.Read(typeof(LunessaGame).Assembly.Location, "Lunessa.Game");
+    private static readonly SourceMap[] _kProjects =
+    [
+        SourceReferences.Read(typeof(LunessaGame).Assembly.Location, "Lunessa.Game"),
+        SourceReferences.Read(typeof(Writer.CommandLineRunner).Assembly.Location, "Lunessa.Tools"),
+    ];
+
+    private static readonly SourceMap _kSources = new(
+        [.. _kProjects.SelectMany(p => p.References)],
+        _kProjects.SelectMany(p => p.TypeFiles).GroupBy(t => t.Key)
+            .ToDictionary(g => g.Key, g => (IReadOnlyList<string>)[.. g.SelectMany(t => t.Value)]));
 
     [Fact]
     public void Every_folder_is_a_layer()
@@ -69,7 +81,8 @@ public sealed class FolderArrowsTests
     [Fact]
     public void A_type_is_declared_in_one_folder()
     {
-        var split = _kSources.TypeFiles
+        // By project: a name may stand for one type in the game and another in the tools.
+        var split = _kProjects.SelectMany(p => p.TypeFiles)
             .Where(t => t.Value.Select(_Folder).Distinct().Count() > 1 && !_kSplitTypes.Any(s => t.Key == s.Type || t.Key.StartsWith(s.Type + ".", StringComparison.Ordinal)))
             .Select(t => $"{t.Key}: {string.Join(", ", t.Value)}")
             .ToList();
