@@ -185,6 +185,7 @@ public static class Cast
         BeardColor = Hex("#211613"),
         ClothSleeve = new Sleeve(Hex("#4f5d3b"), 2.0f) { Cuff = Hex("#2f3427"), CuffLength = 0.13f, Ease = 13f },
         Face = new Features { Jaw = Jaw.Broad, Nose = Nose.Flat, LidCrease = 0.3f, BrowWeight = 1.4f, BrowArch = -4f, BrowSlant = 3f, MouthWidth = 1.2f, LipFullness = 1.15f },
+        EveningSleeve = new Sleeve(Hex("#1c1d22"), 1.84f) { ShirtCuff = Hex("#2c2d33"), Ease = 13f },
         Accent = Hex("#ec9260"),
     };
 

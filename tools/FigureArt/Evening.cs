@@ -19,7 +19,8 @@ public sealed record Suit(SKColor Jacket, SKColor Lapel, SKColor Shirt, SKColor 
 }
 
 /// <summary>
-/// The evening clothes of the grown-ups who go to the party: dinner suits for the men, dresses for the women. The
+/// The evening clothes of the grown-ups at the party: dinner suits for the men, dresses for the women, Bulldo's suit
+/// for the door. The
 /// arms come from each figure's evening sleeve; a bare-armed dress has a sleeve that ends at the shoulder.
 /// </summary>
 public static partial class BodyPainter
@@ -72,6 +73,11 @@ public static partial class BodyPainter
                     Pleats = true,
                     PocketSquare = Hex("#e9d9a6"),
                 });
+                break;
+            case "Bulldo":
+                // At the door of the party: a black suit over a black shirt, and the earpiece of the security.
+                DinnerSuit(c, r, new Suit(jacket, Tint(jacket, 0.05f), Hex("#2c2d33"), Hex("#15161a"), Neckwear.OpenCollar, Hex("#2c2d33")));
+                Earpiece(c, r);
                 break;
             case "Rose":
                 CocktailDress(c, look, jacket);
@@ -207,6 +213,15 @@ public static partial class BodyPainter
         using var welt = Stroke(Alpha(LineOf(s.Jacket), 0.7f), 3f);
         c.DrawLine(r.Cx + 70, r.ArmpitY + 48, r.Cx + 120, r.ArmpitY + 48, welt);
         Buttons(c, Shade(s.Lapel, 0.2f), 7.5f, new V(r.Cx + 2, vBottom + 22));
+    }
+
+    /// <summary>The coiled wire of an earpiece, from behind the ear down into the collar.</summary>
+    static void Earpiece(SKCanvas c, Rig r)
+    {
+        using var wire = Stroke(Hex("#d8dce4"), 3.5f);
+        wire.PathEffect = SKPathEffect.CreateDash([4f, 2.5f], 0);
+        using SKPath coil = Curve(new V(r.Cx + (r.HeadHalf * 0.98f), r.Chin - (r.HeadH * 0.3f)), new V(r.Cx + (r.NeckHalf * 1.15f), r.Chin + 10), new V(r.Cx + (r.NeckHalf * 1.4f), r.ShoulderY + 10));
+        c.DrawPath(coil, wire);
     }
 
     static void BowTie(SKCanvas c, V at, SKColor color)

@@ -36,7 +36,7 @@ public sealed class FigureTests
         { "Fabienne", true, true, true },
         { "Richard", true, true, true },
         { "Gisele", true, true, true },
-        { "Bulldo", false, true, false },
+        { "Bulldo", false, true, true },
         { "YoungAdrien", true, true, false },
         { "YoungGaspard", true, true, false },
         { "YoungStanislas", true, true, false },
@@ -83,7 +83,7 @@ public sealed class FigureTests
             yield return part;
         if (hasEvening)
         {
-            foreach (var part in _kEvening)
+            foreach (var part in _kEvening.Where(p => hasHair || !p.EndsWith("Hair", StringComparison.Ordinal)))
                 yield return part;
         }
         if (hasHair)

@@ -38,9 +38,9 @@ public sealed class FigureTemplateTests
         Assert.Equal(new Vector2(_kCanvasWidth, _kCanvasHeight), view.Rect.Size);
         foreach (var (name, part) in Parts(view))
         {
-            // The children and Bulldo never go to the party: they have no evening clothes, and Bulldo no hair.
+            // The children never go to the party: they have no evening clothes; Bulldo has no hair.
             if ((figure == "Bulldo" && name.EndsWith("Hair", StringComparison.Ordinal))
-                || (figure is "Bulldo" or "YoungAdrien" or "YoungGaspard" or "YoungStanislas" && name.Contains("evening", StringComparison.OrdinalIgnoreCase)))
+                || (figure is "YoungAdrien" or "YoungGaspard" or "YoungStanislas" && name.Contains("evening", StringComparison.OrdinalIgnoreCase)))
             {
                 Assert.Null(part);
                 continue;

@@ -80,18 +80,18 @@ public sealed class CharacterAssemblerTests
     }
 
     [Fact]
-    public void Evening_dresses_the_grown_ups_for_the_party_and_leaves_the_others_in_their_day_clothes()
+    public void Evening_dresses_the_grown_ups_for_the_party_and_leaves_the_children_in_their_day_clothes()
     {
         var (host, controller) = Open();
 
         Choose(host, controller.bodyDropdown!, "Evening");
         Choose(host, controller.armsDropdown!, "Open");
 
-        var dayClothes = new[] { controller.Buldo, controller.YoungAdrien, controller.YoungGaspard, controller.YoungStanislas };
+        var children = new[] { controller.YoungAdrien, controller.YoungGaspard, controller.YoungStanislas };
         foreach (var figure in Figures(controller))
         {
-            var expected = dayClothes.Contains(figure)
-                ? figure == controller.Buldo ? "clothBody openClothedArms neutralExpression" : "clothBody clothHair openClothedArms neutralExpression"
+            var expected = children.Contains(figure) ? "clothBody clothHair openClothedArms neutralExpression"
+                : figure == controller.Buldo ? "eveningBody openEveningArms neutralExpression"
                 : "eveningHair eveningBody openEveningArms neutralExpression";
             Assert.Equal(expected, Shown(figure));
         }
