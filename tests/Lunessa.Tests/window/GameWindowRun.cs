@@ -16,8 +16,10 @@ public static class GameWindowRun
     /// <summary>The same run with these environment variables set for the game.</summary>
     public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, string dataFolder, params string[] gameArguments)
     {
-        var (program, arguments) = VirtualDisplay.Wrap(Dotnet, [Game, .. gameArguments]);
-        var start = StartInfo(program, arguments, dataFolder);
+        using var display = VirtualDisplay.ForOneRun();
+        var start = StartInfo(Dotnet, [Game, .. gameArguments], dataFolder);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return _Complete(start);

@@ -1,21 +1,17 @@
 namespace Lunessa.Tests.Window;
 
 /// <summary>
-/// How a test reaches a display for a real window: the session's own ($DISPLAY), else a virtual one started by
-/// xvfb-run; without either the window tests are skipped, and say why.
+/// How a test reaches a display for a real window: the session's own ($DISPLAY), else a virtual one of its own, an
+/// Xvfb started for the one run (window tests of several classes run at once, and each server picks its own free
+/// number); without either the window tests are skipped, and say why.
 /// </summary>
 public static class VirtualDisplay
 {
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? UnavailableReason { get; } = FindReason();
 
-    /// <summary>The program and arguments that run <paramref name="program"/> with a display.</summary>
-    public static (string Program, IReadOnlyList<string> Arguments) Wrap(string program, IReadOnlyList<string> arguments)
-    {
-        if (HasOwnDisplay)
-            return (program, arguments);
-        return ("xvfb-run", ["-a", "-s", "-screen 0 1920x1200x24", program, .. arguments]);
-    }
+    /// <summary>A display for one run of the game, to be disposed after it; null when the session has its own.</summary>
+    public static XServer? ForOneRun() => HasOwnDisplay ? null : XServer.Start("1920x1200x24");
 
     private static bool HasOwnDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -23,9 +19,9 @@ public static class VirtualDisplay
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
-        if (HasOwnDisplay || OnPath("xvfb-run"))
+        if (HasOwnDisplay || OnPath("Xvfb"))
             return null;
-        return "No display for a real window: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth).";
+        return "No display for a real window: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
     }
 
     internal static bool OnPath(string program) =>

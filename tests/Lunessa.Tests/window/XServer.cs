@@ -22,11 +22,14 @@ public sealed class XServer : IDisposable
         : !VirtualDisplay.OnPath("Xvfb") || !VirtualDisplay.OnPath("xdotool") ? "Real input needs Xvfb and xdotool (apt-get install xvfb xdotool)."
         : null;
 
-    /// <summary>Starts a display on the first free number; the server writes the number once it takes connections.</summary>
-    public static XServer Start()
+    /// <summary>
+    /// Starts a display on the first free number, which the server itself picks and writes once it takes connections,
+    /// so that displays started at the same moment never take the same number.
+    /// </summary>
+    public static XServer Start(string screen = "1280x1024x24")
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp"])
             start.ArgumentList.Add(argument);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, _) => { };
