@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Files;
 using Engine.FrameData;
 using Engine.Services;
 using Raylib_cs;
@@ -116,7 +117,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         else if (picture.FilePath is { } path)
         {
             source = path;
-            image = File.Exists(path) ? LoadPngFile(path) : default;
+            image = File.Exists(path) ? ReadPicture(path, scale) : default;
         }
         else
         {
@@ -128,8 +129,8 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             Warn(picture, source);
             return new Entry(Placeholder(), isPlaceholder: true, 1f);
         }
-        var width = Math.Max(1, (int)MathF.Ceiling(image.Width * scale));
-        var height = Math.Max(1, (int)MathF.Ceiling(image.Height * scale));
+        // Raylib's reader gives the file's full size, which is scaled here; the game's gives it as drawn already.
+        var (width, height) = ScaledSize(picture.Width, picture.Height, scale);
         if (width < image.Width || height < image.Height)
             ImageResize(ref image, width, height);
         if (image.Format == PixelFormat.UncompressedR8G8B8A8)
@@ -148,10 +149,41 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         return new Entry(texture, isPlaceholder: false, (float)texture.Width / picture.Width);
     }
 
+    private static (int Width, int Height) ScaledSize(int width, int height, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+
     /// <summary>
-    /// Gives fully transparent pixels the colour of an opaque neighbour: bilinear filtering blends a picture's edge
-    /// with the pixels beyond it, and black ones there would draw a dark fringe around every rounded panel.
+    /// The file's pixels at the size drawn, read by the game's own reader where it can (without the file's full size
+    /// ever held in memory), else by Raylib's at full size; an invalid image when the file is broken.
     /// </summary>
+    private static unsafe Image ReadPicture(string path, float scale)
+    {
+        try
+        {
+            using var file = RegularFile.OpenRead(path);
+            if (PngPixels.Open(file) is not { } png)
+                return LoadPngFile(path);
+            var (width, height) = ScaledSize(png.Width, png.Height, scale);
+            Console.Error.WriteLine($"DBG {path} {png.Width}x{png.Height} -> {width}x{height}");
+            var bytes = 4 * width * height;
+            var data = MemAlloc((uint)bytes);
+            try
+            {
+                png.Read(width, height, new Span<byte>(data, bytes));
+            }
+            catch
+            {
+                MemFree(data);
+                throw;
+            }
+            return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+    }
+
     /// <summary>
     /// Decodes a PNG file the game reads itself, as a regular file only (Raylib's own loader would wait for ever on a
     /// named pipe put in the picture's place since its header was read); an empty image when it cannot be read.
@@ -168,6 +200,10 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gives fully transparent pixels the colour of an opaque neighbour: bilinear filtering blends a picture's edge
+    /// with the pixels beyond it, and black ones there would draw a dark fringe around every rounded panel.
+    /// </summary>
     private static unsafe void BleedIntoTransparent(Image image)
     {
         var pixels = (byte*)image.Data;

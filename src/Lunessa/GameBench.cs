@@ -69,6 +69,8 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
     private int _typingCommands;
     private int _typingFramesDrawn;
     private long _peakTextureBytes;
+    private long _peakManagedBytes;
+    private double _managedSampled;
     private int _textureUploads;
     private string _ending = "";
 
@@ -88,6 +90,11 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
     public void AfterFrame(double seconds, DrawnFrame frame)
     {
         _peakTextureBytes = Math.Max(_peakTextureBytes, frame.TextureBytes);
+        if (seconds - _managedSampled >= 1)
+        {
+            _peakManagedBytes = Math.Max(_peakManagedBytes, GC.GetGCMemoryInfo().TotalCommittedBytes);
+            _managedSampled = seconds;
+        }
         _textureUploads = frame.TextureUploads;
         if (frame.Drawn)
         {
@@ -308,7 +315,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
             fields.Append(inv, $",\"game_screen_open_ms\":{_gameScreenOpenMs ?? 0:0.0},\"scene_switch_ms_max\":{_sceneSwitches.Max:0.0},\"scene_switch_ms_median\":{_sceneSwitches.Median:0.0},\"scene_switch_with_fade_ms_max\":{_sceneSwitchesWithFade.Max:0.0},\"scenes_switched\":{_sceneSwitches.Count}");
             fields.Append(inv, $",\"taps\":{_framesPassed},\"ended_at\":\"{_ending}\"");
         }
-        fields.Append(inv, $",\"peak_memory_mb\":{ProcessFigures.PeakMemoryMegabytes():0.0},\"texture_peak_mb\":{_peakTextureBytes / (1024.0 * 1024.0):0.0},\"texture_uploads\":{_textureUploads}");
+        fields.Append(inv, $",\"peak_memory_mb\":{ProcessFigures.PeakMemoryMegabytes():0.0},\"managed_heap_mb\":{_peakManagedBytes / (1024.0 * 1024.0):0.0},\"texture_peak_mb\":{_peakTextureBytes / (1024.0 * 1024.0):0.0},\"texture_uploads\":{_textureUploads}");
         return fields.ToString();
     }
 }
