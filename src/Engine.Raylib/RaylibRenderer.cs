@@ -37,6 +37,7 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
         _hidden.Clear();
         for (var i = 0; i < first; i++)
             _hidden.Add(commands[i]);
+        textures.ReadAhead(commands, first);
         for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
@@ -115,6 +116,7 @@ public sealed class RaylibRenderer(TextureCache textures, TextDrawer text)
         if (_hidden.Count == 0)
             return false;
         var now = GetTime();
+        textures.ReadAhead(_hidden, 0);
         foreach (var command in _hidden)
         {
             switch (command.Kind)

@@ -34,6 +34,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
 
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly Dictionary<Picture, (Image Image, float Scale)> _read = new(ReferenceEqualityComparer.Instance);
     private Texture2D? _placeholder;
     private long _frame;
 
@@ -52,7 +53,11 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     public int Uploads { get; private set; }
 
     /// <summary>Marks the start of a drawn frame: what it draws counts as in use until the next one.</summary>
-    public void BeginFrame() => _frame++;
+    public void BeginFrame()
+    {
+        _frame++;
+        DropUnusedReads();
+    }
 
     /// <summary>
     /// The picture's texture for a draw <paramref name="width"/> by <paramref name="height"/> pixels large (the
@@ -61,9 +66,9 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// </summary>
     public Texture2D Get(Picture picture, double now, float width, float height, out bool isPlaceholder)
     {
-        var scale = Math.Clamp(Math.Max(width / picture.Width, height / picture.Height), 0.01f, 1f);
+        var scale = ScaleFor(picture, width, height);
         var entry = _entries.GetValueOrDefault(picture);
-        if (entry is { IsPlaceholder: false } && scale > entry.Scale * _kGrowthBeforeReload)
+        if (NeedsLoad(entry, scale) && entry is not null)
         {
             // What this frame already drew with the smaller texture is drawn now, before the texture goes.
             Rlgl.DrawRenderBatchActive();
@@ -80,6 +85,48 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         entry.LastFrame = _frame;
         isPlaceholder = entry.IsPlaceholder;
         return entry.Texture;
+    }
+
+    private static float ScaleFor(Picture picture, float width, float height) =>
+        Math.Clamp(Math.Max(width / picture.Width, height / picture.Height), 0.01f, 1f);
+
+    /// <summary>Whether a draw at <paramref name="scale"/> needs the picture loaded (again, larger, for a texture held).</summary>
+    private static bool NeedsLoad(Entry? entry, float scale) =>
+        entry is null || (!entry.IsPlaceholder && scale > entry.Scale * _kGrowthBeforeReload);
+
+    /// <summary>
+    /// Reads at once, several on the thread pool, the files of the pictures that <paramref name="commands"/> from
+    /// <paramref name="from"/> on draw and that have no texture of their size: a scene's first frame needs its
+    /// background and every part of its figures, and the uploads that follow (which only this thread can make) take
+    /// them as read.
+    /// </summary>
+    public void ReadAhead(IReadOnlyList<DrawCommand> commands, int from)
+    {
+        List<(Picture Picture, float Scale)>? missing = null;
+        for (var i = from; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Picture is not { FilePath: not null } picture || command.Kind is not (DrawKind.Picture or DrawKind.Sliced))
+                continue;
+            var scale = command.Kind == DrawKind.Sliced ? 1f : ScaleFor(picture, command.Rect.Width, command.Rect.Height);
+            if (NeedsLoad(_entries.GetValueOrDefault(picture), scale) && !_read.ContainsKey(picture)
+                && (missing ??= []).FindIndex(m => ReferenceEquals(m.Picture, picture)) < 0)
+                missing.Add((picture, scale));
+        }
+        if (missing is not { Count: > 1 })
+            return;
+        var images = new Image[missing.Count];
+        Parallel.For(0, missing.Count, i => images[i] = ReadPicture(missing[i].Picture.FilePath!, missing[i].Scale));
+        for (var i = 0; i < missing.Count; i++)
+            _read[missing[i].Picture] = (images[i], missing[i].Scale);
+    }
+
+    /// <summary>Lets go of the pictures read ahead that no draw took (a frame drawn at another size than foreseen).</summary>
+    private void DropUnusedReads()
+    {
+        foreach (var (image, _) in _read.Values)
+            UnloadImage(image);
+        _read.Clear();
     }
 
     /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn; true when it let any go.</summary>
@@ -117,7 +164,12 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         else if (picture.FilePath is { } path)
         {
             source = path;
-            image = File.Exists(path) ? ReadPicture(path, scale) : default;
+            if (_read.Remove(picture, out var read) && read.Scale != scale)
+            {
+                UnloadImage(read.Image);
+                read = default;
+            }
+            image = IsImageValid(read.Image) ? read.Image : ReadPicture(path, scale);
         }
         else
         {
@@ -158,13 +210,14 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// </summary>
     private static unsafe Image ReadPicture(string path, float scale)
     {
+        if (!File.Exists(path))
+            return default;
         try
         {
             using var file = RegularFile.OpenRead(path);
             if (PngPixels.Open(file) is not { } png)
                 return LoadPngFile(path);
             var (width, height) = ScaledSize(png.Width, png.Height, scale);
-            Console.Error.WriteLine($"DBG {path} {png.Width}x{png.Height} -> {width}x{height}");
             var bytes = 4 * width * height;
             var data = MemAlloc((uint)bytes);
             try
@@ -270,6 +323,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
 
     public void Dispose()
     {
+        DropUnusedReads();
         foreach (var entry in _entries.Values)
             Unload(entry);
         _entries.Clear();

@@ -16,8 +16,9 @@ namespace Lunessa;
 /// story it then measures the CPU at rest on the title screen, once nothing has moved there for a second. With one,
 /// it taps the play control and plays the story on the game screen: it lets the first lines type at the screen's
 /// own pace (the CPU time of each frame drawn while a line types, every thread, from one frame's start to the
-/// next), rests five seconds on a line fully shown, then passes every frame as soon as the screen takes the tap,
-/// answering each question with its first answer that can be tapped, until the story's end. Every switch of scene is
+/// next), rests five seconds on a line fully shown once its tap hint is on screen, then passes every frame as soon
+/// as the screen takes the tap, answering each question with its first answer that can be tapped, until the
+/// story's end. Every switch of scene is
 /// timed to the first frame drawn in the next scene, from the tap on the scene's last frame and from the end of the
 /// fade that frame runs.
 /// </summary>
@@ -30,6 +31,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
         SettlingOnTitle,
         RestingOnTitle,
         TypingSample,
+        WaitingForHint,
         RestingOnLine,
         Racing,
         Done,
@@ -83,7 +85,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
             _typingFrames.Add((cpu - _frameCpuStart).TotalMilliseconds);
         _frameCpuStart = cpu;
         _frameWasTyping = false;
-        if (_phase is Phase.TypingSample or Phase.RestingOnLine or Phase.Racing)
+        if (_phase is Phase.TypingSample or Phase.WaitingForHint or Phase.RestingOnLine or Phase.Racing)
             _Play(input, seconds);
     }
 
@@ -129,6 +131,11 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
                 _phase = story is null ? Phase.SettlingOnTitle : Phase.TypingSample;
                 if (story is { } played)
                     _Begin(played, play, seconds);
+                break;
+            // The rest on a line is measured once its tap hint is on screen, which is the last thing that line draws.
+            case Phase.WaitingForHint when frame.Drawn && GameScreenDriver.ScreenOn(runtime.Scenes.Current)?.fingerTap?.Object.ActiveInHierarchy == true:
+                _StartRest(seconds);
+                _phase = Phase.RestingOnLine;
                 break;
             case Phase.SettlingOnTitle when seconds - _lastDrawn >= _kQuietBeforeRest:
                 _StartRest(seconds);
@@ -212,10 +219,9 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
                     _Finish("a screen that stayed busy in " + screen.CurrentStateName);
                 return;
             case Pause.Line when _phase == Phase.TypingSample && _linesTyped >= _kLinesTyped:
-                _phase = Phase.RestingOnLine;
-                _StartRest(seconds);
+                _phase = Phase.WaitingForHint;
                 return;
-            case Pause.Line when _phase == Phase.RestingOnLine:
+            case Pause.Line when _phase is Phase.WaitingForHint or Phase.RestingOnLine:
                 return;
             case Pause.Line:
                 _Tap(input, screen.passTextButton!, seconds);

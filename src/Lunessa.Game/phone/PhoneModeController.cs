@@ -83,7 +83,8 @@ public sealed class PhoneModeController : Component
     /// <summary>Shows the partner's name in capitals (nothing for a missing one), and the partner's photo beside it.</summary>
     public void ChangeCharacterName(string? characterName)
     {
-        nameLabel!.Text = (characterName ?? "").ToUpper(CultureInfo.GetCultureInfo("fr-FR"));
+        // French capitals are the invariant ones; the player's build carries no culture data.
+        nameLabel!.Text = (characterName ?? "").ToUpperInvariant();
         if (partnerPhoto is null)
             return;
         partnerPhoto.Picture = Runtime.Assets.LoadTemplate(PhoneCellController.kTemplateOther)?.Preview

@@ -106,7 +106,7 @@ internal static class SceneBacklog
         if (frame.IsPhoneMode)
         {
             var who = frame.who ?? "";
-            return who.Length == 0 ? "" : char.ToUpper(who[0], CultureInfo.GetCultureInfo("fr-FR")) + who[1..];
+            return who.Length == 0 ? "" : char.ToUpperInvariant(who[0]) + who[1..];
         }
         return character;
     }
