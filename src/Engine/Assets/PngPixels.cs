@@ -18,6 +18,9 @@ public sealed class PngPixels
 {
     private static readonly byte[] _signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>More than any picture of the game holds (a 8192 x 8192 one, 256 MB of pixels): a file that says more is broken.</summary>
+    public const long kMostPixels = 8192L * 8192;
+
     private readonly Stream _file;
     private readonly int _channels;
 
@@ -45,7 +48,7 @@ public sealed class PngPixels
             throw new InvalidDataException("not a PNG file");
         var width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
         var height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-        if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4)
+        if (width <= 0 || height <= 0 || (long)width * height > kMostPixels)
             throw new InvalidDataException($"a PNG of an impossible size {width} x {height}");
         var (depth, colour, interlace) = (header[24], header[25], header[28]);
         if (depth != 8 || interlace != 0 || colour is not (2 or 6))

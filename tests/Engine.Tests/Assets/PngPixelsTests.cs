@@ -143,6 +143,10 @@ public sealed class PngPixelsTests
         Assert.Null(PngPixels.Open(new MemoryStream(Png(4, 4, pixels, interlace: 1))));
 
         Assert.Throws<InvalidDataException>(() => PngPixels.Open(new MemoryStream("GIF89a not a picture at all........"u8.ToArray())));
+        var huge = Png(4, 4, pixels);
+        BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(16), 100_000);
+        BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(20), 100_000);
+        Assert.Throws<InvalidDataException>(() => PngPixels.Open(new MemoryStream(huge)));
         var noise = new byte[16 * 16 * 4];
         new Random(7).NextBytes(noise);
         var png = Png(16, 16, noise);
