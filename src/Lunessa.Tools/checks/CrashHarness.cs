@@ -14,8 +14,8 @@ namespace Lunessa.Checks;
 /// must read; and after the restart the game must go on with the very next steps, until it reaches the end. A game
 /// that reaches the end starts a new pass from nothing; after the last kill the game is let play to its end. With <see cref="CrashOptions.Window"/>, every third start is
 /// the real window build instead, on the game screen, tapped now and then where a line is passed, and killed in
-/// turn: what it leaves must be a step of the same path, at or after the last one saved. One restart in seven finds
-/// instead what an interrupted reset of an older version left (the frame at −1 in its scene): the game must take
+/// turn: what it leaves must be a step of the same path, at or after the last one saved. The first restart that finds
+/// a save, then one in seven, finds instead what an interrupted reset of an older version left (the frame at −1 in its scene): the game must take
 /// the scene up at its start and play to its end.
 /// </summary>
 internal sealed class CrashHarness(CrashOptions options, TextWriter output)
@@ -40,12 +40,15 @@ internal sealed class CrashHarness(CrashOptions options, TextWriter output)
         var folder = _NewFolder("crash");
         var at = 0;
         var run = 0;
+        // The first restart that finds a save, then one in seven: even a short run tries it once.
+        var nextReset = 2;
         while (report.Kills < options.Kills)
         {
             run++;
             var window = options.Window && run % 3 == 0 && at > 0;
-            if (!window && run % _kResetEvery == 0 && at > 0)
+            if (!window && run >= nextReset && at > 0)
             {
+                nextReset = run + _kResetEvery;
                 report.Resumes++;
                 if (_CheckInterruptedReset(folder) is { } lost)
                 {
