@@ -152,7 +152,18 @@ public static class Figure
         {
             if (HairPainter.HasFront(look))
             {
-                HairPainter.PaintFront(c, look, tousled: !clothed);
+                if (clothed && look.InEvening)
+                {
+                    HairPainter.PaintEvening(c, look);
+                }
+                else
+                {
+                    HairPainter.PaintFront(c, look, tousled: !clothed);
+                }
+            }
+            if (clothed && !look.InEvening)
+            {
+                HeadPainter.PaintDayMarks(c, look);
             }
             FacePainter.Paint(c, look, mood);
             if (look.Glasses)
