@@ -338,10 +338,10 @@ internal static class Moments
         // The guests at the back, each in a pose of their own.
         (Look Look, float X, string Pose, string Mood)[] guests =
         [
-            (Cast.Yung, 318, "open", "laughing"),
-            (Cast.Richard, 384, "thinking", "smiling"),
-            (Cast.Gisele, 446, "default", "smiling"),
-            (Cast.Stanislas, 512, "open", "laughing"),
+            (Cast.Yung, 292, "open", "laughing"),
+            (Cast.Richard, 352, "thinking", "smiling"),
+            (Cast.Gisele, 412, "default", "smiling"),
+            (Cast.Stanislas, 470, "open", "laughing"),
         ];
         foreach (var (look, gx, pose, mood) in guests)
             Figures.Place(canvas, gx, 600, 0.21f, far, c => Figure.Compose(c, look, "evening", pose, mood), reach: 80);
@@ -367,12 +367,12 @@ internal static class Moments
         // Gaspard, near, his hand held out to her.
         var gaspard = Cast.Gaspard.ForEvening();
         var g = gaspard.Rig;
-        var invite = new Arm(-1, g.ShoulderLeft, new V(g.Cx - 230, 820), new V(g.Cx - 400, 770), HandKind.Open, new V(-0.8f, -0.6f));
+        var invite = new Arm(-1, g.ShoulderLeft, new V(g.Cx - 200, 860), new V(g.Cx - 236, 690), HandKind.Open, new V(-0.62f, -0.78f));
         Figures.Place(canvas, 548, 964, 0.52f, near, c =>
             Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [invite, ArmPainter.Layout(g, Pose.Default)[1]], headTilt: -5), reach: 300);
         // The player's hand rising from the bottom of the picture toward his.
         Figures.Place(canvas, 250, r.Height + 60, 0.6f, near, c =>
-            ArmPainter.PaintArm(c, Cast.Player, new Arm(1, new V(240, 1720), new V(380, 1400), new V(470, 1160), HandKind.Flat, new V(0.42f, -0.9f)), clothed: true), reach: 500);
+            ArmPainter.PaintArm(c, Cast.Player, new Arm(1, new V(420, 1760), new V(560, 1440), new V(660, 1180), HandKind.Flat, new V(0.35f, -0.94f)), clothed: true), reach: 500);
 
         SKColor[] confetti = [Ink.Hex("#f2c24e"), Ink.Hex("#f08aa0"), Ink.Hex("#ffffff"), Ink.Hex("#9ad0e0")];
         for (var i = 0; i < 50; i++)
