@@ -11,6 +11,30 @@ public sealed class GameScreenCharacterUI
 {
     private const string _kModuleName = "GameScreenCharacterUI";
 
+    /// <summary>
+    /// The figure each `who` of a frame shows, compared lower-cased ("stan" is Stanislas's short name): the game's one
+    /// list of them, which the story lint and the schemas follow.
+    /// </summary>
+    private static readonly (string Who, Func<GameScreenCharacterUI, CharacterView?> Figure)[] _kFigureOfWho =
+    [
+        (Globals.kCharacterAdrien, r => r.Adrien),
+        (Globals.kCharacterGaspard, r => r.Gaspard),
+        (Globals.kCharacterStanislas, r => r.Stanislas),
+        ("stan", r => r.Stanislas),
+        (Globals.kCharacterRose, r => r.Rose),
+        (Globals.kCharacterYung, r => r.Yung),
+        (Globals.kCharacterFabienne, r => r.Fabienne),
+        (Globals.kCharacterRichard, r => r.Richard),
+        (Globals.kCharacterGisele, r => r.Gisele),
+        (Globals.kCharacterBulldo, r => r.Bulldo),
+        ("youngadrien", r => r.YoungAdrien),
+        ("younggaspard", r => r.YoungGaspard),
+        ("youngstanislas", r => r.YoungStanislas),
+    ];
+
+    /// <summary>The `who` values that show a figure, lower-cased.</summary>
+    public static readonly IReadOnlyList<string> kWhoWithFigure = Array.AsReadOnly(_kFigureOfWho.Select(f => f.Who).ToArray());
+
     public ScreenObject? AdrienRoot;
     public ScreenObject? GaspardRoot;
     public ScreenObject? StanislasRoot;
@@ -52,6 +76,18 @@ public sealed class GameScreenCharacterUI
         YoungAdrien = CharacterView.LoadCharacter("YoungAdrienPrefab", YoungAdrienRoot!);
         YoungStanislas = CharacterView.LoadCharacter("YoungStanislasPrefab", YoungStanislasRoot!);
         YoungGaspard = CharacterView.LoadCharacter("YoungGaspardPrefab", YoungGaspardRoot!);
+    }
+
+    /// <summary>The figure a frame's `who` shows (in any letter case), or none for a `who` without one.</summary>
+    public CharacterView? FigureFor(string who)
+    {
+        var lowered = who.ToLowerInvariant();
+        foreach (var (name, figure) in _kFigureOfWho)
+        {
+            if (name == lowered)
+                return figure(this);
+        }
+        return null;
     }
 
     /// <summary>Hides every figure as a whole; their parts keep their dressing.</summary>

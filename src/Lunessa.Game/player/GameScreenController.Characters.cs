@@ -16,23 +16,9 @@ public sealed partial class GameScreenController
         if (_dialogEntry!.IsPhoneMode || string.IsNullOrWhiteSpace(_dialogEntry.who))
             return;
         var who = _dialogEntry.who.ToLower(CultureInfo.InvariantCulture);
-        var figure = who switch
-        {
-            Globals.kCharacterAdrien => roster.Adrien,
-            Globals.kCharacterGaspard => roster.Gaspard,
-            Globals.kCharacterStanislas or "stan" => roster.Stanislas,
-            Globals.kCharacterRose => roster.Rose,
-            Globals.kCharacterYung => roster.Yung,
-            Globals.kCharacterFabienne => roster.Fabienne,
-            Globals.kCharacterRichard => roster.Richard,
-            Globals.kCharacterGisele => roster.Gisele,
-            Globals.kCharacterBulldo => roster.Bulldo,
-            "youngadrien" => roster.YoungAdrien,
-            "younggaspard" => roster.YoungGaspard,
-            "youngstanislas" => roster.YoungStanislas,
-            _ => throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, _kExceptionUnsupportedCharacter, who)),
-        };
-        figure!.Object.SetActive(true);
+        var figure = roster.FigureFor(who)
+            ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, _kExceptionUnsupportedCharacter, who));
+        figure.Object.SetActive(true);
         figure.ChangeCharacter(_dialogEntry.wear ?? "", _dialogEntry.pose ?? "", _dialogEntry.mood ?? "");
     }
 }

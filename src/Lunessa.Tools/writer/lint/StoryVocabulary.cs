@@ -10,11 +10,7 @@ namespace Lunessa.Writer.Lint;
 internal static class StoryVocabulary
 {
     /// <summary>The `who` values that have a figure (compared lower-cased, as the game screen does).</summary>
-    public static readonly IReadOnlyList<string> Figures =
-    [
-        "adrien", "gaspard", "stanislas", "stan", "rose", "yung", "fabienne", "richard", "gisele", "bulldo",
-        "youngadrien", "younggaspard", "youngstanislas",
-    ];
+    public static readonly IReadOnlyList<string> Figures = GameScreenCharacterUI.kWhoWithFigure;
 
     /// <summary>Effects played after the frame is loaded, before its line (names compared exactly).</summary>
     public static readonly IReadOnlyList<string> PreFrameEffects = [.. Enum.GetNames<FrameEffects>().Where(FrameEffect.IsValidPreEffect)];
