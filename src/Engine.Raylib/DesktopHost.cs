@@ -237,7 +237,11 @@ public sealed class DesktopHost : IDisposable
                 drawn = true;
             }
             if (drawn)
+            {
                 renderer.PrepareHidden();
+                if (runtime.TakePictureRelease() && textures.EvictOffScreen())
+                    NativeHeap.Trim();
+            }
             if (autoPlayer is not null)
             {
                 autoPlayer.AfterFrame(clock.Elapsed.TotalSeconds,

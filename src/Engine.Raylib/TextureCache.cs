@@ -130,12 +130,17 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     }
 
     /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn; true when it let any go.</summary>
-    public bool Evict(double now)
+    public bool Evict(double now) => EvictWhere(entry => entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds);
+
+    /// <summary>Lets go of every texture the latest frame did not draw; true when it let any go.</summary>
+    public bool EvictOffScreen() => EvictWhere(entry => entry.LastFrame != _frame);
+
+    private bool EvictWhere(Func<Entry, bool> unused)
     {
         List<Picture>? idle = null;
         foreach (var (picture, entry) in _entries)
         {
-            if (entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds)
+            if (unused(entry))
                 (idle ??= []).Add(picture);
         }
         if (idle is null)

@@ -134,6 +134,23 @@ public sealed class Runtime
     /// <summary>Asks the next frame to be drawn even if it looks the same (after a resize, an expose or for a screenshot).</summary>
     public void RequestRedraw() => _redrawRequested = true;
 
+    /// <summary>
+    /// Asks the host to let go of the pictures the next frame drawn does not draw, as soon as it is drawn: a new
+    /// scene's pictures then replace the last scene's at once, instead of joining them until the old ones have not
+    /// been drawn for a while.
+    /// </summary>
+    public void ReleasePicturesOffScreen() => _releasePicturesOffScreen = true;
+
+    /// <summary>For the host, after a frame drawn: whether <see cref="ReleasePicturesOffScreen"/> was asked since the last one.</summary>
+    public bool TakePictureRelease()
+    {
+        var asked = _releasePicturesOffScreen;
+        _releasePicturesOffScreen = false;
+        return asked;
+    }
+
+    private bool _releasePicturesOffScreen;
+
     /// <summary>Raised once the host has written the screenshot the player asked for: with its file, or null when it could not be written.</summary>
     public event Action<string?>? ScreenshotTaken;
 

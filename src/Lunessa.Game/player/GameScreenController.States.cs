@@ -84,6 +84,8 @@ public sealed partial class GameScreenController
     {
         if (ScreenObject.Exists(_phoneModeController?.Object))
             _phoneModeController!.FlushMessages();
+        // The last scene's background and figures go as soon as this one's first frame is drawn.
+        Runtime.ReleasePicturesOffScreen();
         _Go(_stateLoadingFrame);
     }
 

@@ -146,6 +146,24 @@ public sealed class GameScreenEffectsTests
     }
 
     [Fact]
+    public void A_new_scene_asks_the_host_to_let_the_last_scenes_pictures_go_and_a_new_line_does_not()
+    {
+        var screen = Open(Files([[Frame(line: "Un."), Frame(line: "Deux.", fx: "fade_out")], [Frame(line: "Trois.")]]));
+        var runtime = screen.Host.Runtime;
+        screen.Settle();
+        runtime.TakePictureRelease();
+        screen.Pass();
+        screen.Settle();
+        Assert.Equal(("narrative", "Deux."), screen.ShownLine);
+        Assert.False(runtime.TakePictureRelease(), "a line of the same scene keeps its pictures");
+
+        screen.Pass();
+        screen.Settle();
+        Assert.Equal(("narrative", "Trois."), screen.ShownLine);
+        Assert.True(runtime.TakePictureRelease());
+    }
+
+    [Fact]
     public void A_flash_starts_white_and_clears()
     {
         var screen = Open(Frame(fx: "flash"), Frame());
