@@ -58,11 +58,14 @@ public static class HandPainter
         }
     }
 
-    static void Part(SKCanvas c, Look look, SKPath shape)
+    static void Part(SKCanvas c, Look look, SKPath shape, float shade = 0f)
     {
-        Soft(c, shape, look.Skin, 0.12f, 0.06f);
+        Soft(c, shape, Shade(look.Skin, shade), 0.12f, 0.06f);
         Line(c, shape, LineOf(look.Skin), 3f * (look.Rig.HeadH / 300f));
     }
+
+    /// <summary>Every other finger a shade darker, so that fingers side by side read apart at a distance.</summary>
+    static float FingerShade(int i) => i % 2 == 0 ? 0f : 0.07f;
 
     /// <summary>
     /// The palm or the back of the hand. It grows out of the wrist: its colour fades in from the forearm and no
@@ -97,15 +100,16 @@ public static class HandPainter
         float w = look.Rig.WristR / f.Length;
         // Fingers first, the far ones behind: each a little shorter and curled a little more toward the palm.
         (float across, float length, float curl)[] fingers = [(-0.16f, 0.4f, 0.22f), (-0.07f, 0.47f, 0.18f), (0.03f, 0.5f, 0.13f), (0.12f, 0.46f, 0.08f)];
-        foreach ((float across, float length, float curl) in fingers)
+        for (int i = 0; i < fingers.Length; i++)
         {
+            (float across, float length, float curl) = fingers[i];
             V root = f.At(0.5f, across);
             V mid = root + (f.Along * (length * 0.55f * f.Length)) + (f.Across * (curl * 0.3f * f.Length));
             V tip = mid + (f.Along * (length * 0.4f * f.Length)) + (f.Across * (curl * f.Length));
             using SKPath a = Capsule(root, mid, f.Length * 0.085f, f.Length * 0.078f);
             using SKPath b = Capsule(mid, tip, f.Length * 0.078f, f.Length * 0.068f);
             using SKPath finger = a.Op(b, SKPathOp.Union);
-            Part(c, look, finger);
+            Part(c, look, finger, FingerShade(i));
         }
         using SKPath back = Smooth(
         [
@@ -128,12 +132,13 @@ public static class HandPainter
         ], tension: 0.8f);
         // Index to little finger, fanned a little, from the thumb side across.
         (float across, float length, float fan)[] fingers = [(0.16f, 0.42f, 0.08f), (0.05f, 0.47f, 0.02f), (-0.06f, 0.44f, -0.04f), (-0.16f, 0.35f, -0.11f)];
-        foreach ((float across, float length, float fan) in fingers)
+        for (int i = 0; i < fingers.Length; i++)
         {
+            (float across, float length, float fan) = fingers[i];
             V root = f.At(0.46f, across);
             V tip = root + (f.Along * (length * f.Length)) + (f.Across * (fan * f.Length));
-            using SKPath finger = Capsule(root, tip, f.Length * 0.075f, f.Length * 0.064f);
-            Part(c, look, finger);
+            using SKPath finger = Capsule(root, tip, f.Length * 0.072f, f.Length * 0.06f);
+            Part(c, look, finger, FingerShade(i));
         }
         Root(c, look, f, palm);
         Crease(c, look, f.At(0.18f, -0.14f), f.At(0.3f, 0.02f), f.At(0.4f, 0.14f));
@@ -191,12 +196,13 @@ public static class HandPainter
     {
         float w = look.Rig.WristR / f.Length;
         (float across, float length)[] fingers = [(0.15f, 0.4f), (0.05f, 0.45f), (-0.05f, 0.43f), (-0.15f, 0.34f)];
-        foreach ((float across, float length) in fingers)
+        for (int i = 0; i < fingers.Length; i++)
         {
+            (float across, float length) = fingers[i];
             V root = f.At(0.44f, across);
             V tip = root + (f.Along * (length * f.Length)) + (f.Across * (across * 0.15f * f.Length));
-            using SKPath finger = Capsule(root, tip, f.Length * 0.072f, f.Length * 0.062f);
-            Part(c, look, finger);
+            using SKPath finger = Capsule(root, tip, f.Length * 0.07f, f.Length * 0.06f);
+            Part(c, look, finger, FingerShade(i));
         }
         using SKPath back = Smooth(
         [
