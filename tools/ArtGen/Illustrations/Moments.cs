@@ -74,9 +74,9 @@ internal static class Moments
     }
 
     /// <summary>
-    /// Parc Monceau at the golden end of the afternoon, where the three men meet again: Stan with his camera, laughing
-    /// at Adrien, who has come with a tray of mini tarts, and Gaspard arriving behind them; the picnic's cloth, its
-    /// basket and two flutes at their feet.
+    /// Parc Monceau at the golden end of the afternoon, where the three men meet again, sitting together on the lawn:
+    /// Stan with his camera, laughing, Adrien holding out one of his mini tarts, and Gaspard a little back; the
+    /// picnic's cloth in front of them with the tray, the basket and two flutes.
     /// </summary>
     public static void MonceauPicnic(SKCanvas canvas, SKRect r)
     {
@@ -86,10 +86,10 @@ internal static class Moments
         // Gaspard, a little back, sitting with them on the lawn.
         var gaspard = Cast.Gaspard;
         Figures.Place(canvas, 528, 760, 0.36f, golden, c => Figure.Compose(c, gaspard, "cloth", "default", "smiling"));
-        // Adrien in the middle, holding a tart out to Stan.
+        // Adrien in the middle, holding a tart out to the player across the cloth.
         var adrien = Cast.Adrien;
         var ar = adrien.Rig;
-        var offer = new Arm(-1, ar.ShoulderLeft, new V(ar.Cx - 250, 840), new V(ar.Cx - 420, 770), HandKind.Open, new V(-0.8f, -0.6f));
+        var offer = new Arm(-1, ar.ShoulderLeft, new V(ar.Cx - 200, 830), new V(ar.Cx + 10, 770), HandKind.Open, new V(0.45f, -0.89f)) { AcrossBody = true };
         const float adrienX = 346;
         const float adrienBase = 800;
         Figures.Place(canvas, adrienX, adrienBase, 0.4f, golden, c =>
@@ -104,10 +104,10 @@ internal static class Moments
             ArmPainter.PaintArm(c, stan, new Arm(-1, sr.ShoulderLeft, new V(sr.Cx - 196, 876), new V(sr.Cx - 62, 820), HandKind.Cup, new V(0.96f, -0.28f)), clothed: true, acrossBody: true);
             ArmPainter.PaintArm(c, stan, new Arm(1, sr.ShoulderRight, new V(sr.Cx + 214, 850), new V(sr.Cx + 132, 730), HandKind.Flat, new V(-0.3f, -0.95f)), clothed: true, acrossBody: true);
         }, reach: 120);
-        // Adrien's hand over Stan's shoulder, the tart on his palm.
+        // Adrien's hand held out, the tart on his palm.
         Figures.Place(canvas, adrienX, adrienBase, 0.4f, golden, c =>
         {
-            ArmPainter.PaintArm(c, adrien, offer, clothed: true);
+            ArmPainter.PaintArm(c, adrien, offer, clothed: true, acrossBody: true);
             Tart(c, offer.Wrist + (offer.HandDir * (ar.Hand * 0.45f)) + new V(0, -24), 1.5f);
         }, reach: 200);
 
