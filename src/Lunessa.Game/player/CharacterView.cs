@@ -59,6 +59,53 @@ public sealed class CharacterView : Component
     public ScreenObject? cryingExpression;
     public ScreenObject? miffedExpression;
 
+    /// <summary>The words of a frame's `wear`, `pose` and `mood` that dress a figure, compared lower-cased: the game's one
+    /// list of them, which the story lint and the schemas follow.</summary>
+    public static readonly IReadOnlyList<string> kWears = ["cloth", "naked", "evening"];
+
+    public static readonly IReadOnlyList<string> kPoses = ["default", "open", "thinking", "tender"];
+
+    public static readonly IReadOnlyList<string> kMoods = ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
+
+    /// <summary>One part of a figure: the name of its picture in the figure's folder, and the field it fills.</summary>
+    public readonly record struct Part(string Name, Func<CharacterView, ScreenObject?> Get, Action<CharacterView, ScreenObject> Set);
+
+    /// <summary>
+    /// Every part a figure may have, named as the dressing words name them: "{wear}Body", "{wear}Hair",
+    /// "{pose}{Clothed, Naked or Evening}Arms", "{mood}Expression". The one list of them, which the figures' templates
+    /// fill and the tests read.
+    /// </summary>
+    public static readonly IReadOnlyList<Part> kParts =
+    [
+        new("nakedBody", v => v.nakedBody, (v, o) => v.nakedBody = o),
+        new("clothBody", v => v.clothBody, (v, o) => v.clothBody = o),
+        new("eveningBody", v => v.eveningBody, (v, o) => v.eveningBody = o),
+        new("nakedHair", v => v.nakedHair, (v, o) => v.nakedHair = o),
+        new("clothHair", v => v.clothHair, (v, o) => v.clothHair = o),
+        new("eveningHair", v => v.eveningHair, (v, o) => v.eveningHair = o),
+        new("defaultClothedArms", v => v.defaultClothedArms, (v, o) => v.defaultClothedArms = o),
+        new("openClothedArms", v => v.openClothedArms, (v, o) => v.openClothedArms = o),
+        new("thinkingClothedArms", v => v.thinkingClothedArms, (v, o) => v.thinkingClothedArms = o),
+        new("tenderClothedArms", v => v.tenderClothedArms, (v, o) => v.tenderClothedArms = o),
+        new("defaultNakedArms", v => v.defaultNakedArms, (v, o) => v.defaultNakedArms = o),
+        new("openNakedArms", v => v.openNakedArms, (v, o) => v.openNakedArms = o),
+        new("thinkingNakedArms", v => v.thinkingNakedArms, (v, o) => v.thinkingNakedArms = o),
+        new("tenderNakedArms", v => v.tenderNakedArms, (v, o) => v.tenderNakedArms = o),
+        new("defaultEveningArms", v => v.defaultEveningArms, (v, o) => v.defaultEveningArms = o),
+        new("openEveningArms", v => v.openEveningArms, (v, o) => v.openEveningArms = o),
+        new("thinkingEveningArms", v => v.thinkingEveningArms, (v, o) => v.thinkingEveningArms = o),
+        new("tenderEveningArms", v => v.tenderEveningArms, (v, o) => v.tenderEveningArms = o),
+        new("neutralExpression", v => v.neutralExpression, (v, o) => v.neutralExpression = o),
+        new("laughingExpression", v => v.laughingExpression, (v, o) => v.laughingExpression = o),
+        new("angryExpression", v => v.angryExpression, (v, o) => v.angryExpression = o),
+        new("sadExpression", v => v.sadExpression, (v, o) => v.sadExpression = o),
+        new("shockedExpression", v => v.shockedExpression, (v, o) => v.shockedExpression = o),
+        new("smilingExpression", v => v.smilingExpression, (v, o) => v.smilingExpression = o),
+        new("thinkingExpression", v => v.thinkingExpression, (v, o) => v.thinkingExpression = o),
+        new("cryingExpression", v => v.cryingExpression, (v, o) => v.cryingExpression = o),
+        new("miffedExpression", v => v.miffedExpression, (v, o) => v.miffedExpression = o),
+    ];
+
     /// <summary>Loads the figure template <paramref name="templateName"/> and puts a copy of it under <paramref name="container"/>.</summary>
     public static CharacterView LoadCharacter(string templateName, ScreenObject container)
     {
@@ -73,45 +120,27 @@ public sealed class CharacterView : Component
     /// <summary>
     /// Dresses the figure. Every part is set on every call, so the result depends only on the three values: a
     /// value outside its group's words hides that whole group, and a body outside them hides the arms and hair too.
+    /// Evening clothes on a figure that has none are its day clothes, and evening hair it has none of is the day's.
     /// </summary>
     public void ChangeCharacter(string body, string arms, string expression)
     {
-        body = body.ToLower(CultureInfo.InvariantCulture);
-        arms = arms.ToLower(CultureInfo.InvariantCulture);
-        expression = expression.ToLower(CultureInfo.InvariantCulture);
-
-        var naked = body == "naked";
-        var evening = body == "evening" && eveningBody is not null;
-        var cloth = body == "cloth" || (body == "evening" && !evening);
-        _SetShown(nakedBody, naked);
-        _SetShown(clothBody, cloth);
-        _SetShown(eveningBody, evening);
-        _SetShown(nakedHair, naked);
-        _SetShown(eveningHair, evening);
-        _SetShown(clothHair, cloth || (evening && eveningHair is null));
-
-        _SetShown(defaultClothedArms, cloth && arms == "default");
-        _SetShown(openClothedArms, cloth && arms == "open");
-        _SetShown(thinkingClothedArms, cloth && arms == "thinking");
-        _SetShown(tenderClothedArms, cloth && arms == "tender");
-        _SetShown(defaultNakedArms, naked && arms == "default");
-        _SetShown(openNakedArms, naked && arms == "open");
-        _SetShown(thinkingNakedArms, naked && arms == "thinking");
-        _SetShown(tenderNakedArms, naked && arms == "tender");
-        _SetShown(defaultEveningArms, evening && arms == "default");
-        _SetShown(openEveningArms, evening && arms == "open");
-        _SetShown(thinkingEveningArms, evening && arms == "thinking");
-        _SetShown(tenderEveningArms, evening && arms == "tender");
-
-        _SetShown(neutralExpression, expression == "neutral");
-        _SetShown(laughingExpression, expression == "laughing");
-        _SetShown(angryExpression, expression == "angry");
-        _SetShown(sadExpression, expression == "sad");
-        _SetShown(shockedExpression, expression == "shocked");
-        _SetShown(smilingExpression, expression == "smiling");
-        _SetShown(thinkingExpression, expression == "thinking");
-        _SetShown(cryingExpression, expression == "crying");
-        _SetShown(miffedExpression, expression == "miffed");
+        var wear = body.ToLower(CultureInfo.InvariantCulture);
+        if (wear == "evening" && eveningBody is null)
+            wear = "cloth";
+        var hair = wear == "evening" && eveningHair is null ? "cloth" : wear;
+        var armsWear = wear switch
+        {
+            "cloth" => "Clothed",
+            "naked" => "Naked",
+            "evening" => "Evening",
+            _ => null,
+        };
+        var bodyPart = wear + "Body";
+        var hairPart = hair + "Hair";
+        var armsPart = armsWear is null ? null : arms.ToLower(CultureInfo.InvariantCulture) + armsWear + "Arms";
+        var expressionPart = expression.ToLower(CultureInfo.InvariantCulture) + "Expression";
+        foreach (var part in kParts)
+            _SetShown(part.Get(this), part.Name == bodyPart || part.Name == hairPart || part.Name == armsPart || part.Name == expressionPart);
     }
 
     // A part the figure lacks has nothing to show or hide.

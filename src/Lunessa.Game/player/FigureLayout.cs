@@ -33,36 +33,8 @@ public static partial class FigureLayout
     private const string _kModuleName = "FigureLayout";
 
     // Which field of the CharacterView each part picture fills.
-    private static readonly IReadOnlyDictionary<string, Action<CharacterView, ScreenObject>> _kPartFields = new Dictionary<string, Action<CharacterView, ScreenObject>>(StringComparer.Ordinal)
-    {
-        ["nakedBody"] = (v, o) => v.nakedBody = o,
-        ["clothBody"] = (v, o) => v.clothBody = o,
-        ["eveningBody"] = (v, o) => v.eveningBody = o,
-        ["nakedHair"] = (v, o) => v.nakedHair = o,
-        ["clothHair"] = (v, o) => v.clothHair = o,
-        ["eveningHair"] = (v, o) => v.eveningHair = o,
-        ["defaultClothedArms"] = (v, o) => v.defaultClothedArms = o,
-        ["openClothedArms"] = (v, o) => v.openClothedArms = o,
-        ["thinkingClothedArms"] = (v, o) => v.thinkingClothedArms = o,
-        ["tenderClothedArms"] = (v, o) => v.tenderClothedArms = o,
-        ["defaultNakedArms"] = (v, o) => v.defaultNakedArms = o,
-        ["openNakedArms"] = (v, o) => v.openNakedArms = o,
-        ["thinkingNakedArms"] = (v, o) => v.thinkingNakedArms = o,
-        ["tenderNakedArms"] = (v, o) => v.tenderNakedArms = o,
-        ["defaultEveningArms"] = (v, o) => v.defaultEveningArms = o,
-        ["openEveningArms"] = (v, o) => v.openEveningArms = o,
-        ["thinkingEveningArms"] = (v, o) => v.thinkingEveningArms = o,
-        ["tenderEveningArms"] = (v, o) => v.tenderEveningArms = o,
-        ["neutralExpression"] = (v, o) => v.neutralExpression = o,
-        ["laughingExpression"] = (v, o) => v.laughingExpression = o,
-        ["angryExpression"] = (v, o) => v.angryExpression = o,
-        ["sadExpression"] = (v, o) => v.sadExpression = o,
-        ["shockedExpression"] = (v, o) => v.shockedExpression = o,
-        ["smilingExpression"] = (v, o) => v.smilingExpression = o,
-        ["thinkingExpression"] = (v, o) => v.thinkingExpression = o,
-        ["cryingExpression"] = (v, o) => v.cryingExpression = o,
-        ["miffedExpression"] = (v, o) => v.miffedExpression = o,
-    };
+    private static readonly IReadOnlyDictionary<string, Action<CharacterView, ScreenObject>> _kPartFields =
+        CharacterView.kParts.ToDictionary(p => p.Name, p => p.Set, StringComparer.Ordinal);
 
     // Parts a figure may go without: not every character has hair over the body, a resting face or evening clothes.
     private static readonly IReadOnlySet<string> _kOptionalParts = new HashSet<string>(StringComparer.Ordinal)

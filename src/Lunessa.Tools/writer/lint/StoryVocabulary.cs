@@ -19,12 +19,11 @@ internal static class StoryVocabulary
     public static readonly IReadOnlyList<string> PostFrameEffects = [.. Enum.GetNames<FrameEffects>().Where(FrameEffect.IsValidPostEffect)];
 
     /// <summary>"evening" on a figure without evening clothes shows its day clothes, so it is never a fault.</summary>
-    public static readonly IReadOnlyList<string> Wear = ["cloth", "naked", "evening"];
+    public static readonly IReadOnlyList<string> Wear = CharacterView.kWears;
 
-    public static readonly IReadOnlyList<string> Pose = ["default", "open", "thinking", "tender"];
+    public static readonly IReadOnlyList<string> Pose = CharacterView.kPoses;
 
-    public static readonly IReadOnlyList<string> Mood =
-        ["neutral", "laughing", "angry", "sad", "shocked", "smiling", "thinking", "crying", "miffed"];
+    public static readonly IReadOnlyList<string> Mood = CharacterView.kMoods;
 
     /// <summary>The background without a picture: a plain black screen.</summary>
     public const string kBlackBackground = "black";
