@@ -217,6 +217,9 @@ public sealed class DesktopHost : IDisposable
             {
                 // Only what changed since the frame drawn last is drawn again into the stage, which keeps the rest;
                 // the window gets the whole stage at every frame drawn (a window uncovered or asked for a screenshot).
+                // A new scene's pictures replace the last one's: those go before these are read and uploaded.
+                if (runtime.TakePictureRelease() && textures.EvictAllBut(runtime.Frame.Commands))
+                    NativeHeap.Trim();
                 var damage = FrameDamage.Between(lastDrawn, runtime.Frame.Commands, renderer.Bounds, _stage.Width, _stage.Height);
                 BeginDrawing();
                 _compositor.Compose(_stage, _windowWidth, _windowHeight, damage, inside => renderer.Draw(runtime.Frame, runtime.Display, inside));
@@ -237,11 +240,7 @@ public sealed class DesktopHost : IDisposable
                 drawn = true;
             }
             if (drawn)
-            {
                 renderer.PrepareHidden();
-                if (runtime.TakePictureRelease() && textures.EvictOffScreen())
-                    NativeHeap.Trim();
-            }
             if (autoPlayer is not null)
             {
                 autoPlayer.AfterFrame(clock.Elapsed.TotalSeconds,

@@ -129,18 +129,50 @@ public sealed class TextureCache(EngineLog log) : IDisposable
         _read.Clear();
     }
 
-    /// <summary>Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn; true when it let any go.</summary>
-    public bool Evict(double now) => EvictWhere(entry => entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds);
+    /// <summary>
+    /// Lets go of the textures that neither the latest frame nor any frame of the last idle span has drawn, and of
+    /// the longest unused beyond <see cref="IdleBytes"/> of those the latest frame did not draw; true when it let
+    /// any go.
+    /// </summary>
+    public bool Evict(double now)
+    {
+        var evicted = EvictWhere((_, entry) => entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds);
+        var idle = _entries.Where(e => e.Value.LastFrame != _frame && !e.Value.IsPlaceholder).OrderByDescending(e => e.Value.LastDrawn).ToList();
+        var kept = 0L;
+        HashSet<Picture>? over = null;
+        foreach (var (picture, entry) in idle)
+        {
+            kept += 4L * entry.Texture.Width * entry.Texture.Height;
+            if (kept > IdleBytes)
+                (over ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(picture);
+        }
+        return (over is not null && EvictWhere((picture, _) => over.Contains(picture))) || evicted;
+    }
 
-    /// <summary>Lets go of every texture the latest frame did not draw; true when it let any go.</summary>
-    public bool EvictOffScreen() => EvictWhere(entry => entry.LastFrame != _frame);
+    /// <summary>
+    /// The most texture memory kept for pictures off screen within their idle span: a figure's last few expressions
+    /// and poses, not every one a scene passed through in a few seconds of quick taps.
+    /// </summary>
+    public long IdleBytes { get; set; } = 3L << 20;
 
-    private bool EvictWhere(Func<Entry, bool> unused)
+    /// <summary>Lets go of every texture but those of the pictures <paramref name="commands"/> draw; true when it let any go.</summary>
+    public bool EvictAllBut(IReadOnlyList<DrawCommand> commands)
+    {
+        var kept = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+        foreach (var command in commands)
+        {
+            if (command.Picture is { } picture)
+                kept.Add(picture);
+        }
+        return EvictWhere((picture, _) => !kept.Contains(picture));
+    }
+
+    private bool EvictWhere(Func<Picture, Entry, bool> unused)
     {
         List<Picture>? idle = null;
         foreach (var (picture, entry) in _entries)
         {
-            if (unused(entry))
+            if (unused(picture, entry))
                 (idle ??= []).Add(picture);
         }
         if (idle is null)

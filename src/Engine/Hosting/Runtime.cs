@@ -135,13 +135,13 @@ public sealed class Runtime
     public void RequestRedraw() => _redrawRequested = true;
 
     /// <summary>
-    /// Asks the host to let go of the pictures the next frame drawn does not draw, as soon as it is drawn: a new
-    /// scene's pictures then replace the last scene's at once, instead of joining them until the old ones have not
-    /// been drawn for a while.
+    /// Asks the host to let go of the pictures the next frame drawn does not draw, before it draws it: a new scene's
+    /// pictures then replace the last scene's at once, instead of joining them until the old ones have not been
+    /// drawn for a while.
     /// </summary>
     public void ReleasePicturesOffScreen() => _releasePicturesOffScreen = true;
 
-    /// <summary>For the host, after a frame drawn: whether <see cref="ReleasePicturesOffScreen"/> was asked since the last one.</summary>
+    /// <summary>For the host, as it draws a frame: whether <see cref="ReleasePicturesOffScreen"/> was asked since the last one.</summary>
     public bool TakePictureRelease()
     {
         var asked = _releasePicturesOffScreen;

@@ -84,7 +84,7 @@ public sealed partial class GameScreenController
     {
         if (ScreenObject.Exists(_phoneModeController?.Object))
             _phoneModeController!.FlushMessages();
-        // The last scene's background and figures go as soon as this one's first frame is drawn.
+        // The last scene's background and figures go as this one's first frame is drawn, before its pictures load.
         Runtime.ReleasePicturesOffScreen();
         _Go(_stateLoadingFrame);
     }
