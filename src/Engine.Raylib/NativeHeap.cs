@@ -3,12 +3,12 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The native heap of the pictures, on Linux (glibc). A picture is decoded at its file's size (8 MB for a background)
-/// before it is scaled and uploaded, and the software OpenGL keeps its textures in the same heap. glibc serves such
-/// blocks from memory it maps for each of them, but after the first ones are freed it raises that threshold to their
-/// size and serves the next ones from its heap, which it keeps when they are freed: the process would stay as large
-/// as the most pictures ever decoded at once. So the threshold is fixed, and after a frame has uploaded pictures the
-/// free parts of the heap go back to the system.
+/// The native heap of the pictures, on Linux (glibc). A picture's pixels are read into it before they are uploaded
+/// (4.5 MB for a background at 450 x 800, a few hundred KB for a part of a figure), and the software OpenGL keeps
+/// its textures in the same heap. glibc serves large blocks from memory it maps for each of them, but after the first
+/// ones are freed it raises that threshold to their size and serves the next ones from its heap, which it keeps when
+/// they are freed: the process would stay as large as the most pictures ever held at once. So the threshold is
+/// fixed, and after a frame has uploaded pictures the free parts of the heap go back to the system.
 /// </summary>
 internal static partial class NativeHeap
 {
