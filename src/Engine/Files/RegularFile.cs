@@ -21,27 +21,7 @@ public static class RegularFile
         ArgumentNullException.ThrowIfNull(path);
         if (OperatingSystem.IsWindows())
             return _OpenOnWindows(path);
-        var handle = UnixFile.OpenWithoutBlocking(path);
-        FileStream? stream = null;
-        try
-        {
-            var kind = UnixFile.KindOf(handle);
-            if (kind is not (FileKind.Regular or FileKind.Unknown))
-                throw new NotARegularFileException(path, kind);
-            stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            // Where the system cannot say, a handle that cannot seek is a pipe, a socket or a terminal.
-            if (!stream.CanSeek)
-                throw new NotARegularFileException(path, FileKind.Other);
-            return stream;
-        }
-        catch
-        {
-            if (stream is null)
-                handle.Dispose();
-            else
-                stream.Dispose();
-            throw;
-        }
+        return _RegularStream(UnixFile.OpenWithoutBlocking(path), path, FileAccess.Read);
     }
 
     /// <summary>
@@ -106,16 +86,32 @@ public static class RegularFile
             // Made new, it cannot be anything else; a name put there meanwhile makes the open fail, not wait.
             return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         }
+        var stream = _RegularStream(handle, path, FileAccess.Write);
+        try
+        {
+            stream.SetLength(0);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A stream on an open handle, once the handle is known to be a regular file's; the handle is closed otherwise.</summary>
+    private static FileStream _RegularStream(SafeFileHandle handle, string path, FileAccess access)
+    {
         FileStream? stream = null;
         try
         {
             var kind = UnixFile.KindOf(handle);
             if (kind is not (FileKind.Regular or FileKind.Unknown))
                 throw new NotARegularFileException(path, kind);
-            stream = new FileStream(handle, FileAccess.Write, bufferSize: 0);
+            stream = new FileStream(handle, access, bufferSize: 0);
+            // Where the system cannot say, a handle that cannot seek is a pipe, a socket or a terminal.
             if (!stream.CanSeek)
                 throw new NotARegularFileException(path, FileKind.Other);
-            stream.SetLength(0);
             return stream;
         }
         catch
