@@ -53,6 +53,16 @@ public static partial class BodyPainter
         c.DrawPath(arc, edge);
     }
 
+    /// <summary>One side (-1 left, 1 right) of Fabienne's round collar, by day and in the evening.</summary>
+    static SKPath RoundCollar(Rig r, int side) => Smooth(
+    [
+        new V(r.Cx + (side * 4), r.ShoulderY + 26),
+        new V(r.Cx + (side * r.NeckHalf * 1.5f), r.ShoulderY - 12),
+        new V(r.Cx + (side * r.NeckHalf * 2.4f), r.ShoulderY + 2),
+        new V(r.Cx + (side * r.NeckHalf * 1.9f), r.ShoulderY + 40),
+        new V(r.Cx + (side * r.NeckHalf * 0.8f), r.ShoulderY + 50),
+    ], tension: 0.8f);
+
     static void ShirtCollar(SKCanvas c, Rig r, SKColor color, float spread = 1.6f, float drop = 34f)
     {
         foreach (int side in new[] { -1, 1 })
@@ -326,14 +336,7 @@ public static partial class BodyPainter
         // A round white collar.
         foreach (int side in new[] { -1, 1 })
         {
-            using SKPath collar = Smooth(
-            [
-                new V(r.Cx + (side * 4), r.ShoulderY + 26),
-                new V(r.Cx + (side * r.NeckHalf * 1.5f), r.ShoulderY - 12),
-                new V(r.Cx + (side * r.NeckHalf * 2.4f), r.ShoulderY + 2),
-                new V(r.Cx + (side * r.NeckHalf * 1.9f), r.ShoulderY + 40),
-                new V(r.Cx + (side * r.NeckHalf * 0.8f), r.ShoulderY + 50),
-            ], tension: 0.8f);
+            using SKPath collar = RoundCollar(r, side);
             Shape(c, collar, Hex("#f6f1e7"), 3f);
         }
         // The flowered apron: bib, straps, skirt and ties.

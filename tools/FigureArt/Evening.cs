@@ -355,14 +355,7 @@ public static partial class BodyPainter
         Shape(c, belt, Shade(blue, 0.2f), 3f);
         foreach (int side in new[] { -1, 1 })
         {
-            using SKPath collar = Smooth(
-            [
-                new V(r.Cx + (side * 4), r.ShoulderY + 26),
-                new V(r.Cx + (side * r.NeckHalf * 1.5f), r.ShoulderY - 12),
-                new V(r.Cx + (side * r.NeckHalf * 2.4f), r.ShoulderY + 2),
-                new V(r.Cx + (side * r.NeckHalf * 1.9f), r.ShoulderY + 40),
-                new V(r.Cx + (side * r.NeckHalf * 0.8f), r.ShoulderY + 50),
-            ], tension: 0.8f);
+            using SKPath collar = RoundCollar(r, side);
             Shape(c, collar, Hex("#f3ede2"), 3f);
             c.Save();
             c.ClipPath(collar, SKClipOperation.Intersect, true);
