@@ -21,9 +21,10 @@ public sealed class GameScreenStagingTests
     private static string? _Background(GameScreenDriver screen) => screen.Screen.backgroundImage!.Picture?.Name;
 
     [Fact]
-    public void The_background_changes_only_with_its_name_and_a_new_one_starts_centred()
+    public void The_background_changes_only_with_its_name_and_a_new_one_black_too_starts_centred()
     {
-        var screen = Open(Frame(bg: "champs", fx: "pan_bg_left"), Frame(bg: "champs"), Frame(bg: "bakery"));
+        var screen = Open(Frame(bg: "champs", fx: "pan_bg_left"), Frame(bg: "champs"), Frame(bg: "bakery"),
+            Frame(bg: "bakery", fx: "pan_bg_right"), Frame(bg: "black"));
         screen.Settle();
         var panned = screen.Screen.backgroundImage!.Rect.WorldPosition.X;
         Assert.True(panned > 750 / 2f + 100, "the pan shows the picture's left part");
@@ -34,6 +35,12 @@ public sealed class GameScreenStagingTests
 
         _Next(screen);
         Assert.Equal(("bakery", 750 / 2f), (_Background(screen), screen.Screen.backgroundImage.Rect.WorldPosition.X));
+
+        // Panned to its right part, then a plain black one: it too covers the screen from the centre.
+        _Next(screen);
+        Assert.True(screen.Screen.backgroundImage.Rect.WorldPosition.X < 750 / 2f - 100, "the pan shows the picture's right part");
+        _Next(screen);
+        Assert.Equal((null, 750 / 2f), (screen.Screen.backgroundImage.Picture, screen.Screen.backgroundImage.Rect.WorldPosition.X));
     }
 
     [Fact]

@@ -53,6 +53,25 @@ public class PanBgEffectTests
     }
 
     [Fact]
+    public void A_pan_held_back_stops_where_it_is_when_its_time_runs_out()
+    {
+        var f = EffectStageFixture.Create(1080, 1920);
+        var pan = f.Stage.CreatePreFrameEffect("pan_bg_left")!;
+        var start = f.Now;
+        var frames = 0;
+        // Halfway, the picture is put back in the centre (as a new background does): at its speed the pan cannot
+        // reach the edge in its time any more, and ends on time where it stands.
+        f.Run(pan, () =>
+        {
+            if (++frames == 78)
+                f.Position.x = 0;
+        });
+        Assert.InRange(f.Now - start, 2.58f, 2.65f);
+        Assert.InRange(f.Position.x, 0.45f * _kEdge, 0.55f * _kEdge);
+        Assert.Equal(10, f.Host.Runtime.TargetFrameRate);
+    }
+
+    [Fact]
     public void A_resize_during_a_pan_changes_neither_where_the_picture_ends_nor_when()
     {
         var f = EffectStageFixture.Create(450, 800);
