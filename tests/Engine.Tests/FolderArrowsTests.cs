@@ -5,9 +5,8 @@ namespace Engine.Tests;
 
 /// <summary>
 /// The engine's folders stand on a ladder, read from the bottom up: a file uses only what its own rung or a lower one
-/// declares. The compiled engine and its PDB say which file uses which. The uses that still run up, each from the
-/// scene graph or a folder above it to the runtime itself, are written down below with their reason, so that no new
-/// one comes in unseen.
+/// declares. The compiled engine and its PDB say which file uses which. A use that had to run up would be written
+/// down below with its reason, so that none comes in unseen.
 /// </summary>
 public sealed class FolderArrowsTests
 {
@@ -26,27 +25,11 @@ public sealed class FolderArrowsTests
         ["Hosting"],                    // the runtime and its frame loop, input routing, focus, the headless host
     ];
 
-    /// <summary>Uses that run up to the runtime: from a file to a file of Hosting/, and why.</summary>
-    private static readonly (string FromFile, string ToFile, string Why)[] _kExceptions =
-    [
-        ("Objects/Component.cs", "Hosting/Runtime.cs", "a component reaches its engine (clocks, assets, routines, the guard) through the runtime"),
-        ("Objects/Scene.cs", "Hosting/Runtime.cs", "a scene belongs to one runtime"),
-        ("Objects/SceneManager.cs", "Hosting/Runtime.cs", "a scene load runs under the runtime's guard and flushes its destroyed objects"),
-        ("Objects/ScreenObject.cs", "Hosting/Runtime.cs", "a destroyed object leaves the tree through the runtime's queue"),
-        ("Time/RoutineRunner.cs", "Hosting/Runtime.cs", "routines resume on the runtime's clock, under its guard"),
-        ("Time/TweenRunner.cs", "Hosting/Runtime.cs", "tweens run under the runtime's guard"),
-        ("Layout/Camera.cs", "Hosting/Runtime.cs", "a camera measures the runtime's display"),
-        ("Layout/Canvas.cs", "Hosting/Runtime.cs", "a canvas covers the runtime's display"),
-        ("Layout/CanvasScaler.cs", "Hosting/Runtime.cs", "a scaler starts from the game's reference shape"),
-        ("Layout/RectTransform.cs", "Hosting/Runtime.cs", "a top-level rectangle covers the runtime's display"),
-        ("Audio/AudioSource.cs", "Hosting/Runtime.cs", "a source plays on the runtime's audio device"),
-        ("Widgets/Button.cs", "Hosting/Runtime.cs", "a tap's listeners run under the runtime's guard"),
-        ("Widgets/Dropdown.cs", "Hosting/Runtime.cs", "a choice's listeners run under the runtime's guard"),
-        ("Widgets/Graphic.cs", "Hosting/Runtime.cs", "a graphic draws itself for the runtime"),
-        ("Widgets/Image.cs", "Hosting/Runtime.cs", "an image draws itself for the runtime"),
-        ("Widgets/InputField.cs", "Hosting/Runtime.cs", "a text field takes the runtime's keyboard focus and blinks on its clock"),
-        ("Widgets/Label.cs", "Hosting/Runtime.cs", "a label lays its text out with the runtime's fonts and pictures"),
-    ];
+    /// <summary>
+    /// Uses that run up, from a file to a file of a higher rung, and why. None is left: the scene graph reaches the
+    /// runtime through the context it declares itself (Objects/IEngineContext.cs), which the runtime implements.
+    /// </summary>
+    private static readonly (string FromFile, string ToFile, string Why)[] _kExceptions = [];
 
     private static readonly SourceMap _kSources = SourceReferences.Read(typeof(Runtime).Assembly.Location, "Engine");
 

@@ -8,6 +8,10 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _playing;
 
+    // The device the clip plays on: the one of the engine the source started it in, or the one of the source whose
+    // clip it took over, so that a player of no scene carries a track from one scene to the next.
+    private IAudioDevice? _device;
+
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -22,12 +26,12 @@ public sealed class AudioSource : Component
         {
             _volume = Math.Clamp(value, 0f, 1f);
             if (_playing)
-                Runtime.Audio.SetVolume(this, _volume);
+                _device!.SetVolume(this, _volume);
         }
     }
 
     /// <summary>Whether the source's clip is playing (a clip that does not loop stops by itself at its end).</summary>
-    public bool IsPlaying => _playing && Runtime.Audio.IsPlaying(this);
+    public bool IsPlaying => _playing && _device!.IsPlaying(this);
 
     public void Play()
     {
@@ -36,8 +40,9 @@ public sealed class AudioSource : Component
             Stop();
             return;
         }
+        _device = Device;
         _playing = true;
-        Runtime.Audio.Play(this);
+        _device.Play(this);
     }
 
     public void Stop()
@@ -45,7 +50,7 @@ public sealed class AudioSource : Component
         if (!_playing)
             return;
         _playing = false;
-        Runtime.Audio.Stop(this);
+        _device!.Stop(this);
     }
 
     /// <summary>
@@ -61,15 +66,21 @@ public sealed class AudioSource : Component
         Loop = from.Loop;
         _volume = from._volume;
         from._playing = false;
+        _device = from._device;
         _playing = true;
-        Runtime.Audio.Move(from, this);
+        _device!.Move(from, this);
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is not null)
-            Runtime.Audio.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f) * _volume);
+            Device.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f) * _volume);
     }
+
+    /// <summary>The audio device of the engine this source's object is live in.</summary>
+    private IAudioDevice Device => Context is IAudioContext engine
+        ? engine.Audio
+        : throw new InvalidOperationException($"{this} plays in an engine without an audio device.");
 
     protected override void OnFirstShown()
     {

@@ -28,7 +28,7 @@ namespace Engine.Hosting;
 /// Every callback runs inside <see cref="Guard"/>: an exception is logged with its stack and ends that
 /// callback only. The host owns pacing: it sleeps to <see cref="TargetFrameRate"/> between frames.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IAudioContext, IWidgetContext
 {
     private static Runtime? _current;
     private readonly List<ScreenObject> _destroyQueue = [];
@@ -67,6 +67,18 @@ public sealed class Runtime
 
     /// <summary>The engine instance of the running program; the game's static services reach it here.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine is running: create a Runtime (or a headless host) first.");
+
+    /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>The runtime a component's object is live in, for what only the whole engine has (the scenes, the assets, the preferences, the input).</summary>
+    public static Runtime Of(Component component) => Of(component.Context);
+
+    /// <summary>The runtime a scene runs in.</summary>
+    public static Runtime Of(Scene scene) => Of(scene.Context);
+
+    private static Runtime Of(IEngineContext engine) =>
+        engine as Runtime ?? throw new InvalidOperationException($"The engine {engine} is not a runtime: it has no scenes, assets or preferences.");
 
     /// <summary>The game this engine runs: its name, its data-folder variable and its reference shape.</summary>
     public GameDescription Game { get; }
@@ -127,9 +139,6 @@ public sealed class Runtime
 
     /// <summary>The control a tap at this point (display pixels, y down) would reach, as drawn in the latest frame; null when none would take it.</summary>
     public ITapHandler? TapTargetAt(Vector2 point) => _router.TapTargetAt(point);
-
-    /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
-    public void MakeCurrent() => _current = this;
 
     /// <summary>Asks the next frame to be drawn even if it looks the same (after a resize, an expose or for a screenshot).</summary>
     public void RequestRedraw() => _redrawRequested = true;
@@ -217,6 +226,10 @@ public sealed class Runtime
     /// <summary>The changes to what this engine's frames draw and where, counted by every setter that makes one.</summary>
     internal ChangeCount Changes { get; } = new();
 
+    ChangeCount IEngineContext.Changes => Changes;
+
+    Picture? IEngineContext.LoadPicture(string path) => Assets.LoadPicture(path);
+
     /// <summary>
     /// Builds every frame's draw list even when nothing that draws was counted as changed, and fails the frame when
     /// one such frame differs from the one before: a change that no setter counted would show on screen as a frame
@@ -273,7 +286,13 @@ public sealed class Runtime
 
     internal void Focus(InputField field) => _router.Focus(field);
 
+    void IWidgetContext.Focus(InputField field) => Focus(field);
+
     internal void QueueDestroy(ScreenObject obj) => _destroyQueue.Add(obj);
+
+    void IEngineContext.QueueDestroy(ScreenObject obj) => QueueDestroy(obj);
+
+    void IEngineContext.FlushDestroyed() => FlushDestroyed();
 
     internal void FlushDestroyed()
     {

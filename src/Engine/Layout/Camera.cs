@@ -5,7 +5,7 @@ namespace Engine.Layout;
 /// <summary>The screen's camera: it tells the size of what it renders, in display pixels.</summary>
 public sealed class Camera : Component
 {
-    public int PixelWidth => Runtime.Display.Width;
+    public int PixelWidth => Context.Display.Width;
 
-    public int PixelHeight => Runtime.Display.Height;
+    public int PixelHeight => Context.Display.Height;
 }

@@ -19,8 +19,9 @@ public sealed class Canvas : Component
     /// <summary>The display this canvas renders to, by number in the engine's list of displays.</summary>
     public int TargetDisplay { get; set; }
 
-    /// <summary>Display pixels per layout unit of a top-level canvas.</summary>
-    public float ScaleFactor => Object.GetComponent<CanvasScaler>()?.ScaleFactorFor(Runtime.Display) ?? 1f;
+    /// <summary>Display pixels per layout unit of a top-level canvas; 1 while it is in no scene, where it covers no display.</summary>
+    public float ScaleFactor =>
+        Object.Context is { } engine ? Object.GetComponent<CanvasScaler>()?.ScaleFactorFor(engine.Display) ?? 1f : 1f;
 
     /// <summary>True for the canvas that starts a drawing layer of its own.</summary>
     internal bool IsLayerRoot => Object.Parent is null || OverrideSorting;

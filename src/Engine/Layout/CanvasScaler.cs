@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Engine.Layout;
@@ -15,7 +14,7 @@ public sealed class CanvasScaler : Component
 
     public Vector2 ReferenceResolution
     {
-        get => _referenceResolution ?? Runtime.Game.ReferenceShape;
+        get => _referenceResolution ?? Context.Game.ReferenceShape;
         set
         {
             _referenceResolution = value;

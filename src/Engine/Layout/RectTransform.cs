@@ -87,12 +87,11 @@ public sealed class RectTransform
 
     private Vector2 TopLevelSize()
     {
-        var runtime = _owner.Scene?.Runtime;
-        if (runtime is null)
+        if (_owner.Context is not { } engine)
             return Vector2.Zero;
         var canvas = _owner.GetComponent<Canvas>();
         var scale = canvas?.ScaleFactor ?? 1f;
-        return new Vector2(runtime.Display.Width / scale, runtime.Display.Height / scale);
+        return new Vector2(engine.Display.Width / scale, engine.Display.Height / scale);
     }
 
     public Vector2 Size
@@ -191,20 +190,20 @@ public sealed class RectTransform
                 LocalPosition = (value - p.WorldPosition) / p.WorldScale;
             else
             {
-                var runtime = _owner.Scene?.Runtime;
-                var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
-                LocalPosition = (value - centre) / (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+                LocalPosition = (value - DisplayCentre()) / (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
             }
         }
     }
+
+    /// <summary>Where a top-level rectangle is centred: the centre of its engine's display, the origin while detached.</summary>
+    private Vector2 DisplayCentre() =>
+        _owner.Context is { } engine ? new Vector2(engine.Display.Width / 2f, engine.Display.Height / 2f) : Vector2.Zero;
 
     private Vector2 ComputeWorldPosition()
     {
         if (ParentRect is { } p)
             return p.WorldPosition + p.WorldScale * LocalPosition;
-        var runtime = _owner.Scene?.Runtime;
-        var centre = runtime is null ? Vector2.Zero : new Vector2(runtime.Display.Width / 2f, runtime.Display.Height / 2f);
-        return centre + LocalPosition * (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+        return DisplayCentre() + LocalPosition * (_owner.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
     }
 
     /// <summary>This rectangle in display pixels, y up from the display's lower-left corner.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Hosting;
 using Engine.Layout;
 using Engine.Time;
 
@@ -31,8 +30,13 @@ public abstract class Component
 
     public RectTransform Rect => Object.Rect;
 
-    /// <summary>The engine instance this component runs in.</summary>
-    protected Runtime Runtime => Object.Runtime ?? Runtime.Current;
+    /// <summary>The engine this component's object is live in; an object outside every scene has none.</summary>
+    public IEngineContext Context => Object.Context
+        ?? throw new InvalidOperationException($"{this} is in no scene: it reaches no engine until its object joins one.");
+
+    // The engine this component was created in: its last steps (disabled, destroyed) run under that engine's guard
+    // even when its object has just been taken out of its scene.
+    private IEngineContext? _createdIn;
 
     public bool IsEnabled => _enabled;
 
@@ -63,7 +67,7 @@ public abstract class Component
     /// Starts a routine on this component. It runs at once up to its first wait, then resumes as its waits say
     /// (see <see cref="Wait"/>), and stops when this component's object is destroyed.
     /// </summary>
-    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Context.Routines.Start(this, routine);
 
     internal void Attach(ScreenObject obj) => _object = obj;
 
@@ -74,17 +78,18 @@ public abstract class Component
     {
         if (_destroyed || _enabled)
             return;
-        var runtime = Runtime;
+        var context = Context;
         if (!_created)
         {
             _created = true;
-            runtime.Guard(this, "created", OnCreated);
+            _createdIn = context;
+            context.Guard(this, "created", OnCreated);
             // The creation step may have switched the object off again.
             if (!Object.IsLiveAndActive)
                 return;
         }
         _enabled = true;
-        runtime.Guard(this, "enabled", OnEnabled);
+        context.Guard(this, "enabled", OnEnabled);
     }
 
     internal void Disable()
@@ -92,33 +97,34 @@ public abstract class Component
         if (!_enabled)
             return;
         _enabled = false;
-        Runtime.Guard(this, "disabled", OnDisabled);
+        _createdIn!.Guard(this, "disabled", OnDisabled);
     }
 
     internal void RunFirstShown()
     {
         HasStarted = true;
-        Runtime.Guard(this, "first shown", OnFirstShown);
+        Context.Guard(this, "first shown", OnFirstShown);
     }
 
     // The steps run every frame, made into delegates once rather than at each call.
     private Action? _frameStep;
     private Action? _layoutStep;
 
-    internal void RunFrame() => Runtime.Guard(this, "frame", _frameStep ??= OnFrame);
+    internal void RunFrame() => Context.Guard(this, "frame", _frameStep ??= OnFrame);
 
-    internal void RunLayout() => Runtime.Guard(this, "layout", _layoutStep ??= OnLayout);
+    internal void RunLayout() => Context.Guard(this, "layout", _layoutStep ??= OnLayout);
 
     internal void Destroyed()
     {
         if (_destroyed)
             return;
-        var runtime = Runtime;
         _enabled = false;
         _destroyed = true;
         if (_created)
-            runtime.Guard(this, "destroyed", OnDestroyed);
-        runtime.Routines.StopAll(this);
+            _createdIn!.Guard(this, "destroyed", OnDestroyed);
+        // Outside every scene and never created in one, it has no engine to stop its routines in: any it started
+        // in a scene end at their next resume, their owner being destroyed.
+        (_object?.Context ?? _createdIn)?.Routines.StopAll(this);
     }
 
     public override string ToString() => $"{GetType().Name} on {_object}";

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Engine.Objects;
 
 /// <summary>A screen of the game: the objects at its top level and everything under them.</summary>
@@ -7,18 +5,19 @@ public sealed class Scene
 {
     private readonly List<ScreenObject> _roots = [];
 
-    internal Scene(string name, Runtime runtime)
+    internal Scene(string name, IEngineContext context)
     {
         Name = name;
-        Runtime = runtime;
+        Context = context;
     }
 
     public string Name { get; }
 
-    public Runtime Runtime { get; }
+    /// <summary>The engine this scene runs in.</summary>
+    public IEngineContext Context { get; }
 
     /// <summary>The changes its engine counts: what the objects of this scene change is drawn again.</summary>
-    internal ChangeCount Changes => Runtime.Changes;
+    internal ChangeCount Changes => Context.Changes;
 
     public IReadOnlyList<ScreenObject> Roots => _roots;
 

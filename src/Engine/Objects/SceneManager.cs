@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Engine.Objects;
 
 /// <summary>
@@ -9,13 +7,13 @@ namespace Engine.Objects;
 public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private readonly Runtime _runtime;
+    private readonly IEngineContext _context;
     private SceneLoad? _pending;
 
-    internal SceneManager(Runtime runtime)
+    internal SceneManager(IEngineContext context)
     {
-        _runtime = runtime;
-        Current = new Scene("(empty)", runtime);
+        _context = context;
+        Current = new Scene("(empty)", context);
     }
 
     public Scene Current { get; private set; }
@@ -61,11 +59,11 @@ public sealed class SceneManager
         _pending = null;
         foreach (var root in Current.Roots.ToArray())
             root.Destroy();
-        _runtime.FlushDestroyed();
-        var scene = new Scene(load.SceneName, _runtime);
+        _context.FlushDestroyed();
+        var scene = new Scene(load.SceneName, _context);
         Current = scene;
-        _runtime.Changes.BumpLayout();
-        _runtime.Guard(null, $"building scene '{load.SceneName}'", () => _builders[load.SceneName](scene));
+        _context.Changes.BumpLayout();
+        _context.Guard(null, $"building scene '{load.SceneName}'", () => _builders[load.SceneName](scene));
         load.IsDone = true;
     }
 }

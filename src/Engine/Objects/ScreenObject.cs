@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Layout;
 
 namespace Engine.Objects;
@@ -47,7 +46,8 @@ public sealed class ScreenObject
     /// <summary>True while the object is part of a live scene and active in the whole tree above it.</summary>
     internal bool IsLiveAndActive => Scene is not null && !IsDestroyed && ActiveInHierarchy;
 
-    internal Runtime? Runtime => Scene?.Runtime;
+    /// <summary>The engine of the scene this object is live in; none while it is detached.</summary>
+    internal IEngineContext? Context => Scene?.Context;
 
     /// <summary>The changes of the engine this object is live in; none while it is detached, where nothing is drawn.</summary>
     internal ChangeCount? Changes => Scene?.Changes;
@@ -255,7 +255,7 @@ public sealed class ScreenObject
         MarkDestroyed();
         Changes?.BumpDraw();
         if (Scene is { } scene)
-            scene.Runtime.QueueDestroy(this);
+            scene.Context.QueueDestroy(this);
         else
             FinishDestroy();
     }

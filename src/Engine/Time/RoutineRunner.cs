@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Engine.Time;
@@ -9,12 +8,12 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = [];
     private readonly RoutineClock _clock;
-    private readonly Runtime _runtime;
+    private readonly IEngineContext _engine;
 
-    internal RoutineRunner(Runtime runtime)
+    internal RoutineRunner(IEngineContext engine)
     {
-        _runtime = runtime;
-        _clock = new RoutineClock(runtime.Clock);
+        _engine = engine;
+        _clock = new RoutineClock(engine.Clock);
     }
 
     public int Count => _routines.Count(r => r.IsRunning);
@@ -55,10 +54,10 @@ public sealed class RoutineRunner
             var isEndOfFrameWait = routine.Waiting is Wait.EndOfFrameWait;
             if (isEndOfFrameWait != endOfFrame)
                 continue;
-            if (!isEndOfFrameWait && routine.WaitBeganFrame == _runtime.Clock.FrameCount)
+            if (!isEndOfFrameWait && routine.WaitBeganFrame == _engine.Clock.FrameCount)
                 continue;
             bool over = false;
-            _runtime.Guard(routine.Owner, "routine wait", () => over = routine.Waiting.IsOver(_clock));
+            _engine.Guard(routine.Owner, "routine wait", () => over = routine.Waiting.IsOver(_clock));
             if (over)
             {
                 _clock.Forget(routine.Waiting);
@@ -72,7 +71,7 @@ public sealed class RoutineRunner
     {
         routine.Waiting = null;
         var moved = false;
-        var failed = !_runtime.Guard(routine.Owner, "routine", () => moved = routine.Steps.MoveNext());
+        var failed = !_engine.Guard(routine.Owner, "routine", () => moved = routine.Steps.MoveNext());
         if (failed || !moved || !routine.IsRunning)
         {
             routine.IsRunning = false;
@@ -87,6 +86,6 @@ public sealed class RoutineRunner
         };
         wait.Begin(_clock);
         routine.Waiting = wait;
-        routine.WaitBeganFrame = _runtime.Clock.FrameCount;
+        routine.WaitBeganFrame = _engine.Clock.FrameCount;
     }
 }

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 
@@ -8,9 +7,9 @@ namespace Engine.Time;
 public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = [];
-    private readonly Runtime _runtime;
+    private readonly IEngineContext _engine;
 
-    internal TweenRunner(Runtime runtime) => _runtime = runtime;
+    internal TweenRunner(IEngineContext engine) => _engine = engine;
 
     public int Count => _tweens.Count(t => !t.IsFinished);
 
@@ -35,9 +34,9 @@ public sealed class TweenRunner
                 continue;
             }
             var done = false;
-            _runtime.Guard(null, "tween", () => done = tween.Advance(delta));
+            _engine.Guard(null, "tween", () => done = tween.Advance(delta));
             if (done && tween.Completed is { } completed)
-                _runtime.Guard(null, "tween completion", completed);
+                _engine.Guard(null, "tween completion", completed);
         }
         _tweens.RemoveAll(t => t.IsFinished);
     }

@@ -61,6 +61,6 @@ public sealed class Button : Component, ITapHandler
         if (!Interactable)
             return;
         foreach (var handler in _clicked.ToArray())
-            Runtime.Guard(this, "click", handler);
+            Context.Guard(this, "click", handler);
     }
 }

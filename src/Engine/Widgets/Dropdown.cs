@@ -42,7 +42,7 @@ public sealed class Dropdown : Component, ITapHandler
             if (changed)
             {
                 foreach (var handler in _valueChanged.ToArray())
-                    Runtime.Guard(this, "value changed", () => handler(_value));
+                    Context.Guard(this, "value changed", () => handler(_value));
             }
         }
     }

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 
@@ -19,5 +18,5 @@ public abstract class Graphic : Component
     /// Adds this graphic's drawing to the frame. <paramref name="rect"/> is the object's rectangle in display pixels
     /// (y down), <paramref name="alpha"/> the opacity of the groups above, <paramref name="scale"/> pixels per unit.
     /// </summary>
-    internal abstract void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime);
+    internal abstract void Emit(DrawList list, RectF rect, float alpha, float scale, IEngineContext engine);
 }

@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Layout;
+using Engine.Objects;
 
 namespace Engine.Widgets;
 
@@ -26,7 +26,7 @@ public sealed class Image : Graphic
     /// <summary>Scales the nine-slice borders (1: the picture's own pixels count as layout units).</summary>
     public float BorderScale { get => _borderScale; set => Changes.SetDrawn(ref _borderScale, value); }
 
-    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime)
+    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, IEngineContext engine)
     {
         var color = Color * TintFromControl();
         color = color with { A = color.A * alpha };

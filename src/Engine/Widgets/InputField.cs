@@ -58,11 +58,13 @@ public sealed class InputField : Component, ITapHandler
     {
         if (!Interactable)
             return;
-        Runtime.Focus(this);
+        var engine = Context as IWidgetContext
+            ?? throw new InvalidOperationException($"{this} is in an engine that gives no keyboard focus.");
+        engine.Focus(this);
         IsFocused = true;
         Select(false);
         _caret = _text.Length;
-        _blinkStart = Runtime.Clock.UnscaledTime;
+        _blinkStart = Context.Clock.UnscaledTime;
         Refresh();
     }
 
@@ -95,7 +97,7 @@ public sealed class InputField : Component, ITapHandler
 
     internal void PressKey(Key key)
     {
-        _blinkStart = Runtime.Clock.UnscaledTime;
+        _blinkStart = Context.Clock.UnscaledTime;
         switch (key)
         {
             case Key.SelectAll:
@@ -133,7 +135,7 @@ public sealed class InputField : Component, ITapHandler
                 break;
             case Key.Enter:
                 foreach (var handler in _submitted.ToArray())
-                    Runtime.Guard(this, "submit", () => handler(_text));
+                    Context.Guard(this, "submit", () => handler(_text));
                 break;
         }
     }
@@ -151,13 +153,13 @@ public sealed class InputField : Component, ITapHandler
         var changed = text != _text;
         Select(false);
         _text = text;
-        _blinkStart = Runtime.Clock.UnscaledTime;
+        _blinkStart = Context.Clock.UnscaledTime;
         _caret = Math.Clamp(caret, 0, text.Length);
         Refresh();
         if (changed && notify)
         {
             foreach (var handler in _valueChanged.ToArray())
-                Runtime.Guard(this, "value changed", () => handler(_text));
+                Context.Guard(this, "value changed", () => handler(_text));
         }
     }
 

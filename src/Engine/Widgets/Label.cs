@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Layout;
+using Engine.Objects;
 using Engine.Text;
 
 namespace Engine.Widgets;
@@ -108,8 +108,8 @@ public sealed class Label : Graphic
 
     private TextLayout Build(string text, TextLayoutSettings settings)
     {
-        var runtime = Runtime;
-        return TextLayout.Build(text, settings, runtime.Fonts, name => LoadSprite(runtime, name), RichText);
+        var engine = Context;
+        return TextLayout.Build(text, settings, engine.Fonts, name => engine.LoadPicture(SpriteFolder + name), RichText);
     }
 
     /// <summary>The text smaller, as far as the limit, so that it fits the width; cut with an ellipsis if it still does not.</summary>
@@ -141,8 +141,6 @@ public sealed class Label : Graphic
         return _text[..length].TrimEnd() + "…";
     }
 
-    private Picture? LoadSprite(Runtime runtime, string name) => runtime.Assets.LoadPicture(SpriteFolder + name);
-
     private void ApplyFit()
     {
         if (Object.Scene is null && Object.Parent is null)
@@ -150,7 +148,7 @@ public sealed class Label : Graphic
         Rect.Height = PreferredHeight;
     }
 
-    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, Runtime runtime)
+    internal override void Emit(DrawList list, RectF rect, float alpha, float scale, IEngineContext engine)
     {
         if (FitHeightToText && Math.Abs(Rect.Height - PreferredHeight) > 0.01f)
             ApplyFit();
@@ -160,7 +158,7 @@ public sealed class Label : Graphic
         if (key != _emittedKey)
         {
             _emitted.Clear();
-            EmitRuns(layout, rect, alpha, scale, runtime);
+            EmitRuns(layout, rect, alpha, scale, engine);
             _emittedKey = key;
         }
         foreach (var command in _emitted)
@@ -170,7 +168,7 @@ public sealed class Label : Graphic
     private readonly List<DrawCommand> _emitted = [];
     private (TextLayout?, RectF, float, float, int, Color, VerticalAlignment, float) _emittedKey;
 
-    private void EmitRuns(TextLayout layout, RectF rect, float alpha, float scale, Runtime runtime)
+    private void EmitRuns(TextLayout layout, RectF rect, float alpha, float scale, IEngineContext engine)
     {
         var list = _emitted;
         var baseColor = Color with { A = Color.A * alpha };
@@ -223,7 +221,7 @@ public sealed class Label : Graphic
                 if (!string.IsNullOrWhiteSpace(text))
                 {
                     // The glyph box of a line is centred in the line's height.
-                    var lineHeight = runtime.Fonts.LineHeight(s.Size) * LineSpacing;
+                    var lineHeight = engine.Fonts.LineHeight(s.Size) * LineSpacing;
                     var top = s.Y + offsetY + (lineHeight - s.Size) / 2;
                     var r = new RectF(rect.X + s.X * scale, rect.Y + top * scale, 0, s.Size * scale);
                     list.Add(new DrawCommand(DrawKind.Text, r, runColor, Text: text, Size: s.Size * scale, Style: s.Element.Style));

@@ -29,7 +29,7 @@ public sealed class LandscapeLayout : Component
     {
         if (Object.Parent is not { } parent)
             return;
-        var landscape = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape;
+        var landscape = ScreenShapes.Of(Context.Display) == ScreenShape.Landscape;
         // The column follows the parent's width, which a resize changes without changing the screen's shape.
         var column = landscape && ColumnWidth is { } width ? MathF.Min(width, parent.Rect.Width) : 0f;
         if (_applied == (landscape, column))

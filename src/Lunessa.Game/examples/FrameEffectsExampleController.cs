@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Text;
@@ -70,7 +71,7 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
     {
         base.OnFrame();
         _PlaceBackground();
-        if (!Runtime.StartupLogoFinished)
+        if (!Runtime.Of(this).StartupLogoFinished)
             return;
         if (_effect is not null)
         {
@@ -83,9 +84,9 @@ internal sealed class FrameEffectsExampleController : VelkaroBehaviour
             if (_effect is InputNameEffect)
                 captionLabel!.Text = $"Enchanté, {RichText.Escape(Globals.firstName)}\u00A0!";
             _effect = null;
-            _restUntil = Runtime.Clock.UnscaledTime + kRestSeconds;
+            _restUntil = Context.Clock.UnscaledTime + kRestSeconds;
         }
-        if (Runtime.Clock.UnscaledTime >= _restUntil)
+        if (Context.Clock.UnscaledTime >= _restUntil)
             _StartNext();
     }
 

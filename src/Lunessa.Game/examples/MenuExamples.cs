@@ -49,11 +49,11 @@ internal sealed class MenuExampleOpener : Component
                 break;
             case "Examples/Credits":
                 title.OnSettingsClicked();
-                Runtime.Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnCreditsButtonClicked();
+                Runtime.Of(this).Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnCreditsButtonClicked();
                 break;
             case "Examples/PlaySettings":
                 title.OnSettingsClicked();
-                Runtime.Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnPlaySettingsButtonClicked();
+                Runtime.Of(this).Scenes.Current.AllObjects().Select(o => o.GetComponent<SettingsScreenController>()).First(c => c is not null)!.OnPlaySettingsButtonClicked();
                 break;
             case "Examples/Gallery":
                 title.OnGalleryClicked();
@@ -73,7 +73,7 @@ internal sealed class MenuExampleOpener : Component
     {
         yield return null;
         yield return null;
-        Runtime.Scenes.Current.AllObjects().Select(o => o.GetComponent<GalleryCellController>())
+        Runtime.Of(this).Scenes.Current.AllObjects().Select(o => o.GetComponent<GalleryCellController>())
             .FirstOrDefault(c => c?.onCellClickedCallback is not null)?.OnCellClicked();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Widgets;
@@ -46,7 +47,7 @@ internal sealed class PhoneConversationExampleController : VelkaroBehaviour
 
     private System.Collections.IEnumerator _Play()
     {
-        yield return Engine.Time.Wait.Until(() => Runtime.StartupLogoFinished);
+        yield return Engine.Time.Wait.Until(() => Runtime.Of(this).StartupLogoFinished);
         foreach (var (character, who, line) in kMessages)
         {
             _Show(new DialogEntry { character = character, who = who, line = line });

@@ -43,7 +43,7 @@ public sealed class ConversationScroller : Component, IScrollHandler
     public void ScrollBy(float delta)
     {
         _scrollBack = Math.Clamp(_scrollBack - delta, 0f, MaxScrollBack);
-        _lastScrollTime = Runtime.Clock.UnscaledTime;
+        _lastScrollTime = Context.Clock.UnscaledTime;
     }
 
     /// <summary>Brings the view back to the newest message.</summary>
@@ -56,7 +56,7 @@ public sealed class ConversationScroller : Component, IScrollHandler
     {
         _scrollBack = Math.Clamp(_scrollBack, 0f, MaxScrollBack);
         var target = -_scrollBack;
-        var clock = Runtime.Clock;
+        var clock = Context.Clock;
         _shown = target + (_shown - target) * MathF.Exp(-clock.UnscaledDeltaTime / _kGlideTime);
         if (Math.Abs(_shown - target) < 0.5f)
             _shown = target;

@@ -211,7 +211,7 @@ public sealed class PhoneCellController : Component
         if (isStill)
             return "<size=300%><sprite name=" + picture + ">";
         cell._AnimatedGifBasename = _kAnimatedEmojiMap[code];
-        cell._animationStartTime = cell.Runtime.Clock.UnscaledTime;
+        cell._animationStartTime = cell.Context.Clock.UnscaledTime;
         return cell._AnimationFrameText();
     }
 
@@ -233,7 +233,7 @@ public sealed class PhoneCellController : Component
     private void _Resize()
     {
         var label = messageLabel!;
-        var size = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape ? PhoneStyle.kLandscapeMessageSize : PhoneStyle.kMessageSize;
+        var size = ScreenShapes.Of(Context.Display) == ScreenShape.Landscape ? PhoneStyle.kLandscapeMessageSize : PhoneStyle.kMessageSize;
         if (label.FontSize != size)
         {
             label.FontSize = size;
@@ -263,7 +263,7 @@ public sealed class PhoneCellController : Component
     {
         if (!_IsAnimatedGif)
             return;
-        var now = Runtime.Clock.UnscaledTime;
+        var now = Context.Clock.UnscaledTime;
         if (now - _animationStartTime <= _animationDelay)
             return;
         _animationStartTime = now;

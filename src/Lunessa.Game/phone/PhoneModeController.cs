@@ -87,7 +87,7 @@ public sealed class PhoneModeController : Component
         nameLabel!.Text = (characterName ?? "").ToUpperInvariant();
         if (partnerPhoto is null)
             return;
-        partnerPhoto.Picture = Runtime.Assets.LoadTemplate(PhoneCellController.kTemplateOther)?.Preview
+        partnerPhoto.Picture = Runtime.Of(this).Assets.LoadTemplate(PhoneCellController.kTemplateOther)?.Preview
             .GetComponent<PhoneCellController>()?.PhotoFor(characterName);
         partnerPhoto.Object.SetActive(partnerPhoto.Picture is not null);
     }

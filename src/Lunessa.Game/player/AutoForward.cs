@@ -28,13 +28,13 @@ internal sealed class AutoForward : Component
     protected override void OnFrame()
     {
         if (PopupManager.HasPopup)
-            _lastHeld = Runtime.Clock.Time;
+            _lastHeld = Context.Clock.Time;
         if (!DesktopSettings.AutoForward || PopupManager.HasPopup || skip!.IsSkipping || !screen!.IsWaitingForTap
             || screen.CurrentFrame is not { IsAQuestion: false } frame)
         {
             return;
         }
-        if (Runtime.Clock.Time - MathF.Max(screen.WaitingSince, _lastHeld) >= PauseFor(frame.RichLine))
+        if (Context.Clock.Time - MathF.Max(screen.WaitingSince, _lastHeld) >= PauseFor(frame.RichLine))
             screen.OnPassTextButtonClicked();
     }
 }

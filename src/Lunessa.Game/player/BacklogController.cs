@@ -52,7 +52,7 @@ public sealed class BacklogController : PopupController
 
     protected override void OnFrame()
     {
-        var input = Runtime.Input;
+        var input = Runtime.Of(this).Input;
         if (input.GetKeyDown(Key.L) || (input.Wheel < 0 && _wasAtEnd))
         {
             _Close();

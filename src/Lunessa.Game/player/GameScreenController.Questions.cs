@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Objects;
 using Engine.Widgets;
 using Velkaro;
@@ -147,14 +148,14 @@ public sealed partial class GameScreenController
     {
         // Taken by a key, the prompt goes from under the focus: the focus moves on to the first answer that can be
         // chosen, where the player's next Enter is meant to go.
-        var takenByKey = Runtime.FocusedControl is { } focused && focused.Object == questionUIInterface!.hintPrompt!.Object;
+        var takenByKey = Runtime.Of(this).FocusedControl is { } focused && focused.Object == questionUIInterface!.hintPrompt!.Object;
         _BuyHintWithCurrency();
         if (!takenByKey)
             return;
         var answer = _dialogEntry!.AnswersOffered.Select(n => AnswerBoxFor(n).GetComponent<Button>())
             .FirstOrDefault(b => b is { Interactable: true } && b.Object.ActiveInHierarchy);
         if (answer is not null)
-            Runtime.FocusOn(answer);
+            Runtime.Of(this).FocusOn(answer);
     }
 
     // Hints are free: nothing is paid or counted.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Velkaro;
@@ -144,7 +145,7 @@ public sealed partial class GameScreenController
     {
         if (!AppSettings.musicEnabled.IsEnabled())
             return;
-        var seconds = Runtime.Clock.UnscaledDeltaTime;
+        var seconds = Context.Clock.UnscaledDeltaTime;
         _ducking.Advance(seconds);
         if (_crossFade.Advance(seconds))
         {
@@ -214,7 +215,7 @@ public sealed partial class GameScreenController
 
     private void _DisplayNewSceneWidget()
     {
-        var template = Runtime.Assets.LoadTemplate(NewSceneWidgetController.kWidgetPath)
+        var template = Runtime.Of(this).Assets.LoadTemplate(NewSceneWidgetController.kWidgetPath)
             ?? throw new InvalidOperationException("There is no template '" + NewSceneWidgetController.kWidgetPath + "'.");
         _newSceneWidget = template.Instantiate(newSceneWidgetRoot!);
     }

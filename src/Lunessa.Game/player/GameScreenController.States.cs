@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Objects;
 using Velkaro;
 using Velkaro.Utils;
@@ -85,7 +86,7 @@ public sealed partial class GameScreenController
         if (ScreenObject.Exists(_phoneModeController?.Object))
             _phoneModeController!.FlushMessages();
         // The last scene's background and figures go as this one's first frame is drawn, before its pictures load.
-        Runtime.ReleasePicturesOffScreen();
+        Runtime.Of(this).ReleasePicturesOffScreen();
         _Go(_stateLoadingFrame);
     }
 
@@ -233,20 +234,20 @@ public sealed partial class GameScreenController
 
     private void _OnWaitingClickEnter()
     {
-        _startTimeWaitingClick = Runtime.Clock.Time;
+        _startTimeWaitingClick = Context.Clock.Time;
         _isGoingBack = false;
     }
 
     private void _OnWaitingClickUpdate()
     {
-        if (!_dialogEntry!.IsAQuestion && Runtime.Clock.Time - _startTimeWaitingClick >= _kTimeBeforeFingerTap && !fingerTap!.Object.ActiveSelf)
+        if (!_dialogEntry!.IsAQuestion && Context.Clock.Time - _startTimeWaitingClick >= _kTimeBeforeFingerTap && !fingerTap!.Object.ActiveSelf)
             fingerTap.Object.SetActive(true);
     }
 
     private void _OnWaitingClickClick()
     {
         // An earlier tap is ignored; an answer tapped that early has recorded its branch and must be tapped again.
-        if (Runtime.Clock.Time - _startTimeWaitingClick < _kTimeBeforeAllowingToClick)
+        if (Context.Clock.Time - _startTimeWaitingClick < _kTimeBeforeAllowingToClick)
             return;
         Logger.Debug("Event Click", Fsm.kModuleName);
         _Go(_stateCheckingNeedToPayTicket);

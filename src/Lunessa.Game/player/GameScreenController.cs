@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Time;
@@ -157,7 +158,7 @@ public sealed partial class GameScreenController : VelkaroBehaviour
         FPS.SetMax();
         yield return Wait.EndOfFrame;
         _HandOverMusic();
-        var load = Runtime.Scenes.LoadAsync(Heart.kSplashScreenName);
+        var load = Runtime.Of(this).Scenes.LoadAsync(Heart.kSplashScreenName);
         while (!load.IsDone)
             yield return null;
     }

@@ -27,7 +27,7 @@ internal sealed class GameScreenKeys : Component
 
     protected override void OnFrame()
     {
-        var input = Runtime.Input;
+        var input = Runtime.Of(this).Input;
         if (PopupManager.HasPopup || screen!.eventSystem is { AcceptsInput: false })
             return;
         if (input.GetKeyDown(Key.Right) && screen.passTextButton!.ActiveInHierarchy)
@@ -55,7 +55,7 @@ internal sealed class GameScreenKeys : Component
 
     private void _StepBackWhileAsked(Input input)
     {
-        var now = Runtime.Clock.UnscaledTime;
+        var now = Context.Clock.UnscaledTime;
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left))
         {
             _nextRepeat = now + _kRepeatDelay;

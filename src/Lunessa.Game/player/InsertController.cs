@@ -63,7 +63,7 @@ public sealed class InsertController : Component
     /// <summary>Fits the picture to the room of the screen's shape, again whenever the window changes shape.</summary>
     private void _Fit()
     {
-        var landscape = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape;
+        var landscape = ScreenShapes.Of(Context.Display) == ScreenShape.Landscape;
         if (_picture is null || landscape == _fittedLandscape)
             return;
         _fittedLandscape = landscape;

@@ -78,7 +78,7 @@ public sealed class LineUIView : Component
             ForceEndOfTextAnimation();
             return;
         }
-        _timeSinceLastCharacter += Runtime.Clock.UnscaledDeltaTime;
+        _timeSinceLastCharacter += Context.Clock.UnscaledDeltaTime;
         if (_timeSinceLastCharacter < interval)
             return;
         _SetVisibleCharacterLimit(_visibleCharacterLimit + (int)(_timeSinceLastCharacter / interval));

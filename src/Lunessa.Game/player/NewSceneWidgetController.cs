@@ -36,7 +36,7 @@ public sealed class NewSceneWidgetController : Component
         yield return Wait.Seconds(0.1f);
         // The banner keeps the frame rate up on its own account, whatever the screen does meanwhile.
         FPS.SetMax(Object);
-        Runtime.Tweens.FadeGroup(masterGroup!, 0f, kAlphaDuration).SetDelay(_kDelayBeforeFade).OnComplete(() =>
+        Context.Tweens.FadeGroup(masterGroup!, 0f, kAlphaDuration).SetDelay(_kDelayBeforeFade).OnComplete(() =>
         {
             FPS.SetLow(Object);
             Object.Destroy();

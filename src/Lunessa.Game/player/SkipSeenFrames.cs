@@ -21,7 +21,7 @@ internal sealed class SkipSeenFrames : Component
     public FrameRecorder? recorder;
 
     /// <summary>Whether the player asks to skip: Control held or the setting on.</summary>
-    public bool IsAsked => Runtime.Input.GetKey(Key.Control) || DesktopSettings.SkipSeen;
+    public bool IsAsked => Runtime.Of(this).Input.GetKey(Key.Control) || DesktopSettings.SkipSeen;
 
     /// <summary>Whether the frame on screen is being skipped.</summary>
     public bool IsSkipping => IsAsked && !PopupManager.HasPopup && screen!.CurrentFrame is { } frame
@@ -47,7 +47,7 @@ internal sealed class SkipSeenFrames : Component
             return;
         if (screen!.IsTyping)
             screen.lineUI!.ForceEndOfTextAnimation();
-        else if (screen.IsWaitingForTap && Runtime.Clock.Time - screen.WaitingSince >= kGlimpseSeconds)
+        else if (screen.IsWaitingForTap && Context.Clock.Time - screen.WaitingSince >= kGlimpseSeconds)
             screen.PassAtOnce();
     }
 }

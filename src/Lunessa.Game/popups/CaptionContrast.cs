@@ -18,7 +18,8 @@ internal sealed class CaptionContrast : Component
     {
         if (Caption is null || Background is null)
             return;
-        var light = Background.Picture is { } p && p == PopupStyle.ConservativeButton(Runtime) && PopupStyle.ConservativeIsLight(Runtime);
+        var runtime = Runtime.Of(this);
+        var light = Background.Picture is { } p && p == PopupStyle.ConservativeButton(runtime) && PopupStyle.ConservativeIsLight(runtime);
         Caption.Color = light ? PopupStyle.Title : PopupStyle.ButtonText;
     }
 }

@@ -50,7 +50,7 @@ public sealed class Notice : Component
         text!.Text = words;
         fade!.Alpha = 1f;
         pill!.SetActive(true);
-        _shownAt = Runtime.Clock.UnscaledTime;
+        _shownAt = Context.Clock.UnscaledTime;
         FPS.SetMax(Object);
     }
 
@@ -58,7 +58,7 @@ public sealed class Notice : Component
     {
         if (!pill!.ActiveSelf)
             return;
-        var age = Runtime.Clock.UnscaledTime - _shownAt;
+        var age = Context.Clock.UnscaledTime - _shownAt;
         if (age >= kShownSeconds + kFadeSeconds)
         {
             pill.SetActive(false);

@@ -27,5 +27,5 @@ internal sealed class SpinnerRotation : Component
     public float SecondsPerTurn { get; set; } = 1.1f;
 
     protected override void OnFrame() =>
-        Rect.Rotation = (Rect.Rotation - 360f * Runtime.Clock.UnscaledDeltaTime / SecondsPerTurn) % 360f;
+        Rect.Rotation = (Rect.Rotation - 360f * Context.Clock.UnscaledDeltaTime / SecondsPerTurn) % 360f;
 }

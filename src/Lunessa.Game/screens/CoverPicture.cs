@@ -32,7 +32,7 @@ internal sealed class CoverPicture : Component
 
     private void _ChoosePicture(Image image)
     {
-        var landscape = ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape;
+        var landscape = ScreenShapes.Of(Context.Display) == ScreenShape.Landscape;
         if (landscape == _shownLandscape)
             return;
         if (_shownLandscape is null)

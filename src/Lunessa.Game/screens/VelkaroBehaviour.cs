@@ -20,12 +20,13 @@ public abstract class VelkaroBehaviour : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.GetKeyDown(Key.M))
+        var runtime = Runtime.Of(this);
+        if (runtime.Input.GetKeyDown(Key.M))
         {
-            Runtime.Volume.Muted = !Runtime.Volume.Muted;
-            Notice.Show(Text.Get(Runtime.Volume.Muted ? "notices.sound.muted" : "notices.sound.unmuted"));
+            runtime.Volume.Muted = !runtime.Volume.Muted;
+            Notice.Show(Text.Get(runtime.Volume.Muted ? "notices.sound.muted" : "notices.sound.unmuted"));
         }
-        if (!Runtime.Input.BackKeyDown)
+        if (!runtime.Input.BackKeyDown)
             return;
         Logger.Debug("Pressing ESCAPE", kModuleName);
         if (PopupManager.HasPopup)

@@ -24,7 +24,7 @@ public class EndToEndTests
         {
             Play!.Interactable = false;
             yield return Wait.Seconds(0.2f);
-            var load = Runtime.Scenes.LoadAsync("Story");
+            var load = Runtime.Of(this).Scenes.LoadAsync("Story");
             yield return Wait.Until(() => load.IsDone);
         }
     }
@@ -39,7 +39,7 @@ public class EndToEndTests
 
         protected override void OnFrame()
         {
-            _elapsed += Runtime.Clock.UnscaledDeltaTime;
+            _elapsed += Context.Clock.UnscaledDeltaTime;
             Line!.MaxVisibleCharacters = (int)(_elapsed / 0.02f);
         }
 

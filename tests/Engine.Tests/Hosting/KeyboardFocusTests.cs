@@ -311,8 +311,8 @@ public class KeyboardFocusTests
 
         protected override void OnFrame()
         {
-            Seen.AddRange(Enum.GetValues<Key>().Where(Runtime.Input.GetKeyDown));
-            Wheels.Add(Runtime.Input.FreeWheel);
+            Seen.AddRange(Enum.GetValues<Key>().Where(Runtime.Of(this).Input.GetKeyDown));
+            Wheels.Add(Runtime.Of(this).Input.FreeWheel);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Widgets;
@@ -46,17 +47,17 @@ public sealed class ShowcaseController : Component
 
     protected override void OnFrame()
     {
-        var display = Runtime.Display;
+        var display = Context.Display;
         canvasScaler!.MatchWidthOrHeight = NarrowScreenCanvasAdapter.IsNarrow(display.Width, display.Height) ? 0f : 1f;
         _CoverWithBackground();
-        if (!_spunOnce && Runtime.StartupLogoFinished)
+        if (!_spunOnce && Runtime.Of(this).StartupLogoFinished)
         {
             _spunOnce = true;
             _Spin();
         }
         if (_spinStart is not { } start)
             return;
-        var t = (Runtime.Clock.UnscaledTime - start) / kSpinSeconds;
+        var t = (Context.Clock.UnscaledTime - start) / kSpinSeconds;
         if (t >= 1f)
         {
             spinner!.Rotation = 0f;
@@ -80,7 +81,7 @@ public sealed class ShowcaseController : Component
 
     private void _Spin()
     {
-        _spinStart = Runtime.Clock.UnscaledTime;
+        _spinStart = Context.Clock.UnscaledTime;
         FPS.SetMax();
     }
 }

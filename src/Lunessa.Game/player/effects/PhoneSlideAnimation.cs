@@ -35,9 +35,9 @@ public sealed class PhoneSlideAnimation : Component
     private float _startTime;
 
     /// <summary>How far through its one second the animation is, from 0 to 1.</summary>
-    public float Progress => Math.Clamp((Runtime.Clock.UnscaledTime - _startTime) / kDuration, 0f, 1f);
+    public float Progress => Math.Clamp((Context.Clock.UnscaledTime - _startTime) / kDuration, 0f, 1f);
 
-    protected override void OnCreated() => _startTime = Runtime.Clock.UnscaledTime;
+    protected override void OnCreated() => _startTime = Context.Clock.UnscaledTime;
 
     protected override void OnLayout()
     {

@@ -55,9 +55,9 @@ public static class CharacterAssemblerLayout
         // Everything is laid out on the reference screen, centred, whatever the window's shape.
         var stage = canvas.Child("Stage", r => r.PinTo(0.5f, 0.5f, Globals.kReferenceScreenWidth, Globals.kReferenceScreenHeight));
         var controller = canvas.AddComponent<CharacterAssemblerController>();
-        controller.bodyDropdown = _List(scene.Runtime, stage, "Body", "Corps", 0);
-        controller.armsDropdown = _List(scene.Runtime, stage, "Arms", "Bras", 1);
-        controller.expressionDropdown = _List(scene.Runtime, stage, "Expression", "Expression", 2);
+        controller.bodyDropdown = _List(Runtime.Of(scene), stage, "Body", "Corps", 0);
+        controller.armsDropdown = _List(Runtime.Of(scene), stage, "Arms", "Bras", 1);
+        controller.expressionDropdown = _List(Runtime.Of(scene), stage, "Expression", "Expression", 2);
         controller.bodyDropdown.AddValueChangedListener(controller.OnBodyChanged);
         controller.armsDropdown.AddValueChangedListener(controller.OnArmsChanged);
         controller.expressionDropdown.AddValueChangedListener(controller.OnExpressionChanged);

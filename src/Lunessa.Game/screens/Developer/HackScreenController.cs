@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Widgets;
 using Velkaro;
 using Velkaro.Utils;
@@ -74,11 +75,11 @@ public sealed class HackScreenController : SplashSubScreenController
         alert.AddAction(AlertPopupController.ActionType.destructive, "Reset", () =>
         {
             AlertPopup.Destroy();
-            var prefs = Runtime.Prefs;
+            var prefs = Runtime.Of(this).Prefs;
             prefs.DeleteAll();
             // The wipe is on disk before the game ends, however it ends.
             prefs.Flush();
-            Runtime.App.Quit();
+            Runtime.Of(this).App.Quit();
         });
     }
 

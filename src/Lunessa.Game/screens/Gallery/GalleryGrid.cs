@@ -36,7 +36,7 @@ internal sealed class GalleryGrid : Component
         if (_laidOut == (width, cells.Count))
             return;
         _laidOut = (width, cells.Count);
-        var columns = ColumnsFor(width, CellSize, ScreenShapes.Of(Runtime.Display) == ScreenShape.Landscape);
+        var columns = ColumnsFor(width, CellSize, ScreenShapes.Of(Context.Display) == ScreenShape.Landscape);
         var gap = (width - columns * CellSize.X) / (columns + 1);
         for (var i = 0; i < cells.Count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Objects;
 using Engine.Widgets;
 using Velkaro;
@@ -36,7 +37,7 @@ public sealed class GalleryScreenController : SplashSubScreenController
         var entries = StoryManager.GetGalleryIllustrations();
         if (entries.Length == 0)
             return;
-        var template = Runtime.Assets.LoadTemplate(kCellTemplatePath)
+        var template = Runtime.Of(this).Assets.LoadTemplate(kCellTemplatePath)
             ?? throw new InvalidOperationException($"There is no template '{kCellTemplatePath}'.");
         for (var i = 0; i < entries.Length; i++)
         {
@@ -46,19 +47,19 @@ public sealed class GalleryScreenController : SplashSubScreenController
             var thumbnail = copy.GetComponent<Image>()!;
             if (StoryManager.IsIllustrationUnlocked(name))
             {
-                thumbnail.Picture = Runtime.Assets.LoadPicture("Gallery/thumb_" + name);
+                thumbnail.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_" + name);
                 copy.GetComponent<GalleryCellController>()!.onCellClickedCallback = () => _ShowIllustration(name);
             }
             else
             {
-                thumbnail.Picture = Runtime.Assets.LoadPicture("Gallery/thumb_locked");
+                thumbnail.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_locked");
             }
         }
     }
 
     private void _ShowIllustration(string name)
     {
-        illustrationView!.Picture = Runtime.Assets.LoadPicture("Inserts/" + name);
+        illustrationView!.Picture = Runtime.Of(this).Assets.LoadPicture("Inserts/" + name);
         _ShowViewer(true);
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine.Audio;
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Widgets;
 using Velkaro;
@@ -50,9 +52,11 @@ public sealed class PlaySettingsScreenController : SettingsSubScreenController
 
     public void OnHighContrastClicked() => DesktopSettings.HighContrast = !DesktopSettings.HighContrast;
 
-    public void OnVolumeStepped(int step) => Runtime.Volume.Percent += step * kVolumeStep;
+    private MasterVolume _Volume => Runtime.Of(this).Volume;
 
-    public void OnMuteClicked() => Runtime.Volume.Muted = !Runtime.Volume.Muted;
+    public void OnVolumeStepped(int step) => _Volume.Percent += step * kVolumeStep;
+
+    public void OnMuteClicked() => _Volume.Muted = !_Volume.Muted;
 
     /// <summary>Faded and grey, the arrow of a range's end shows it goes no further; it keeps the focus, and a press there changes nothing.</summary>
     internal static void ShowEnds(Button down, Button up, int step, int last)
@@ -71,13 +75,13 @@ public sealed class PlaySettingsScreenController : SettingsSubScreenController
     {
         textSpeedLabel!.Text = _kTextSpeedNames[(int)DesktopSettings.TextSpeed];
         textSizeLabel!.Text = _kTextSizeNames[(int)DesktopSettings.TextSize];
-        volumeLabel!.Text = Runtime.Volume.Percent.ToString(CultureInfo.InvariantCulture) + "\u00A0%";
+        volumeLabel!.Text = _Volume.Percent.ToString(CultureInfo.InvariantCulture) + "\u00A0%";
         ShowEnds(textSpeedDown!, textSpeedUp!, (int)DesktopSettings.TextSpeed, _kTextSpeedNames.Length - 1);
         ShowEnds(textSizeDown!, textSizeUp!, (int)DesktopSettings.TextSize, _kTextSizeNames.Length - 1);
-        ShowEnds(volumeDown!, volumeUp!, Runtime.Volume.Percent / kVolumeStep, 100 / kVolumeStep);
+        ShowEnds(volumeDown!, volumeUp!, _Volume.Percent / kVolumeStep, 100 / kVolumeStep);
         SettingsScreenController.ShowSwitch(DesktopSettings.AutoForward, autoForwardLabel!, autoForwardImage!);
         SettingsScreenController.ShowSwitch(DesktopSettings.SkipSeen, skipSeenLabel!, skipSeenImage!);
         SettingsScreenController.ShowSwitch(DesktopSettings.HighContrast, highContrastLabel!, highContrastImage!);
-        SettingsScreenController.ShowSwitch(Runtime.Volume.Muted, muteLabel!, muteImage!);
+        SettingsScreenController.ShowSwitch(_Volume.Muted, muteLabel!, muteImage!);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Widgets;
@@ -91,7 +92,7 @@ public sealed class SettingsScreenController : SplashSubScreenController
     public void OnTechnicalSupportButtonClicked()
     {
         var address = BuildSettings.SupportPageAddress;
-        if (Runtime.App.OpenUrl(address))
+        if (Runtime.Of(this).App.OpenUrl(address))
             return;
         Logger.Warning(string.Format(CultureInfo.InvariantCulture, "The support page {0} could not be opened", address), _kModuleName);
         // No browser came up: the address is shown for the player to type or copy.
@@ -114,7 +115,7 @@ public sealed class SettingsScreenController : SplashSubScreenController
     /// <summary>Opens one of the settings screen's own sub-screens over it; this screen hides until it closes.</summary>
     private void _OpenSubScreen(Template template)
     {
-        var copy = template.Instantiate(Runtime.Scenes.Current);
+        var copy = template.Instantiate(Runtime.Of(this).Scenes.Current);
         copy.GetComponent<SettingsSubScreenController>()!.settingsScreen = this;
         Object.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Objects;
 using Engine.Services;
 using Velkaro;
@@ -16,7 +17,7 @@ public class SettingsSubScreenController : VelkaroBehaviour
 
     public override string kModuleName => "SettingsSubScreenController";
 
-    protected override void OnFirstShown() => backButton!.SetActive(Runtime.App.Platform != Platform.Android);
+    protected override void OnFirstShown() => backButton!.SetActive(Runtime.Of(this).App.Platform != Platform.Android);
 
     protected override void HandleBackButton() => OnBackButtonClicked();
 

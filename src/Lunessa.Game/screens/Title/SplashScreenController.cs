@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Objects;
 using Engine.Time;
 using Engine.Widgets;
@@ -163,7 +164,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
             Globals.kHackScreenName => hackScreenTemplate,
             _ => throw new InvalidOperationException(_kExceptionUnknownSubscreen),
         };
-        var copy = template!.Instantiate(Runtime.Scenes.Current);
+        var copy = template!.Instantiate(Runtime.Of(this).Scenes.Current);
         copy.GetComponent<SplashSubScreenController>()!.splashScreen = this;
         // Hidden, and without a per-frame step, until the sub-screen gives the screen back.
         Object.SetActive(false);
@@ -232,7 +233,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
     {
         if (!_musicFade.IsRunning)
             return;
-        var done = _musicFade.Advance(Runtime.Clock.UnscaledDeltaTime);
+        var done = _musicFade.Advance(Context.Clock.UnscaledDeltaTime);
         handedOverMusicSource!.Volume = _handedOverVolume * _musicFade.OutGain;
         musicSource!.Volume = _musicFade.InGain;
         if (!done)
@@ -255,7 +256,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
 
     private IEnumerator _DelayInit()
     {
-        yield return Wait.Until(() => Runtime.StartupLogoFinished);
+        yield return Wait.Until(() => Runtime.Of(this).StartupLogoFinished);
         Logger.Debug("Delay is over, init-ing everything", kModuleName);
         FPS.SetLow();
         Heart.InitEverything(() => Logger.Debug("Heart systems are ready", kModuleName));
@@ -273,7 +274,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
         yield return Wait.NextFrame;
         // The game screen goes on with the title's track, or fades it out under its own.
         HandedOverMusic.Hand(musicSource!);
-        var load = Runtime.Scenes.LoadAsync(nextSceneName);
+        var load = Runtime.Of(this).Scenes.LoadAsync(nextSceneName);
         while (!load.IsDone)
             yield return Wait.NextFrame;
     }

@@ -33,14 +33,14 @@ internal sealed class ReloadNotice : Component
         text!.Text = words;
         band!.Color = isProblem ? Problem : Told;
         band.Object.SetActive(true);
-        _hideAt = isProblem ? null : Runtime.Clock.UnscaledTime + kShownSeconds;
+        _hideAt = isProblem ? null : Context.Clock.UnscaledTime + kShownSeconds;
     }
 
     protected override void OnCreated() => band!.Object.SetActive(false);
 
     protected override void OnFrame()
     {
-        if (_hideAt is { } at && Runtime.Clock.UnscaledTime >= at)
+        if (_hideAt is { } at && Context.Clock.UnscaledTime >= at)
         {
             _hideAt = null;
             band!.Object.SetActive(false);

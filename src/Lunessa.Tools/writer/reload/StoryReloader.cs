@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Objects;
 using Lunessa.Writer.Lint;
 using Velkaro;
@@ -36,9 +37,9 @@ internal sealed class StoryReloader : Component
             return;
         if (_files is null)
             _Start(fileManager, folder);
-        if (Runtime.Clock.UnscaledTime >= _nextLook)
+        if (Context.Clock.UnscaledTime >= _nextLook)
         {
-            _nextLook = Runtime.Clock.UnscaledTime + kLookEverySeconds;
+            _nextLook = Context.Clock.UnscaledTime + kLookEverySeconds;
             _Look(fileManager);
         }
         if (_reloadFor is not null)
@@ -147,7 +148,7 @@ internal sealed class StoryReloader : Component
         Logger.Info(words, _kModuleName);
         // A file the loader reads may still be one the lint finds faults in (a missing picture, an unknown figure):
         // the band says so rather than "Reloaded" alone.
-        var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Assets.Source, _Shown(FileManager.kStoriesFolderName + scene));
+        var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Of(this).Assets.Source, _Shown(FileManager.kStoriesFolderName + scene));
         if (faults.Count == 0)
         {
             notice!.Tell(words, isProblem: false);
