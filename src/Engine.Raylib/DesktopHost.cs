@@ -9,14 +9,14 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The game's native window and its frame loop. Each turn of the loop: wait for the next frame at the engine's
-/// target rate with a real sleep, polling input as each of the window's events arrives (or, where the window's
-/// events cannot be waited for, every few milliseconds while the pointer is over the window: where the button's
-/// events cannot be read either, Raylib keeps only the latest button state between polls, and a short click would
-/// fall between two frames at rest); follow the window's size
-/// (the stage and the engine's display with it); run one engine frame; and only when the engine says the frame
-/// changed, draw it and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the
-/// engine is built, since the fonts the engine measures with need it.
+/// The game's native window and its frame loop, run by the engine's <see cref="FramePolicy"/>. Each turn of the
+/// loop: wait until the frame the policy says is due with a real sleep, polling input as each of the window's events
+/// arrives (or, where the window's events cannot be waited for, every few milliseconds while the pointer is over the
+/// window: where the button's events cannot be read either, Raylib keeps only the latest button state between polls,
+/// and a short click would fall between two frames at rest); tell the policy the window's size (the stage and the
+/// engine's display with it) and its state; run one engine frame through it; and only when it says so, draw the
+/// frame and swap. A game waiting for a tap thus costs almost nothing. The window is opened before the engine is
+/// built, since the fonts the engine measures with need it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -36,9 +36,6 @@ public sealed class DesktopHost : IDisposable
     /// (<see cref="IWindowEvents"/>).
     /// </summary>
     private const int _kQuickestPollMs = 10;
-
-    /// <summary>The longest frame the engine's clocks are told about: a stalled window must not jump animations far ahead.</summary>
-    private const double _kLongestFrameSeconds = 0.25;
 
     private static readonly Raylib_cs.Color _kStartColor = new(18, 15, 26, 255);
 
@@ -163,20 +160,16 @@ public sealed class DesktopHost : IDisposable
         using var textures = new TextureCache(_log);
         var renderer = new RaylibRenderer(textures, new TextDrawer(faces));
         var clock = Stopwatch.StartNew();
-        double? lastFrame = null;
-        var due = 0.0;
+        var policy = new FramePolicy(runtime, ReadWindowState());
         var lastSweep = 0.0;
         var trimmedAt = 0;
-        bool focused = IsWindowFocused();
-        bool minimized = IsWindowMinimized();
-        bool cursorInside = IsCursorOnScreen();
         string? pendingScreenshot = null;
         var lastDrawn = new List<DrawCommand>();
-        FollowWindowSize(runtime, force: true);
+        FollowWindowSize(policy, force: true);
 
         while (true)
         {
-            var requests = WaitForFrame(clock, due);
+            var requests = WaitForFrame(clock, policy.Due);
             if (WindowShouldClose() || runtime.App.QuitRequested)
                 break;
             var now = clock.Elapsed.TotalSeconds;
@@ -187,33 +180,22 @@ public sealed class DesktopHost : IDisposable
                     _windowed = WindowedPlacement();
                 ToggleBorderlessWindowed();
             }
-            FollowWindowSize(runtime, force: false);
-            bool nowFocused = IsWindowFocused();
-            bool nowMinimized = IsWindowMinimized();
-            bool nowInside = IsCursorOnScreen();
-            // Without a compositor an uncovered window shows what was there before: draw again when it comes back.
-            if (nowFocused != focused || nowMinimized != minimized || (nowInside && !cursorInside))
-                runtime.RequestRedraw();
-            (focused, minimized, cursorInside) = (nowFocused, nowMinimized, nowInside);
+            FollowWindowSize(policy, force: false);
+            policy.FollowWindow(ReadWindowState());
 
             if (_input.Pending.KeysPressed.Contains(Key.F12))
             {
                 pendingScreenshot = NewScreenshotPath(_options.ScreenshotFolder, _game.Name, DateTime.Now);
-                runtime.RequestRedraw();
+                policy.RequestRedraw();
             }
             var timedScreenshot = _options.ScreenshotPath is { } timed && now >= _options.ScreenshotAfterSeconds ? timed : null;
             if (timedScreenshot is not null)
-                runtime.RequestRedraw();
+                policy.RequestRedraw();
             autoPlayer?.BeforeFrame(_input.Pending, now);
-            var delta = lastFrame is { } last ? Math.Min(now - last, _kLongestFrameSeconds) : 0;
-            lastFrame = now;
-            var redraw = runtime.RunFrame(_input.Pending, (float)delta);
+            var draw = policy.RunFrame(_input.Pending, now);
             _input.FrameRead();
-            // The game may change its rate during the frame: the next one is due by the new rate.
-            var rate = Math.Clamp(runtime.TargetFrameRate, 1, 240);
-            due = now + 1.0 / rate;
             var drawn = false;
-            if (redraw && !minimized)
+            if (draw)
             {
                 // Only what changed since the frame drawn last is drawn again into the stage, which keeps the rest;
                 // the window gets the whole stage at every frame drawn (a window uncovered or asked for a screenshot).
@@ -303,7 +285,9 @@ public sealed class DesktopHost : IDisposable
         return width > 0 && height > 0 && (width != _windowWidth || height != _windowHeight);
     }
 
-    private void FollowWindowSize(Runtime runtime, bool force)
+    private static WindowState ReadWindowState() => new(IsWindowFocused(), IsWindowMinimized(), IsCursorOnScreen());
+
+    private void FollowWindowSize(FramePolicy policy, bool force)
     {
         if (!force && !HasNewSize())
             return;
@@ -314,8 +298,7 @@ public sealed class DesktopHost : IDisposable
         _windowWidth = width;
         _windowHeight = height;
         _stage = StageFit.For(width, height, _game);
-        runtime.Display.Resize(_stage.Width, _stage.Height);
-        runtime.RequestRedraw();
+        policy.Resize(_stage.Width, _stage.Height);
     }
 
     /// <summary>

@@ -8,9 +8,9 @@ namespace Engine.Tests;
 /// <summary>Small helpers to build test screens: a portrait canvas at the reference size, filled by a builder.</summary>
 internal static class TestScenes
 {
-    public static HeadlessHost HostWithScene(Action<Scene, ScreenObject> build, int width = 750, int height = 1334)
+    public static HeadlessHost HostWithScene(Action<Scene, ScreenObject> build, int width = 750, int height = 1334, float startupLogoSeconds = 0f)
     {
-        var host = new HeadlessHost(SampleGame.Description, width: width, height: height);
+        var host = new HeadlessHost(SampleGame.Description, width: width, height: height, startupLogoSeconds: startupLogoSeconds);
         host.Runtime.Scenes.Register("Test", scene => build(scene, scene.AddRoot(Canvas())));
         host.LoadScene("Test");
         return host;

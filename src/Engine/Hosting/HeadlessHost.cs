@@ -12,7 +12,12 @@ namespace Engine.Hosting;
 /// <summary>
 /// Runs the engine without a window, on a manual clock: tests step frames, tap controls, press keys, type text and
 /// read what is on screen. Preferences live in memory unless a store is given; sound is the silent device, which
-/// records what was played; the draw list of every frame is kept for reading.
+/// records what was played; the draw list of every frame is kept for reading. Each step moves the manual clock on by
+/// <see cref="FrameSeconds"/> and runs the frame through the same <see cref="FramePolicy"/> as the window, which
+/// tells the clocks that time (at most the longest frame a window tells) and says whether the frame would be drawn;
+/// a step does not wait for the frame the policy says is due. Unlike the window, the headless host builds every
+/// frame's draw list, and fails a frame that changed though no change was counted (see
+/// <see cref="Runtime.ChecksUnchangedFrames"/>).
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -40,9 +45,13 @@ public sealed class HeadlessHost
             StartupLogoSeconds = startupLogoSeconds,
         })
         { ChecksUnchangedFrames = true };
+        Policy = new FramePolicy(Runtime, WindowState.Shown, startedAt: 0);
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The frame policy the steps run by; a test tells it of a window minimised or left.</summary>
+    public FramePolicy Policy { get; }
 
     public IPreferenceStore Prefs { get; }
 
@@ -56,6 +65,9 @@ public sealed class HeadlessHost
 
     /// <summary>The length of one frame on the manual clock; 1/60 s unless a test changes it.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>The manual clock: the seconds stepped since the host was made.</summary>
+    public double Now { get; private set; }
 
     /// <summary>When true (the default), an exception caught by the engine's guard fails the step that caught it.</summary>
     public bool RethrowGuardedExceptions { get; set; } = true;
@@ -73,7 +85,8 @@ public sealed class HeadlessHost
         {
             Runtime.MakeCurrent();
             var before = Runtime.UnhandledExceptions.Count;
-            if (Runtime.RunFrame(_input, FrameSeconds))
+            Now += FrameSeconds;
+            if (Policy.RunFrame(_input, Now))
                 RedrawCount++;
             _input.Clear();
             if (RethrowGuardedExceptions && Runtime.UnhandledExceptions.Count > before)

@@ -19,7 +19,7 @@ namespace Engine.Hosting;
 /// screen shows again; when its control goes or can no longer be tapped it is dropped, and the next key move starts
 /// afresh.
 /// </summary>
-internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
+internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMovesByItself
 {
     /// <summary>The rounding of the ring's corners, in layout units, round a control that gives none.</summary>
     public const float kDefaultCornerRadius = 26f;
@@ -31,6 +31,13 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames)
 
     /// <summary>The focused control, when the focus shows.</summary>
     public Component? Current => _current;
+
+    /// <summary>
+    /// While the ring shows: it is drawn last as a frame is built, and may move the focus as it is (off a control
+    /// covered or gone, onto the first of what covers it, scrolling that into view); what the move changes is only
+    /// drawn when the next frame is built.
+    /// </summary>
+    public bool MovesByItself => _current is not null;
 
     // The ring is drawn round the focused control: a change of focus changes the frame.
     private void SetCurrent(Component? control)

@@ -24,9 +24,13 @@ namespace Engine.Hosting;
 ///    per-frame step, in tree order;
 /// 4. routines resume, tweens advance, then routines waiting for the end of the frame resume;
 /// 5. destroyed objects leave the tree, and a finished scene load replaces the current scene;
-/// 6. every active component's layout step runs, then the draw list is built; when it differs from the last one drawn, the frame must be drawn again.
+/// 6. every active component's layout step runs, then the draw list is built, unless nothing that draws was counted
+///    as changed since the last one and nothing shown says it moves by itself (<see cref="IMovesByItself"/>: a
+///    focused text field's caret, the start-up logo, the keyboard's focus ring); when it differs from the last one
+///    drawn, the frame must be drawn again.
 /// Every callback runs inside <see cref="Guard"/>: an exception is logged with its stack and ends that
-/// callback only. The host owns pacing: it sleeps to <see cref="TargetFrameRate"/> between frames.
+/// callback only. When a frame runs and whether the host draws it is the <see cref="FramePolicy"/>'s to say: the
+/// window and the headless host both run their frames through it.
 /// </summary>
 public sealed class Runtime : IAudioContext, IWidgetContext
 {
@@ -54,7 +58,7 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         Display = new Display(options.DisplayWidth, options.DisplayHeight, Changes);
         Clock = new Clock();
         Input = new Input();
-        Logo = new StartupLogo(options.Game.ReferenceHeight) { Duration = options.StartupLogoSeconds };
+        Logo = new StartupLogo(options.Game.ReferenceHeight, Clock) { Duration = options.StartupLogoSeconds };
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
@@ -100,7 +104,7 @@ public sealed class Runtime : IAudioContext, IWidgetContext
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
 
-    /// <summary>Frames per second the host paces the loop at.</summary>
+    /// <summary>Frames per second the frame policy paces the host's loop at, as the latest frame left it.</summary>
     public int TargetFrameRate { get; set; } = 10;
 
     /// <summary>Vertical synchronisation: 0 off, 1 every display refresh.</summary>
@@ -195,11 +199,11 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         Routines.ResumeAtEndOfFrame();
         FlushDestroyed();
         Scenes.FinishPendingLoad();
-        RunLayoutSteps();
+        var componentMoves = RunLayoutSteps();
 
-        // Nothing counted since the last frame was built: this one would draw the same, and is not built again.
-        // The logo fades and a text field's caret blinks with time, and the focus ring is placed as it is drawn.
-        var movesByItself = !StartupLogoFinished || FocusedField is not null || KeyFocus.Current is not null;
+        // Nothing counted since the last frame was built: this one would draw the same, and is not built again,
+        // unless something shown says it moves by itself (the logo, a caret, the focus ring, what a game declares).
+        var movesByItself = componentMoves || Logo.MovesByItself || KeyFocus.MovesByItself;
         var unchanged = Changes.Draw == _builtVersion && !movesByItself;
         if (unchanged && !ChecksUnchangedFrames)
         {
@@ -237,13 +241,18 @@ public sealed class Runtime : IAudioContext, IWidgetContext
     /// </summary>
     internal bool ChecksUnchangedFrames { get; set; }
 
-    private void RunLayoutSteps()
+    /// <summary>Runs every active component's layout step; true when one of them says it moves by itself.</summary>
+    private bool RunLayoutSteps()
     {
+        var moves = false;
         foreach (var c in CollectActive())
         {
             if (c.IsEnabled && !c.IsDestroyed)
                 c.RunLayout();
+            // Asked of every component of an object shown, enabled or not: a focused text field draws its caret either way.
+            moves |= c is IMovesByItself { MovesByItself: true } && !c.IsDestroyed;
         }
+        return moves;
     }
 
     private Picture? _logo;

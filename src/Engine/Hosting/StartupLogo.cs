@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Layout;
+using Engine.Time;
 
 namespace Engine.Hosting;
 
@@ -7,7 +8,7 @@ namespace Engine.Hosting;
 /// The engine's own start-up picture: its logo over a dark screen for <see cref="Duration"/> seconds of real time
 /// from the first frame, fading out at the end. Taps do not reach the game while it shows.
 /// </summary>
-public sealed class StartupLogo(int referenceHeight)
+public sealed class StartupLogo(int referenceHeight, Clock clock) : IMovesByItself
 {
     public const string kLogoPath = "Engine/logo";
 
@@ -16,6 +17,9 @@ public sealed class StartupLogo(int referenceHeight)
     public float Duration { get; set; } = 1.5f;
 
     public bool IsOver(float unscaledTime) => unscaledTime >= Duration;
+
+    /// <summary>While it shows, it fades in time.</summary>
+    public bool MovesByItself => !IsOver(clock.UnscaledTime);
 
     internal void Emit(DrawList list, Display display, float unscaledTime, Picture? logo)
     {

@@ -2,13 +2,11 @@ namespace Engine.Time;
 
 /// <summary>
 /// The clocks of one run, advanced once per frame by the engine with the real time the host measured (or the
-/// manual step of the headless host). Nothing in the engine reads the system clock: time is passed in.
+/// manual step of the headless host), which the frame policy keeps within its longest frame. Nothing in the engine
+/// reads the system clock: time is passed in.
 /// </summary>
 public sealed class Clock
 {
-    /// <summary>Longest frame the game clock takes into account, so that a stall does not jump animations.</summary>
-    public const float kMaxFrameDelta = 0.25f;
-
     /// <summary>Game time in seconds since start, scaled by <see cref="TimeScale"/>.</summary>
     public float Time { get; private set; }
 
@@ -31,10 +29,9 @@ public sealed class Clock
 
     internal void Advance(float realDelta)
     {
-        var delta = Math.Clamp(realDelta, 0f, kMaxFrameDelta);
-        UnscaledDeltaTime = delta;
-        DeltaTime = delta * TimeScale;
-        UnscaledTime += delta;
+        UnscaledDeltaTime = realDelta;
+        DeltaTime = realDelta * TimeScale;
+        UnscaledTime += realDelta;
         Time += DeltaTime;
         while (FixedUnscaledTime + FixedDeltaTime <= UnscaledTime)
             FixedUnscaledTime += FixedDeltaTime;

@@ -12,7 +12,7 @@ namespace Engine.Widgets;
 /// while the field is empty. Every change of the text
 /// notifies <see cref="AddValueChangedListener"/>'s handlers with the new text.
 /// </summary>
-public sealed class InputField : Component, ITapHandler
+public sealed class InputField : Component, ITapHandler, IMovesByItself
 {
     private readonly List<Action<string>> _valueChanged = [];
     private readonly List<Action<string>> _submitted = [];
@@ -38,6 +38,9 @@ public sealed class InputField : Component, ITapHandler
     public Color SelectionColor { get; set; } = new(0.55f, 0.45f, 0.95f, 0.35f);
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>While focused, its caret blinks.</summary>
+    public bool MovesByItself => IsFocused;
 
     public int CaretPosition => _caret;
 

@@ -154,6 +154,31 @@ public class KeyboardFocusTests
         Assert.Equal("Left", Focused(host));
     }
 
+    [Fact]
+    public void A_popup_that_takes_the_focus_into_its_scroll_view_is_drawn_scrolled_to_the_ring()
+    {
+        var (host, taps) = Screen();
+        host.PressKey(Key.Down);
+        var popup = TestScenes.Canvas("Popup", sortOrder: 10);
+        popup.CreateChild("Veil").AddComponent<Image>(i => i.Color = Color.Black.WithAlpha(0.5f)).Rect.Stretch();
+        var (content, area) = TestScenes.ScrollView(popup, 1400);
+        content.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        var first = TapTests.MakeButton(content, "First", () => taps.Add("First"));
+        first.Object.Rect.AnchorMin = first.Object.Rect.AnchorMax = first.Object.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        first.Object.GetComponent<Image>()!.Color = Color.Red;
+        area.ScrollBy(1000);
+        // As the window runs: frames with nothing counted are not built again.
+        host.Runtime.ChecksUnchangedFrames = false;
+        host.Scene.AddRoot(popup);
+        host.Step(3);
+
+        // The ring moved the focus onto the popup as it was drawn, and scrolled the view back to its top.
+        Assert.Equal(("First", 0f), (Focused(host), area.ScrollOffset));
+        var ring = host.Frame.Commands.Last(c => c.Kind == DrawKind.Outline);
+        var drawn = host.Frame.Commands.Single(c => c.Color == Color.Red);
+        Assert.Equal(drawn.Rect.Center, ring.Rect.Center);
+    }
+
     [Theory]
     [InlineData(Key.Left, "Cancel")]
     [InlineData(Key.Right, "Quit")]

@@ -1,5 +1,7 @@
+using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
+using Engine.Tests.Widgets;
 using Engine.Widgets;
 
 namespace Engine.Tests.Hosting;
@@ -89,5 +91,89 @@ public class RedrawTests
         host.Runtime.Display.Resize(375, 667);
         host.Step();
         Assert.Equal(375, box.Rect.WorldRect.Width, 1);
+    }
+
+    /// <summary>A shade that changes with the clock while it moves, and says it moves by itself unless told not to; it counts the frames built.</summary>
+    public sealed class Pulse : Graphic, IMovesByItself
+    {
+        private float _shade;
+
+        public bool Moving { get; set; }
+
+        public bool Says { get; set; } = true;
+
+        public int Builds { get; private set; }
+
+        public bool MovesByItself => Moving && Says;
+
+        internal override void Emit(DrawList list, RectF rect, float alpha, float scale, IEngineContext engine)
+        {
+            Builds++;
+            if (Moving)
+                _shade = engine.Clock.UnscaledTime % 1f;
+            list.Add(new DrawCommand(DrawKind.Fill, rect, new Color(_shade, 0, 0)));
+        }
+    }
+
+    private static (HeadlessHost Host, Pulse Pulse, Pulse Witness) Movers(float startupLogoSeconds = 0f)
+    {
+        Pulse pulse = null!, witness = null!;
+        var host = TestScenes.HostWithScene((_, canvas) =>
+        {
+            pulse = canvas.CreateChild("Pulse").AddComponent<Pulse>();
+            pulse.Rect.PinTo(0.5f, 0.8f, 100, 100);
+            witness = canvas.CreateChild("Witness").AddComponent<Pulse>();
+            TapTests.MakeButton(canvas, "Button", () => { });
+            var field = canvas.CreateChild("Field");
+            field.Rect.PinTo(0.5f, 0.2f, 400, 80);
+            var text = field.CreateChild("Text");
+            text.Rect.Stretch();
+            field.AddComponent<InputField>(f => f.TextLabel = text.AddComponent<Label>());
+        }, startupLogoSeconds: startupLogoSeconds);
+        return (host, pulse, witness);
+    }
+
+    private static InputField Field(HeadlessHost host) => host.Get("Field").GetComponent<InputField>()!;
+
+    public static TheoryData<string, float, Action<HeadlessHost, Pulse>, Action<HeadlessHost, Pulse>> MoversOfEveryKind => new()
+    {
+        { "a graphic of the game", 0f, (_, pulse) => pulse.Moving = true, (_, pulse) => pulse.Moving = false },
+        { "a focused text field, whose caret blinks", 0f, (host, _) => Field(host).Focus(), (host, _) => Field(host).Unfocus() },
+        { "the focus ring", 0f, (host, _) => host.PressKey(Key.Down), (host, _) => host.TapAt(new System.Numerics.Vector2(5, 5)) },
+        { "the start-up logo", 1f, (_, _) => { }, (host, _) => host.StepSeconds(1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoversOfEveryKind))]
+    public void Whatever_says_it_moves_by_itself_keeps_frames_built_until_it_stops(string what, float logoSeconds,
+        Action<HeadlessHost, Pulse> start, Action<HeadlessHost, Pulse> stop)
+    {
+        var (host, pulse, witness) = Movers(logoSeconds);
+        // As the window runs it: a frame at rest is not built again.
+        host.Runtime.ChecksUnchangedFrames = false;
+        start(host, pulse);
+        var built = witness.Builds;
+        host.Step(10);
+        Assert.True(witness.Builds == built + 10, what);
+
+        stop(host, pulse);
+        host.Step();
+        (built, var drawn) = (witness.Builds, host.RedrawCount);
+        host.Step(10);
+        Assert.True((witness.Builds, host.RedrawCount) == (built, drawn), what);
+    }
+
+    [Fact]
+    public void The_headless_host_fails_a_frame_that_moves_by_itself_without_saying_so()
+    {
+        var (host, pulse, _) = Movers();
+        pulse.Moving = true;
+        var drawn = host.RedrawCount;
+        host.Step(5);
+        Assert.Equal(drawn + 5, host.RedrawCount);
+
+        pulse.Says = false;
+        var error = Assert.Throws<InvalidOperationException>(() => host.Step(2));
+        Assert.Contains("no change to what it draws was counted", error.Message);
     }
 }
