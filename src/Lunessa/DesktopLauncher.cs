@@ -144,6 +144,7 @@ public static class DesktopLauncher
                     DisplayWidth = host.Stage.Width,
                     DisplayHeight = host.Stage.Height,
                 });
+                GameServices.ResetAll(runtime);
                 LunessaGame.Configure(runtime);
                 StoryReload.Register(runtime);
                 var first = options.Opening is null ? _FirstScene(runtime, options.Scene) : Globals.kGameScreenName;

@@ -11,7 +11,7 @@ internal static class GameHost
         float startupLogoSeconds = 0f)
     {
         var host = new HeadlessHost(LunessaGame.Description, assets, prefs, width, height, startupLogoSeconds);
-        Velkaro.GameServices.ResetAll();
+        Velkaro.GameServices.ResetAll(host.Runtime);
         LunessaGame.Configure(host.Runtime);
         return host;
     }

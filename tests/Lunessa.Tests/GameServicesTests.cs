@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine.Assets;
+using Engine.Hosting;
 using Velkaro;
 
 namespace Lunessa.Tests;
@@ -42,7 +43,7 @@ public class GameServicesTests
             states.Add(field);
         }
         var before = states.Select(f => f.GetValue(null)).ToList();
-        GameServices.ResetAll();
+        GameServices.ResetAll(new HeadlessHost(LunessaGame.Description).Runtime);
         for (var i = 0; i < states.Count; i++)
         {
             var after = states[i].GetValue(null);
@@ -75,12 +76,24 @@ public class GameServicesTests
         : field.DeclaringType!.Name;
 
     [Fact]
+    public void The_services_reach_the_engine_the_run_was_reset_on_not_the_one_built_last()
+    {
+        var run = GameHost.Create();
+        var other = new HeadlessHost(LunessaGame.Description);
+        Velkaro.Utils.Logger.Info("on the run's engine");
+        Velkaro.Utils.FPS.SetMax();
+        Assert.Contains(run.LogSink.Entries, e => e.Line.EndsWith("on the run's engine", StringComparison.Ordinal));
+        Assert.Empty(other.LogSink.Entries);
+        Assert.Equal((60, 10), (run.Runtime.TargetFrameRate, other.Runtime.TargetFrameRate));
+    }
+
+    [Fact]
     public void A_reset_forgets_the_file_manager_the_loaded_scene_and_the_settings_subscribers()
     {
         var assets = new MemoryAssetSource()
             .AddText("meta/stories", """{ "stories": [ { "boyName": "FTUE", "unlockedUntil": 1, "chapterScenes": ["a.json"] } ] }""")
             .AddText("stories/a", """{ "lines": [ { "line": "a" } ] }""");
-        GameHost.Create(assets);
+        var host = GameHost.Create(assets);
         Heart.InitEverything(null);
         var notified = 0;
         AppSettings.musicEnabled.settingChanged += () => notified++;
@@ -88,7 +101,7 @@ public class GameServicesTests
         StoryManager.BeginStory();
         Assert.Equal(1, StoryManager.GetDialogLineCount());
 
-        GameServices.ResetAll();
+        GameServices.ResetAll(host.Runtime);
 
         Assert.False(Heart.IsEverythingReady);
         Assert.Null(StoryManager.fileManager);

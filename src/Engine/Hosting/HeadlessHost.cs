@@ -83,7 +83,6 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.MakeCurrent();
             var before = Runtime.UnhandledExceptions.Count;
             Now += FrameSeconds;
             if (Policy.RunFrame(_input, Now))
@@ -112,7 +111,6 @@ public sealed class HeadlessHost
     /// <summary>Loads a registered scene at once, then runs one frame so that it is laid out and tappable.</summary>
     public void LoadScene(string name)
     {
-        Runtime.MakeCurrent();
         Runtime.Scenes.LoadNow(name);
         Step();
     }

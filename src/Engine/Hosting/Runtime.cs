@@ -34,7 +34,6 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class Runtime : IAudioContext, IWidgetContext
 {
-    private static Runtime? _current;
     private readonly List<ScreenObject> _destroyQueue = [];
     private readonly List<ScreenObject> _roots = [];
     private readonly List<Component> _active = [];
@@ -66,20 +65,17 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         KeyFocus = new KeyboardFocus(this, _frameBuilder);
         _router = new InputRouter(this, _frameBuilder);
         Volume = new MasterVolume(Prefs, Audio);
-        _current = this;
     }
-
-    /// <summary>The engine instance of the running program; the game's static services reach it here.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine is running: create a Runtime (or a headless host) first.");
-
-    /// <summary>Makes this instance the current one (a test may run several in turn).</summary>
-    public void MakeCurrent() => _current = this;
 
     /// <summary>The runtime a component's object is live in, for what only the whole engine has (the scenes, the assets, the preferences, the input).</summary>
     public static Runtime Of(Component component) => Of(component.Context);
 
     /// <summary>The runtime a scene runs in.</summary>
     public static Runtime Of(Scene scene) => Of(scene.Context);
+
+    /// <summary>The runtime an object is live in; an object of no scene has none.</summary>
+    public static Runtime Of(ScreenObject obj) =>
+        Of(obj.Context ?? throw new InvalidOperationException($"'{obj}' is in no scene: it reaches no engine until it joins one."));
 
     private static Runtime Of(IEngineContext engine) =>
         engine as Runtime ?? throw new InvalidOperationException($"The engine {engine} is not a runtime: it has no scenes, assets or preferences.");
@@ -168,16 +164,11 @@ public sealed class Runtime : IAudioContext, IWidgetContext
     public event Action<string?>? ScreenshotTaken;
 
     /// <summary>The host tells the game about the player's screenshot (<see cref="ScreenshotTaken"/>).</summary>
-    public void TellScreenshotTaken(string? path)
-    {
-        MakeCurrent();
-        ScreenshotTaken?.Invoke(path);
-    }
+    public void TellScreenshotTaken(string? path) => ScreenshotTaken?.Invoke(path);
 
     /// <summary>Runs one frame; true when the host must draw <see cref="Frame"/>.</summary>
     public bool RunFrame(InputSnapshot input, float realDeltaSeconds)
     {
-        _current = this;
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame(input);
         _router.Route(input);

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Velkaro;
 
 /// <summary>An on-or-off setting, stored as 1 or 0; any other non-zero value left in the store reads as on.</summary>
@@ -13,12 +11,12 @@ public class AppSettingBool : AppSetting
         _defaultValue = defaultValue;
     }
 
-    public bool IsEnabled() => Runtime.Current.Prefs.GetInt(_GetKey(), _defaultValue ? 1 : 0) != 0;
+    public bool IsEnabled() => Heart.Runtime.Prefs.GetInt(_GetKey(), _defaultValue ? 1 : 0) != 0;
 
     /// <summary>Stores the value, makes it durable, then notifies the subscribers.</summary>
     public void SetEnabled(bool enabled)
     {
-        var prefs = Runtime.Current.Prefs;
+        var prefs = Heart.Runtime.Prefs;
         prefs.SetInt(_GetKey(), enabled ? 1 : 0);
         prefs.Flush();
         _NotifyChange();

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Velkaro;
 
 /// <summary>How fast a line is typed out: at half, once or twice the usual pace, or whole at once.</summary>
@@ -81,15 +79,15 @@ public static class DesktopSettings
 
     private static T _ReadChoice<T>(string key, T fallback) where T : struct, Enum
     {
-        var stored = Runtime.Current.Prefs.GetInt(key, Convert.ToInt32(fallback, System.Globalization.CultureInfo.InvariantCulture));
+        var stored = Heart.Runtime.Prefs.GetInt(key, Convert.ToInt32(fallback, System.Globalization.CultureInfo.InvariantCulture));
         return Enum.IsDefined(typeof(T), stored) ? (T)Enum.ToObject(typeof(T), stored) : fallback;
     }
 
-    private static bool _ReadSwitch(string key) => Runtime.Current.Prefs.GetInt(key, 0) != 0;
+    private static bool _ReadSwitch(string key) => Heart.Runtime.Prefs.GetInt(key, 0) != 0;
 
     private static void _Write(string key, int value)
     {
-        var prefs = Runtime.Current.Prefs;
+        var prefs = Heart.Runtime.Prefs;
         prefs.SetInt(key, value);
         prefs.Flush();
     }

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Velkaro.Utils;
@@ -54,7 +53,7 @@ public static class FPS
     private static void _Apply()
     {
         _state.Movers.RemoveWhere(mover => !ScreenObject.Exists(mover));
-        var runtime = Runtime.Current;
+        var runtime = Heart.Runtime;
         runtime.VSyncCount = 0;
         runtime.TargetFrameRate = _state.ScreenMoves || _state.Movers.Count > 0 ? _kMaxFrameRate : _kLowFrameRate;
     }

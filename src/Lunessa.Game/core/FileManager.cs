@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Files;
-using Engine.Hosting;
 using Velkaro.Utils;
 
 namespace Velkaro;
@@ -87,7 +86,7 @@ public sealed class FileManager
         var assetPath = FilePath.Join(_localFilesRootFolderName, parentFolder, FilePath.WithoutExtension(filename));
         try
         {
-            return Runtime.Current.Assets.LoadText(assetPath);
+            return Heart.Runtime.Assets.LoadText(assetPath);
         }
         catch (AssetReadException e)
         {

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -69,13 +69,13 @@ public static class Globals
     /// </summary>
     public static string firstName
     {
-        get => Runtime.Current.Prefs.GetString(_kFirstNameKey, "") ?? "";
+        get => Heart.Runtime.Prefs.GetString(_kFirstNameKey, "") ?? "";
         set
         {
             if (!IsNameValid(value))
                 throw new ArgumentException(string.Format(_kExceptionInvalidFirstName, value ?? ""));
             // Made durable at once, as the settings are: a name confirmed is never lost to a crash.
-            var prefs = Runtime.Current.Prefs;
+            var prefs = Heart.Runtime.Prefs;
             prefs.SetString(_kFirstNameKey, value!.Trim());
             prefs.Flush();
         }

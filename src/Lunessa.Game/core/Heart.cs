@@ -3,9 +3,11 @@ using Engine.Hosting;
 namespace Velkaro;
 
 /// <summary>
-/// The start-up point of the game: it creates the one file manager of the process, which the story engine reads
-/// its files through, and tells the title screen that everything is ready. It also holds the two developer switches, kept in the
-/// preference store and written without a flush. The exit confirmation lives beside the popups.
+/// The start-up point of the game: it holds the engine the game was started on, which the static services (the log,
+/// the preferences, the popups) reach through it, creates the one file manager of the process, which the story
+/// engine reads its files through, and tells the title screen that everything is ready. It also holds the two
+/// developer switches, kept in the preference store and written without a flush. The exit confirmation lives beside
+/// the popups.
 /// </summary>
 public static partial class Heart
 {
@@ -32,6 +34,10 @@ public static partial class Heart
 
     public static bool IsEverythingReady => _state.fileManager is not null;
 
+    /// <summary>The engine this run of the game plays on, given by <see cref="GameServices.ResetAll"/> as the run starts.</summary>
+    internal static Runtime Runtime => _state.runtime
+        ?? throw new InvalidOperationException("The game has no engine yet: the host gives it one as it starts the game (GameServices.ResetAll).");
+
     public static FileManager? FileManager => _state.fileManager;
 
     /// <summary>On only while the store holds exactly 1; the title screen shows its developer button then.</summary>
@@ -48,14 +54,15 @@ public static partial class Heart
         set => _WriteSwitch(_kIgnoreSceneLockPrefKey, value);
     }
 
-    private static bool _ReadSwitch(string key) => Runtime.Current.Prefs.GetInt(key, 0) == 1;
+    private static bool _ReadSwitch(string key) => Runtime.Prefs.GetInt(key, 0) == 1;
 
-    private static void _WriteSwitch(string key, bool on) => Runtime.Current.Prefs.SetInt(key, on ? 1 : 0);
+    private static void _WriteSwitch(string key, bool on) => Runtime.Prefs.SetInt(key, on ? 1 : 0);
 
-    internal static void ResetState() => _state = new HeartState();
+    internal static void ResetState(Runtime runtime) => _state = new HeartState { runtime = runtime };
 
     private sealed class HeartState
     {
+        public Runtime? runtime;
         public FileManager? fileManager;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 
 namespace Velkaro.Utils;
 
@@ -12,16 +11,16 @@ namespace Velkaro.Utils;
 public static class Logger
 {
     public static void Debug(string? message, string? moduleName = null) =>
-        Runtime.Current.Log.Debug(_FormatText("Debug", message, moduleName));
+        Heart.Runtime.Log.Debug(_FormatText("Debug", message, moduleName));
 
     public static void Info(string? message, string? moduleName = null) =>
-        Runtime.Current.Log.Info(_FormatText("Info", message, moduleName));
+        Heart.Runtime.Log.Info(_FormatText("Info", message, moduleName));
 
     public static void Warning(string? message, string? moduleName = null) =>
-        Runtime.Current.Log.Warning(_FormatText("Warning", message, moduleName));
+        Heart.Runtime.Log.Warning(_FormatText("Warning", message, moduleName));
 
     public static void Error(string? message, string? moduleName = null) =>
-        Runtime.Current.Log.Error(_FormatText("Error", message, moduleName));
+        Heart.Runtime.Log.Error(_FormatText("Error", message, moduleName));
 
     private static string _FormatText(string mode, string? message, string? moduleName)
     {

@@ -2,11 +2,11 @@ using System.Collections.ObjectModel;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Text;
 using Engine.Widgets;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -121,7 +121,7 @@ public sealed class PhoneCellController : Component
     {
         var isOther = who is not null;
         var path = isOther ? kTemplateOther : kTemplateMe;
-        var template = Runtime.Current.Assets.LoadTemplate(path)
+        var template = Heart.Runtime.Assets.LoadTemplate(path)
             ?? throw new InvalidOperationException($"The phone bubble template '{path}' is missing.");
         var cell = template.Instantiate(parent).GetComponent<PhoneCellController>()
             ?? throw new InvalidOperationException($"The template '{path}' has no PhoneCellController on its root.");

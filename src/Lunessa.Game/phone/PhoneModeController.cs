@@ -74,7 +74,7 @@ public sealed class PhoneModeController : Component
     /// <summary>Creates the view from its template as a child of <paramref name="parent"/> (the game screen's phone layer).</summary>
     public static PhoneModeController CreateAsChildOf(ScreenObject parent)
     {
-        var template = Runtime.Current.Assets.LoadTemplate(kTemplatePath)
+        var template = Heart.Runtime.Assets.LoadTemplate(kTemplatePath)
             ?? throw new InvalidOperationException($"The phone conversation template '{kTemplatePath}' is missing.");
         return template.Instantiate(parent).GetComponent<PhoneModeController>()
             ?? throw new InvalidOperationException($"The template '{kTemplatePath}' has no PhoneModeController on its root.");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Objects;
 using Velkaro.Utils;
 
@@ -109,7 +108,7 @@ public sealed class CharacterView : Component
     /// <summary>Loads the figure template <paramref name="templateName"/> and puts a copy of it under <paramref name="container"/>.</summary>
     public static CharacterView LoadCharacter(string templateName, ScreenObject container)
     {
-        var template = Runtime.Current.Assets.LoadTemplate(templateName)
+        var template = Heart.Runtime.Assets.LoadTemplate(templateName)
             ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "Coulnd't load prefab {0}", templateName));
         Logger.Debug(string.Format(CultureInfo.InvariantCulture, "Successfully loaded prefab '{0}'", templateName), _kModuleName);
         var copy = template.Instantiate(container);

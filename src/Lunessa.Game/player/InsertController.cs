@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Objects;
 using Engine.Widgets;
+using Velkaro;
 using Velkaro.Utils;
 
 namespace Lunessa;
@@ -32,7 +32,7 @@ public sealed class InsertController : Component
 
     public static InsertController CreateAsChildOf(ScreenObject parent)
     {
-        var template = Runtime.Current.Assets.LoadTemplate(kWidgetPath)
+        var template = Heart.Runtime.Assets.LoadTemplate(kWidgetPath)
             ?? throw new InvalidOperationException("There is no template '" + kWidgetPath + "'.");
         return template.Instantiate(parent).GetComponent<InsertController>()
             ?? throw new InvalidOperationException("The template '" + kWidgetPath + "' has no InsertController on its root.");

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Engine.Hosting;
 using Engine.Text;
 using Velkaro;
 
@@ -113,7 +112,7 @@ internal static class SceneBacklog
 
     private static List<Entry> _Load(string scene)
     {
-        var stored = Runtime.Current.Prefs.GetString(kKey, "");
+        var stored = Heart.Runtime.Prefs.GetString(kKey, "");
         if (stored.Length == 0)
             return [];
         try
@@ -157,6 +156,6 @@ internal static class SceneBacklog
             writer.WriteEndArray();
             writer.WriteEndObject();
         }
-        Runtime.Current.Prefs.SetString(kKey, Encoding.UTF8.GetString(buffer.ToArray()));
+        Heart.Runtime.Prefs.SetString(kKey, Encoding.UTF8.GetString(buffer.ToArray()));
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Engine.Hosting;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -21,13 +21,13 @@ internal static class SeenFrames
         var seen = _Load(sceneId);
         if (frame < 0 || !seen.Add(frame))
             return;
-        Runtime.Current.Prefs.SetString(kKeyPrefix + sceneId, _Format(seen));
+        Heart.Runtime.Prefs.SetString(kKeyPrefix + sceneId, _Format(seen));
     }
 
     private static SortedSet<int> _Load(string sceneId)
     {
         var seen = new SortedSet<int>();
-        foreach (var run in Runtime.Current.Prefs.GetString(kKeyPrefix + sceneId, "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var run in Heart.Runtime.Prefs.GetString(kKeyPrefix + sceneId, "").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var ends = run.Split('-');
             if (ends.Length is < 1 or > 2

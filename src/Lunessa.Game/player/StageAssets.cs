@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Audio;
-using Engine.Hosting;
 using Velkaro.Utils;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -13,9 +13,9 @@ internal static class StageAssets
 {
     private const string _kModuleName = "StageAssets";
 
-    public static Picture? LoadPicture(string path) => _Load(path, Runtime.Current.Assets.LoadPicture);
+    public static Picture? LoadPicture(string path) => _Load(path, Heart.Runtime.Assets.LoadPicture);
 
-    public static AudioClip? LoadClip(string path) => _Load(path, Runtime.Current.Assets.LoadClip);
+    public static AudioClip? LoadClip(string path) => _Load(path, Heart.Runtime.Assets.LoadClip);
 
     private static T? _Load<T>(string path, Func<string, T?> load) where T : class
     {

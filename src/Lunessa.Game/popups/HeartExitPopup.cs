@@ -15,7 +15,7 @@ public static partial class Heart
         {
             SpinnerWheel.Require();
             AlertPopup.Destroy();
-            Runtime.Current.App.Quit();
+            Runtime.App.Quit();
         });
     }
 }

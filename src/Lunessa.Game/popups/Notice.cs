@@ -1,9 +1,9 @@
-using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
 using Engine.Text;
 using Engine.Widgets;
 using Velkaro.Utils;
+using Velkaro;
 
 namespace Lunessa;
 
@@ -39,7 +39,7 @@ public sealed class Notice : Component
     /// <summary>Shows <paramref name="words"/> over the current scene, in place of any notice showing.</summary>
     public static void Show(string words)
     {
-        var scene = Runtime.Current.Scenes.Current;
+        var scene = Heart.Runtime.Scenes.Current;
         var notice = scene.Roots.FirstOrDefault(r => r.Name == _kLayerName && ScreenObject.Exists(r))?.GetComponent<Notice>()
             ?? scene.AddRoot(_Build()).GetComponent<Notice>()!;
         notice._Tell(words);

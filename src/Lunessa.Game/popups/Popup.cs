@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Velkaro;
@@ -20,7 +19,7 @@ public abstract class Popup<T> where T : PopupController
     {
         if (ScreenObject.Exists(_state.viewInstance))
             throw new InvalidOperationException("An instance of " + moduleName + " already exists.");
-        var template = Runtime.Current.Assets.LoadTemplate(widgetPath)
+        var template = Heart.Runtime.Assets.LoadTemplate(widgetPath)
             ?? throw new InvalidOperationException($"There is no popup template '{widgetPath}'.");
         var (view, controller) = PopupManager.CreateWithTemplate(template);
         _state.viewInstance = view;

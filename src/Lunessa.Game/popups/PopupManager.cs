@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Objects;
 
 namespace Velkaro;
@@ -40,7 +39,7 @@ public static class PopupManager
 
     public static (ScreenObject View, PopupController Controller) CreateWithTemplate(Template template)
     {
-        var copy = template.Instantiate(Runtime.Current.Scenes.Current);
+        var copy = template.Instantiate(Heart.Runtime.Scenes.Current);
         var controller = copy.GetComponent<PopupController>()
             ?? throw new InvalidOperationException($"The popup template '{template.Path}' has no popup controller on its root.");
         _PushPopupController(controller);
@@ -59,9 +58,9 @@ public static class PopupManager
     /// <summary>A copy of the template at <paramref name="path"/> at the top level of the current screen, at the origin and without rotation.</summary>
     internal static ScreenObject InstantiateAtTopLevel(string path)
     {
-        var template = Runtime.Current.Assets.LoadTemplate(path)
+        var template = Heart.Runtime.Assets.LoadTemplate(path)
             ?? throw new InvalidOperationException($"There is no template '{path}'.");
-        var copy = template.Instantiate(Runtime.Current.Scenes.Current);
+        var copy = template.Instantiate(Heart.Runtime.Scenes.Current);
         copy.Rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         copy.Rect.Rotation = 0;
         return copy;

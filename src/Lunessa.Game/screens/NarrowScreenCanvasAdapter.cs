@@ -36,7 +36,7 @@ public sealed class NarrowScreenCanvasAdapter : Component
 
     private static Display _DisplayOf(Canvas canvas)
     {
-        var displays = Runtime.Current.Displays;
+        var displays = Runtime.Of(canvas).Displays;
         return displays[Math.Clamp(canvas.TargetDisplay, 0, displays.Count - 1)];
     }
 

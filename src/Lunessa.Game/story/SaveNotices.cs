@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Storage;
 
 namespace Velkaro;
@@ -18,7 +17,7 @@ internal static class SaveNotices
     /// <summary>Shows the alert when the store has something to tell; nothing otherwise.</summary>
     public static void ShowPending()
     {
-        var notices = Runtime.Current.Prefs.TakeNotices();
+        var notices = Heart.Runtime.Prefs.TakeNotices();
         if (notices.Count == 0)
             return;
         var body = string.Join("\n\n", notices.Select(Describe).Distinct());

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Storage;
 using Velkaro.Utils;
 
@@ -12,7 +11,7 @@ public static partial class StoryManager
 {
     private const string _kCurrentStoryKey = "CurrentStory";
 
-    private static IPreferenceStore _Prefs => Runtime.Current.Prefs;
+    private static IPreferenceStore _Prefs => Heart.Runtime.Prefs;
 
     private static string _GetSceneKey(Stories story) => _StoryKey("Stories.{0}.Scene", story);
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Lunessa.Writer;
 using Velkaro;
 
@@ -82,13 +81,13 @@ internal sealed class Autoplay(GameScreenDriver driver)
         var wentBack = _WentBackAt();
         if (_Hash(place + "<") % kBackEvery != 0 || wentBack.Contains(place))
             return false;
-        Runtime.Current.Prefs.SetString(kWentBackKey, string.Join(",", wentBack.Append(place)));
+        Heart.Runtime.Prefs.SetString(kWentBackKey, string.Join(",", wentBack.Append(place)));
         driver.StepBack();
         return true;
     }
 
     private static List<string> _WentBackAt() =>
-        [.. Runtime.Current.Prefs.GetString(kWentBackKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries)];
+        [.. Heart.Runtime.Prefs.GetString(kWentBackKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
     private static string _Scene() => StoryManager.GetCurrentStory() + "/" + StoryManager.GetSceneJsonFilename() + "#";
 

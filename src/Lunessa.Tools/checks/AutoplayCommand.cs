@@ -41,7 +41,7 @@ public static class AutoplayCommand
         using var store = new FilePreferenceStore(dataFolder, log);
         var host = new HeadlessHost(LunessaGame.Description, new FolderAssetSource(FolderAssetSource.DefaultRoot, log), new ReportingPreferenceStore(store, output));
         host.Runtime.Log.AddSink(new ConsoleLogSink(TextWriter.Null, errors));
-        GameServices.ResetAll();
+        GameServices.ResetAll(host.Runtime);
         LunessaGame.Configure(host.Runtime);
         Heart.InitEverything(null);
         if (new Autoplay(new GameScreenDriver(host)).Play(onlyTheTutorial) is { } stopped)

@@ -83,7 +83,7 @@ internal static class FuzzChecks
     {
         var prefs = new MemoryPreferenceStore();
         var host = new HeadlessHost(LunessaGame.Description, workspace.GameAssets, prefs);
-        GameServices.ResetAll();
+        GameServices.ResetAll(host.Runtime);
         LunessaGame.Configure(host.Runtime);
         Heart.InitEverything(null, workspace.NewFileManager());
         prefs.SetInt("Stories.FTUE.IsComplete", 1);

@@ -44,7 +44,6 @@ internal sealed class GameScreenDriver(HeadlessHost host)
     /// </summary>
     public void Open(Action<GameScreenController>? beforeFirstFrame = null)
     {
-        host.Runtime.MakeCurrent();
         host.Runtime.Scenes.LoadNow(Globals.kGameScreenName);
         beforeFirstFrame?.Invoke(Screen);
         host.Step();

@@ -21,14 +21,14 @@ internal static class OpenAtFrame
     /// </summary>
     public static void Check(StoryOpening opening)
     {
-        StoryWorkspace.Packaged().StartEngine();
+        var host = StoryWorkspace.Packaged().StartEngine();
         try
         {
             Walk(opening);
         }
         finally
         {
-            GameServices.ResetAll();
+            GameServices.ResetAll(host.Runtime);
         }
     }
 

@@ -154,7 +154,7 @@ internal sealed class StoryWorkspace
     public HeadlessHost StartEngine()
     {
         var host = new HeadlessHost(LunessaGame.Description, Stories);
-        GameServices.ResetAll();
+        GameServices.ResetAll(host.Runtime);
         Heart.InitEverything(null, NewFileManager());
         return host;
     }

@@ -4,11 +4,9 @@ using Engine.Objects;
 namespace Engine.Tests.Audio;
 
 /// <summary>
-/// A player of no scene reaches the engine through <see cref="Hosting.Runtime.Current"/>, which every test that
-/// creates an engine changes: these tests run alone.
+/// A player of no scene plays on no engine of its own: it goes on with the audio device of the source whose track
+/// it took over, so that the track outlives that source's scene.
 /// </summary>
-[CollectionDefinition(nameof(AudioTakeOverTests), DisableParallelization = true)]
-[Collection(nameof(AudioTakeOverTests))]
 public class AudioTakeOverTests
 {
     [Fact]

@@ -49,9 +49,9 @@ public sealed class PackagedStoriesTests : IDisposable
     private static readonly Lazy<LintReport> _kLint = new(() => StoryLinter.Lint(_workspace));
 
     // The lint starts an engine of its own; the tests read the stories through this one.
-    public PackagedStoriesTests() => _workspace.StartEngine();
+    private readonly HeadlessHost _host = _workspace.StartEngine();
 
-    public void Dispose() => GameServices.ResetAll();
+    public void Dispose() => GameServices.ResetAll(_host.Runtime);
 
     /// <summary>Every scene file the catalogue names, with its story, read without the engine so that each is a case of its own.</summary>
     public static TheoryData<string, string> CatalogueScenes()

@@ -62,6 +62,7 @@ public sealed class GameScreenCharacterUITests
     {
         // A store that has only the three figures the roster loads before Rose's.
         var host = new HeadlessHost(LunessaGame.Description);
+        GameServices.ResetAll(host.Runtime);
         foreach (var path in new[] { "AdrienPrefab", "StanislasPrefab", "GaspardPrefab" })
             host.Runtime.Templates.Register(path, () => new ScreenObject(path).AddComponent<CharacterView>().Object);
         var (roster, _) = Roster();

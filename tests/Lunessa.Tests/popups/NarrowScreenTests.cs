@@ -20,7 +20,7 @@ public class NarrowScreenTests
     public void A_display_is_narrow_when_it_is_strictly_narrower_than_the_reference_screen(int width, int height, bool narrow)
     {
         var host = new HeadlessHost(LunessaGame.Description, width: width, height: height);
-        Assert.Equal(narrow, NarrowScreenCanvasAdapter.IsNarrowDisplay(new ScreenObject("C").AddComponent<Canvas>()));
+        Assert.Equal(narrow, NarrowScreenCanvasAdapter.IsNarrowDisplay(host.Scene.CreateRoot("C").AddComponent<Canvas>()));
         host.Step();
     }
 

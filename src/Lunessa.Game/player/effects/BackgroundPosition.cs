@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Lunessa;
 
 namespace Velkaro;
@@ -22,7 +21,7 @@ public sealed class BackgroundPosition
     {
         get
         {
-            var edge = _EdgeOffset(Runtime.Current.Display);
+            var edge = _EdgeOffset(Heart.Runtime.Display);
             if (edge != _edgeOffsetOfX)
             {
                 // A screen on which the picture fits exactly has no travel: nothing to scale from.
@@ -35,7 +34,7 @@ public sealed class BackgroundPosition
         set
         {
             _x = value;
-            _edgeOffsetOfX = _EdgeOffset(Runtime.Current.Display);
+            _edgeOffsetOfX = _EdgeOffset(Heart.Runtime.Display);
         }
     }
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Widgets;
 using Velkaro.Utils;
 
@@ -33,7 +32,7 @@ public abstract class FadeEffect : FrameEffect
             return;
         }
         var alpha = _image.Color.A;
-        var step = Runtime.Current.Clock.UnscaledDeltaTime / Duration;
+        var step = _image.Context.Clock.UnscaledDeltaTime / Duration;
         _SetAlpha(_alphaBeforeFade < _alphaAfterFade
             ? Math.Clamp(alpha + step, _alphaBeforeFade, _alphaAfterFade)
             : Math.Clamp(alpha - step, _alphaAfterFade, _alphaBeforeFade));

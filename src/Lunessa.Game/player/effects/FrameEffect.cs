@@ -6,9 +6,10 @@ namespace Velkaro;
 //   state it asks it for the frame's effect, _stage.CreatePreFrameEffect(fx) or CreatePostFrameEffect(fx), null
 //   when the frame has none of that phase (the stage holds the table of names, arguments and durations, and clears
 //   the veil a fade out left when the next frame does not fade in). It drives the effect once per displayed frame
-//   (first Update, then HasFinished) and drops it on leaving the state. An effect reads the engine's clocks itself
-//   (Runtime.Current.Clock, which the host steps), so nothing is passed to Update. While the player skips frames
-//   already seen, the screen calls FinishAtOnce instead of waiting the effect out: it lands where it would end.
+//   (first Update, then HasFinished) and drops it on leaving the state. An effect reads the clock itself, that of
+//   the engine its veil, camera or phone layer is shown in, which the host steps, so nothing is passed to Update.
+//   While the player skips frames already seen, the screen calls FinishAtOnce instead of waiting the effect out: it
+//   lands where it would end.
 // - The frame rate: an effect keeps it high from its start to its end by itself (FPS.SetMax(ScreenObject) with
 //   its own object), so the screen's own FPS.SetLow() on leaving a state, or a banner that ends meanwhile, cannot
 //   slow it down.

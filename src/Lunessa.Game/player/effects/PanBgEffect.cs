@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Layout;
 using Velkaro;
 using Velkaro.Utils;
@@ -35,7 +34,7 @@ public abstract class PanBgEffect : FrameEffect
 
     public override void Update()
     {
-        var clock = Runtime.Current.Clock;
+        var clock = _camera.Context.Clock;
         var distance = _BackgroundTargetPositionX - _backgroundPosition.x;
         if (!_hasStarted)
         {
@@ -64,7 +63,7 @@ public abstract class PanBgEffect : FrameEffect
             if (!_hasStarted)
                 return false;
             var finished = _NearlyEqual(_backgroundPosition.x, _BackgroundTargetPositionX)
-                || Runtime.Current.Clock.FixedUnscaledTime - _startTime > Duration;
+                || _camera.Context.Clock.FixedUnscaledTime - _startTime > Duration;
             if (finished)
                 FPS.SetLow(_camera.Object);
             return finished;

@@ -14,6 +14,7 @@ public abstract class PhoneEffect : FrameEffect
     private const float _kPhoneTransitionDuration = 1f;
     private const string _kWidgetsFolder = "Widgets/";
 
+    private readonly Runtime _runtime;
     private readonly float _startTime;
     private ScreenObject? _phoneWidget;
     private bool _finishedAtOnce;
@@ -22,12 +23,13 @@ public abstract class PhoneEffect : FrameEffect
     {
         Duration = _kPhoneTransitionDuration;
         _hasStarted = true;
-        _startTime = Runtime.Current.Clock.FixedUnscaledTime;
+        _runtime = Runtime.Of(phoneUIRoot);
+        _startTime = _runtime.Clock.FixedUnscaledTime;
         _InstantiatePhoneWidget(widgetName, phoneUIRoot);
     }
 
     public override bool HasFinished =>
-        _hasStarted && (_finishedAtOnce || Runtime.Current.Clock.FixedUnscaledTime - _startTime >= Duration);
+        _hasStarted && (_finishedAtOnce || _runtime.Clock.FixedUnscaledTime - _startTime >= Duration);
 
     /// <summary>The widget goes at once: the phone is where the conversation shows it, or gone.</summary>
     public override void FinishAtOnce()
@@ -55,7 +57,7 @@ public abstract class PhoneEffect : FrameEffect
     private void _InstantiatePhoneWidget(string widgetName, ScreenObject phoneUIRoot)
     {
         var path = _kWidgetsFolder + widgetName;
-        var template = Runtime.Current.Assets.LoadTemplate(path)
+        var template = _runtime.Assets.LoadTemplate(path)
             ?? throw new InvalidOperationException($"There is no phone widget template '{path}'.");
         // The phone that leaves still shows whom the conversation was with.
         var conversation = phoneUIRoot.GetComponentsInChildren<PhoneModeController>()

@@ -73,7 +73,7 @@ public sealed class CharacterAssemblerController : Component
     private void _UpdateCharacters()
     {
         // A plain engine line: this tool screen is not one of the game's logged modules.
-        Runtime.Current.Log.Info(string.Format(CultureInfo.InvariantCulture,
+        Runtime.Of(this).Log.Info(string.Format(CultureInfo.InvariantCulture,
             "Updating character with body={0}, arms={1}, expression={2}", _body, _arms, _expression));
         foreach (var figure in new[] { Adrien, Gaspard, Stanislas, Buldo, Fabienne, Gisele, Rose, Yung, Richard, YoungAdrien, YoungGaspard, YoungStanislas })
             figure!.ChangeCharacter(_body, _arms, _expression);

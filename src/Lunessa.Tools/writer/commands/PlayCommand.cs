@@ -55,7 +55,7 @@ public static class PlayCommand
             using var prefs = new FilePreferenceStore(dataFolder.Path, _LogTo(errors));
             var host = new HeadlessHost(LunessaGame.Description, assets, prefs);
             host.Runtime.Log.AddSink(new ProblemLogSink(errors));
-            GameServices.ResetAll();
+            GameServices.ResetAll(host.Runtime);
             LunessaGame.Configure(host.Runtime);
             Heart.InitEverything(null, files ?? FileManager.InstantiateStandardOfflineFileManager());
             var refusal = new ScreenReadThrough(new GameScreenDriver(host), output, answers).Play(story);

@@ -99,7 +99,7 @@ public class PhoneEffectTests
     public void A_missing_phone_template_names_it()
     {
         var host = new HeadlessHost(LunessaGame.Description);
-        GameServices.ResetAll();
+        GameServices.ResetAll(host.Runtime);
         var f = EffectStageFixture.Create(host: host);
         var e = Assert.Throws<InvalidOperationException>(() => new PhoneOnEffect(f.PhoneRoot));
         Assert.Equal("There is no phone widget template 'Widgets/PhoneOn'.", e.Message);
