@@ -284,17 +284,13 @@ public sealed class Runtime : IAudioContext, IWidgetContext
             CollectActive(children[i], into);
     }
 
-    internal void Focus(InputField field) => _router.Focus(field);
+    void IWidgetContext.Focus(InputField field) => _router.Focus(field);
 
-    void IWidgetContext.Focus(InputField field) => Focus(field);
-
-    internal void QueueDestroy(ScreenObject obj) => _destroyQueue.Add(obj);
-
-    void IEngineContext.QueueDestroy(ScreenObject obj) => QueueDestroy(obj);
+    void IEngineContext.QueueDestroy(ScreenObject obj) => _destroyQueue.Add(obj);
 
     void IEngineContext.FlushDestroyed() => FlushDestroyed();
 
-    internal void FlushDestroyed()
+    private void FlushDestroyed()
     {
         while (_destroyQueue.Count > 0)
         {

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Velkaro;
 
 public static partial class Heart
