@@ -194,6 +194,8 @@ public sealed class DesktopHost : IDisposable
             autoPlayer?.BeforeFrame(_input.Pending, now);
             var draw = policy.RunFrame(_input.Pending, now);
             _input.FrameRead();
+            // What the game will draw soon (the next scene's background) is read meanwhile, off this thread.
+            textures.Foresee(runtime.Assets.Foreseen);
             var drawn = false;
             if (draw)
             {

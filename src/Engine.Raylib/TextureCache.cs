@@ -13,7 +13,8 @@ namespace Engine.Raylib;
 /// the size it is drawn (resampled once, with care, rather than thinned out by the graphics card at every frame),
 /// and loaded again, larger, when the window grows. A texture no frame has drawn for <see cref="IdleSeconds"/> is
 /// let go, so memory follows what is on screen. A picture that cannot be loaded is drawn as a magenta and grey
-/// checker, with one warning naming it.
+/// checker, with one warning naming it. The files of the pictures the game foresees (<see cref="ForeseenPictures"/>) are
+/// read on the thread pool before any frame draws them, so that the frame that first draws one only uploads it.
 /// </summary>
 public sealed class TextureCache(EngineLog log) : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private readonly Dictionary<Picture, (Image Image, float Scale)> _read = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (Task<Image> Image, float Scale)> _foreseen = new(ReferenceEqualityComparer.Instance);
     private Texture2D? _placeholder;
     private long _frame;
 
@@ -109,16 +111,75 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             if (command.Picture is not { FilePath: not null } picture || command.Kind is not (DrawKind.Picture or DrawKind.Sliced))
                 continue;
             var scale = command.Kind == DrawKind.Sliced ? 1f : ScaleFor(picture, command.Rect.Width, command.Rect.Height);
-            if (NeedsLoad(_entries.GetValueOrDefault(picture), scale) && !_read.ContainsKey(picture)
+            if (NeedsLoad(_entries.GetValueOrDefault(picture), scale) && !_read.ContainsKey(picture) && !_foreseen.ContainsKey(picture)
                 && (missing ??= []).FindIndex(m => ReferenceEquals(m.Picture, picture)) < 0)
                 missing.Add((picture, scale));
         }
         if (missing is not { Count: > 1 })
             return;
         var images = new Image[missing.Count];
-        Parallel.For(0, missing.Count, i => images[i] = ReadPicture(missing[i].Picture.FilePath!, missing[i].Scale));
+        Parallel.For(0, missing.Count, i => images[i] = Prepare(missing[i].Picture, missing[i].Scale));
         for (var i = 0; i < missing.Count; i++)
             _read[missing[i].Picture] = (images[i], missing[i].Scale);
+    }
+
+    /// <summary>
+    /// Starts reading, on the thread pool, the files of the pictures the game foresaw since the last frame that have
+    /// no texture of the size they will be drawn at. Such a read is kept until a frame draws its picture, or until
+    /// the last scene's pictures are let go (<see cref="EvictAllBut"/>) by a frame that does not draw it.
+    /// </summary>
+    public void Foresee(ForeseenPictures foreseen)
+    {
+        foreach (var (picture, width, height) in foreseen.Take())
+        {
+            if (picture.FilePath is null)
+                continue;
+            var scale = ScaleFor(picture, width, height);
+            if (!NeedsLoad(_entries.GetValueOrDefault(picture), scale))
+                continue;
+            if (_foreseen.Remove(picture, out var held))
+            {
+                if (held.Scale == scale)
+                {
+                    _foreseen[picture] = held;
+                    continue;
+                }
+                UnloadImage(held.Image.Result);
+            }
+            _foreseen[picture] = (Task.Run(() => Prepare(picture, scale)), scale);
+        }
+    }
+
+    /// <summary>The picture's pixels read ahead at <paramref name="scale"/>, foreseen or for this frame; null when none were.</summary>
+    private Image? TakeRead(Picture picture, float scale)
+    {
+        Image? taken = null;
+        if (_foreseen.Remove(picture, out var foreseen))
+        {
+            // Read on the thread pool since the game foresaw it: by now it is read, or nearly.
+            var image = foreseen.Image.Result;
+            if (foreseen.Scale == scale)
+                taken = image;
+            else
+                UnloadImage(image);
+        }
+        if (_read.Remove(picture, out var read))
+        {
+            if (taken is null && read.Scale == scale)
+                taken = read.Image;
+            else
+                UnloadImage(read.Image);
+        }
+        return taken;
+    }
+
+    private void DropForeseen(Func<Picture, bool> unused)
+    {
+        foreach (var picture in _foreseen.Keys.Where(unused).ToList())
+        {
+            UnloadImage(_foreseen[picture].Image.Result);
+            _foreseen.Remove(picture);
+        }
     }
 
     /// <summary>Lets go of the pictures read ahead that no draw took (a frame drawn at another size than foreseen).</summary>
@@ -155,7 +216,10 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// </summary>
     public long IdleBytes { get; set; } = 3L << 20;
 
-    /// <summary>Lets go of every texture but those of the pictures <paramref name="commands"/> draw; true when it let any go.</summary>
+    /// <summary>
+    /// Lets go of every texture but those of the pictures <paramref name="commands"/> draw, and of the pictures
+    /// foreseen that they do not draw; true when it let any texture go.
+    /// </summary>
     public bool EvictAllBut(IReadOnlyList<DrawCommand> commands)
     {
         var kept = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
@@ -164,6 +228,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             if (command.Picture is { } picture)
                 kept.Add(picture);
         }
+        DropForeseen(picture => !kept.Contains(picture));
         return EvictWhere((picture, _) => !kept.Contains(picture));
     }
 
@@ -197,16 +262,12 @@ public sealed class TextureCache(EngineLog log) : IDisposable
                 var view = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 image = ImageCopy(view);
             }
+            Finish(ref image, picture, scale);
         }
         else if (picture.FilePath is { } path)
         {
             source = path;
-            if (_read.Remove(picture, out var read) && read.Scale != scale)
-            {
-                UnloadImage(read.Image);
-                read = default;
-            }
-            image = IsImageValid(read.Image) ? read.Image : ReadPicture(path, scale);
+            image = TakeRead(picture, scale) ?? Prepare(picture, scale);
         }
         else
         {
@@ -218,12 +279,6 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             Warn(picture, source);
             return new Entry(Placeholder(), isPlaceholder: true, 1f);
         }
-        // Raylib's reader gives the file's full size, which is scaled here; the game's gives it as drawn already.
-        var (width, height) = ScaledSize(picture.Width, picture.Height, scale);
-        if (width < image.Width || height < image.Height)
-            ImageResize(ref image, width, height);
-        if (image.Format == PixelFormat.UncompressedR8G8B8A8)
-            BleedIntoTransparent(image);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         if (!IsTextureValid(texture))
@@ -240,6 +295,29 @@ public sealed class TextureCache(EngineLog log) : IDisposable
 
     private static (int Width, int Height) ScaledSize(int width, int height, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+
+    /// <summary>The pixels of a file's picture ready to upload at <paramref name="scale"/>; on any thread.</summary>
+    private static Image Prepare(Picture picture, float scale)
+    {
+        var image = ReadPicture(picture.FilePath!, scale);
+        Finish(ref image, picture, scale);
+        return image;
+    }
+
+    /// <summary>
+    /// Brings a picture's pixels to the size drawn (Raylib's reader gives the file's full size; the game's gives it
+    /// as drawn already) and bleeds them into the transparent ones; nothing for an invalid image.
+    /// </summary>
+    private static void Finish(ref Image image, Picture picture, float scale)
+    {
+        if (!IsImageValid(image))
+            return;
+        var (width, height) = ScaledSize(picture.Width, picture.Height, scale);
+        if (width < image.Width || height < image.Height)
+            ImageResize(ref image, width, height);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8)
+            BleedIntoTransparent(image);
+    }
 
     /// <summary>
     /// The file's pixels at the size drawn, read by the game's own reader where it can (without the file's full size
@@ -361,6 +439,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     public void Dispose()
     {
         DropUnusedReads();
+        DropForeseen(_ => true);
         foreach (var entry in _entries.Values)
             Unload(entry);
         _entries.Clear();

@@ -23,6 +23,9 @@ public sealed class AssetStore(IAssetSource source, TemplateRegistry templates, 
 
     public TemplateRegistry Templates { get; } = templates;
 
+    /// <summary>The pictures the game will draw soon, for the host to read before they are drawn.</summary>
+    public ForeseenPictures Foreseen { get; } = new();
+
     /// <summary>The text, or null when there is none; a file that is there but cannot be read throws <see cref="AssetReadException"/>.</summary>
     public string? LoadText(string path) => _IsAllowed(path) ? Source.ReadText(path) : null;
 

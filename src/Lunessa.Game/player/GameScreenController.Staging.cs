@@ -62,11 +62,31 @@ public sealed partial class GameScreenController
         _backgroundPosition.x = 0;
     }
 
-    /// <summary>The picture of a background, its narrow variant first on a narrow display.</summary>
     private Picture? _LoadBackgroundPicture(string bg)
     {
         _backgroundIsNarrow = NarrowScreenCanvasAdapter.IsNarrowDisplay(backgroundLayer!);
-        return (_backgroundIsNarrow ? StageAssets.LoadPicture(bg + ".narrow") : null) ?? StageAssets.LoadPicture(bg);
+        return _BackgroundPicture(bg, _backgroundIsNarrow);
+    }
+
+    /// <summary>The picture of a background, its narrow variant first on a narrow display.</summary>
+    private static Picture? _BackgroundPicture(string bg, bool narrow) =>
+        (narrow ? StageAssets.LoadPicture(bg + ".narrow") : null) ?? StageAssets.LoadPicture(bg);
+
+    /// <summary>
+    /// On a scene's last frame, tells the engine which background the next scene opens on, at the size it will be
+    /// drawn, so that its picture is read while this frame shows and fades out rather than once the next scene has
+    /// begun.
+    /// </summary>
+    private void _ForeseeNextBackground()
+    {
+        if (StoryManager.HasNextEntry() || StoryManager.GetNextSceneOpening()?.bg is not { } bg
+            || string.IsNullOrWhiteSpace(bg) || bg == _kSpecialCaseBlackBGName || bg == _backgroundName)
+            return;
+        if (_BackgroundPicture(bg, NarrowScreenCanvasAdapter.IsNarrowDisplay(backgroundLayer!)) is not { } picture)
+            return;
+        var layer = backgroundLayer!.Rect.WorldRect;
+        var size = BackgroundPosition.CoverSize(layer.Width, layer.Height);
+        Runtime.Of(this).Assets.Foreseen.Foresee(picture, size.X, size.Y);
     }
 
     private Picture? _LoadErrorBackground(string? bg)

@@ -87,6 +87,32 @@ public static partial class StoryManager
     public static bool IsNextSceneUnlocked() =>
         HasNextScene() && (Heart.IgnoreSceneLock || GetSceneData(LoadSceneIndex() + 1).Unlocked);
 
+    /// <summary>
+    /// The first frame the next scene will show, found as its loading will find it (recap frames passed over), so
+    /// that the game screen can have its pictures read ahead; null when no released scene follows in this story, or
+    /// when its file cannot be read (its loading will say why, when it comes).
+    /// </summary>
+    public static DialogEntry? GetNextSceneOpening()
+    {
+        try
+        {
+            if (!IsNextSceneUnlocked())
+                return null;
+            var next = new Dialog();
+            next.LoadFile(_FileManager, GetSceneData(LoadSceneIndex() + 1).Name);
+            while (next.GetDialogEntry() is { IsRecap: true })
+            {
+                if (next.SeekNextFrameInCurrentBranch() < 0)
+                    return null;
+            }
+            return next.GetDialogEntry();
+        }
+        catch (StoryFileException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The one-based chapter number, 1 before the story begins; "D2" pads it to two digits.</summary>
     public static string GetChapterDisplayId(string? format = null) =>
         _DisplayNumber(HasAlreadyBegun() ? LoadSceneIndex() / _kScenesPerChapter + 1 : 1, format);

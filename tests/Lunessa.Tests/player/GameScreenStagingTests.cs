@@ -213,4 +213,61 @@ public sealed class GameScreenStagingTests
         Assert.True(banner.IsDestroyed);
         Assert.Equal(10, screen.Host.Runtime.TargetFrameRate);
     }
+
+    /// <summary>The names of the pictures the game screen foresaw since the last look, and the size of the last one.</summary>
+    private static (string[] Names, float Width, float Height) _Foreseen(GameScreenDriver screen)
+    {
+        var foreseen = screen.Host.Runtime.Assets.Foreseen.Take();
+        return ([.. foreseen.Select(p => p.Picture.Name)], foreseen.LastOrDefault().Width, foreseen.LastOrDefault().Height);
+    }
+
+    [Fact]
+    public void A_scenes_last_frame_foresees_the_background_the_next_scene_opens_on_at_the_size_it_is_drawn()
+    {
+        var screen = Open(Files([[Frame(bg: "champs", line: "Un."), Frame(bg: "champs", line: "Deux.", fx: "fade_out")],
+            [Frame(bg: "black", recap: "Résumé."), Frame(bg: "bakery", line: "Trois."), Frame(bg: "hotel", line: "Quatre.")],
+            [Frame(bg: "hotel", line: "Cinq.")]]), width: 600, height: 1334);
+        screen.Settle();
+        Assert.Empty(_Foreseen(screen).Names);
+
+        _Next(screen);
+        var (names, width, height) = _Foreseen(screen);
+        Assert.Equal(["bakery.narrow"], names);
+
+        _Next(screen);
+        Assert.Equal(("narrative", "Trois."), screen.ShownLine);
+        var drawn = screen.Host.Frame.Commands.Single(c => c.Picture?.Name == "bakery.narrow");
+        Assert.Equal((drawn.Rect.Width, drawn.Rect.Height), (width, height));
+        Assert.Empty(_Foreseen(screen).Names);
+
+        // The next scene goes on with the background already shown: nothing to read ahead.
+        _Next(screen);
+        Assert.Equal(("narrative", "Quatre."), screen.ShownLine);
+        Assert.Empty(_Foreseen(screen).Names);
+    }
+
+    [Theory]
+    [InlineData(1, "bakery")]
+    [InlineData(2, "hotel")]
+    public void The_last_main_scene_foresees_the_background_of_the_end_its_score_earns(int answer, string end)
+    {
+        var screen = Open(Files([[Frame()]], [[Question("Oui.", "Non.", points1: 5), Frame(line: "Fin.", branch: 1), Frame(line: "Fin.", branch: 2)]],
+            goodEnd: [Frame(bg: "bakery", line: "Bonne fin.")], okEnd: [Frame(bg: "hotel", line: "Fin ordinaire.")]),
+            width: 1334, height: 750, beforeOpening: StoryManager.MarkFTUEAsComplete);
+        screen.Settle();
+        Assert.Empty(_Foreseen(screen).Names);
+        screen.Answer(answer);
+        screen.Settle();
+        Assert.Equal([end], _Foreseen(screen).Names);
+    }
+
+    [Fact]
+    public void Nothing_is_foreseen_past_what_is_released()
+    {
+        var screen = Open(Files([[Frame()]], [[Frame(line: "Un.")], [Frame(bg: "bakery")]], mainUnlockedUntil: 1),
+            beforeOpening: StoryManager.MarkFTUEAsComplete);
+        screen.Settle();
+        Assert.Equal(("narrative", "Un."), screen.ShownLine);
+        Assert.Empty(_Foreseen(screen).Names);
+    }
 }
