@@ -99,7 +99,7 @@ public static class ShowcaseLayout
         disabled.Child("Label", r => r.Stretch(12, 4, 12, 4)).AddLabel("Indisponible", 34, Color.White, style: FontStyle.Bold);
 
         return card.Child("TapCount", r => r.StretchWidth(1, 40, -404, 32, 32))
-            .AddLabel("Clique sur « Commencer » ou appuie sur Entrée", 26, _kSoftInk, style: FontStyle.Italic);
+            .AddLabel("Clique sur «\u00A0Commencer\u00A0» ou appuie sur Entrée", 26, _kSoftInk, style: FontStyle.Italic);
     }
 
     private static Label _Field(ScreenObject card, ShowcaseController controller, Runtime runtime)
