@@ -197,18 +197,32 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     /// </summary>
     public bool Evict(double now)
     {
-        var evicted = EvictWhere((_, entry) => entry.LastFrame != _frame && now - entry.LastDrawn > IdleSeconds);
-        var idle = _entries.Where(e => e.Value.LastFrame != _frame && !e.Value.IsPlaceholder).OrderByDescending(e => e.Value.LastDrawn).ToList();
-        var kept = 0L;
-        HashSet<Picture>? over = null;
-        foreach (var (picture, entry) in idle)
+        // At rest this runs every second: it allocates nothing when nothing is to go.
+        _idle.Clear();
+        foreach (var (picture, entry) in _entries)
         {
-            kept += 4L * entry.Texture.Width * entry.Texture.Height;
-            if (kept > IdleBytes)
-                (over ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(picture);
+            if (entry.LastFrame != _frame)
+                _idle.Add((picture, entry));
         }
-        return (over is not null && EvictWhere((picture, _) => over.Contains(picture))) || evicted;
+        _idle.Sort(static (a, b) => b.Entry.LastDrawn.CompareTo(a.Entry.LastDrawn));
+        var kept = 0L;
+        var evicted = false;
+        foreach (var (picture, entry) in _idle)
+        {
+            if (!entry.IsPlaceholder)
+                kept += 4L * entry.Texture.Width * entry.Texture.Height;
+            if (now - entry.LastDrawn > IdleSeconds || (!entry.IsPlaceholder && kept > IdleBytes))
+            {
+                Unload(entry);
+                _entries.Remove(picture);
+                evicted = true;
+            }
+        }
+        _idle.Clear();
+        return evicted;
     }
+
+    private readonly List<(Picture Picture, Entry Entry)> _idle = [];
 
     /// <summary>
     /// The most texture memory kept for pictures off screen within their idle span: a figure's last few expressions

@@ -77,10 +77,17 @@ public static class DesktopSettings
         _ => usualInterval,
     };
 
+    // The layouts read these at every frame: by a table made once, without boxing or reflection.
     private static T _ReadChoice<T>(string key, T fallback) where T : struct, Enum
     {
-        var stored = Heart.Runtime.Prefs.GetInt(key, Convert.ToInt32(fallback, System.Globalization.CultureInfo.InvariantCulture));
-        return Enum.IsDefined(typeof(T), stored) ? (T)Enum.ToObject(typeof(T), stored) : fallback;
+        var choice = Array.IndexOf(ChoiceTable<T>.Numbers, Heart.Runtime.Prefs.GetInt(key, int.MinValue));
+        return choice >= 0 ? ChoiceTable<T>.Values[choice] : fallback;
+    }
+
+    private static class ChoiceTable<T> where T : struct, Enum
+    {
+        public static readonly T[] Values = Enum.GetValues<T>();
+        public static readonly int[] Numbers = [.. Values.Select(v => Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture))];
     }
 
     private static bool _ReadSwitch(string key) => Heart.Runtime.Prefs.GetInt(key, 0) != 0;

@@ -72,6 +72,9 @@ internal sealed class StoryReloader : Component
     private void _Look(FileManager fileManager)
     {
         var now = _files!.Look();
+        // The usual look, as the game rests on a line: nothing saved since the last one, nothing to work out.
+        if (_changing.Count == 0 && now.Count == _seen.Count && now.All(f => _seen.TryGetValue(f.Key, out var before) && before == f.Value))
+            return;
         var changed = now.Keys.Union(_seen.Keys)
             .Where(p => !now.TryGetValue(p, out var stamp) || !_seen.TryGetValue(p, out var before) || stamp != before)
             .ToHashSet(StringComparer.Ordinal);
