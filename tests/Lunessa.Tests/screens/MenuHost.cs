@@ -16,11 +16,12 @@ namespace Lunessa.Tests.screens;
 /// </summary>
 internal static class MenuHost
 {
-    public static HeadlessHost Create(MemoryAssetSource? over = null, IPreferenceStore? prefs = null, float startupLogoSeconds = 0f)
+    public static HeadlessHost Create(MemoryAssetSource? over = null, IPreferenceStore? prefs = null, float startupLogoSeconds = 0f,
+        int? width = null, int? height = null)
     {
         IAssetSource packaged = new FolderAssetSource(FolderAssetSource.DefaultRoot, new EngineLog());
         var assets = over is null ? packaged : new OverlayAssetSource(over, packaged);
-        return GameHost.Create(assets, prefs, startupLogoSeconds: startupLogoSeconds);
+        return GameHost.Create(assets, prefs, width, height, startupLogoSeconds);
     }
 
     /// <summary>The title screen, once the core services have started.</summary>

@@ -53,6 +53,23 @@ public sealed class TitleScreenTests
         Assert.False(gaspard.nakedBody!.ActiveSelf || gaspard.defaultClothedArms!.ActiveSelf || gaspard.thinkingExpression!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(801, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void In_a_landscape_window_gaspard_stands_where_the_key_art_leaves_him_and_the_art_covers_the_window(int width, int height)
+    {
+        var host = Create(prefs: AfterTutorial(), width: width, height: height);
+        var title = ShowTitle(host);
+        host.Step();
+        var art = host.Get("Background").Rect.WorldRect;
+        var gaspard = title.characterRoot!.Rect.WorldRect;
+
+        Assert.True(art.X <= 0.5f && art.X + art.Width >= width - 0.5f && art.Height >= height - 0.5f, $"the key art {art} leaves part of the window bare");
+        Assert.Equal(art.X + (SplashScreenLayout.kGaspardShare * art.Width), gaspard.X + (gaspard.Width / 2), 1f);
+    }
+
     [Fact]
     public void Play_begins_the_tutorial_then_continues_it_and_after_it_the_main_story()
     {

@@ -43,7 +43,11 @@ internal static class SplashScreenLayout
         controller.galleryScreenTemplate = runtime.Assets.LoadTemplate(kGalleryScreenPath);
         controller.settingsScreenTemplate = runtime.Assets.LoadTemplate(kSettingsScreenPath);
         controller.hackScreenTemplate = runtime.Assets.LoadTemplate(kHackScreenPath);
-        MenuLayouts.Backdrop(runtime, root, Color.Clear).LandscapePicture = runtime.Assets.LoadPicture(kWideKeyArtPath);
+        // A landscape window narrower than the key art crops it around Gaspard's place, so that he stays where the
+        // art leaves him and Stanislas, on the right, stays in the window.
+        var backdrop = MenuLayouts.Backdrop(runtime, root, Color.Clear);
+        backdrop.LandscapePicture = runtime.Assets.LoadPicture(kWideKeyArtPath);
+        backdrop.LandscapeFocusX = kGaspardShare;
 
         // Gaspard stands on the bottom edge; the shade over his legs keeps the controls readable.
         controller.characterRoot = root.Child("CharacterRoot", r =>
