@@ -194,8 +194,6 @@ public sealed class DesktopHost : IDisposable
             autoPlayer?.BeforeFrame(_input.Pending, now);
             var draw = policy.RunFrame(_input.Pending, now);
             _input.FrameRead();
-            // What the game will draw soon (the next scene's background) is read meanwhile, off this thread.
-            textures.Foresee(runtime.Assets.Foreseen);
             var drawn = false;
             if (draw)
             {
@@ -225,6 +223,9 @@ public sealed class DesktopHost : IDisposable
             }
             if (drawn)
                 renderer.PrepareHidden();
+            // What the game will draw soon (the next frame's background) is read meanwhile, off this thread: taken
+            // after the frame drawn, whose letting go of the last pictures would otherwise let go of it too.
+            textures.Foresee(runtime.Assets.Foreseen);
             if (autoPlayer is not null)
             {
                 autoPlayer.AfterFrame(clock.Elapsed.TotalSeconds,

@@ -144,7 +144,7 @@ public sealed class TextureCache(EngineLog log) : IDisposable
                     _foreseen[picture] = held;
                     continue;
                 }
-                UnloadImage(held.Image.Result);
+                LetGo(held.Image);
             }
             _foreseen[picture] = (Task.Run(() => Prepare(picture, scale)), scale);
         }
@@ -177,10 +177,13 @@ public sealed class TextureCache(EngineLog log) : IDisposable
     {
         foreach (var picture in _foreseen.Keys.Where(unused).ToList())
         {
-            UnloadImage(_foreseen[picture].Image.Result);
+            LetGo(_foreseen[picture].Image);
             _foreseen.Remove(picture);
         }
     }
+
+    /// <summary>Frees a picture read on the thread pool once it is read, without waiting for it here.</summary>
+    private static void LetGo(Task<Image> read) => read.ContinueWith(static r => UnloadImage(r.Result), TaskScheduler.Default);
 
     /// <summary>Lets go of the pictures read ahead that no draw took (a frame drawn at another size than foreseen).</summary>
     private void DropUnusedReads()

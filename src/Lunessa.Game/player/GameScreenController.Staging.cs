@@ -36,6 +36,8 @@ public sealed partial class GameScreenController
         var bg = _dialogEntry!.bg;
         if (bg == _backgroundName)
             return;
+        // A new place: the last one's background and figures go as its first frame is drawn, before its pictures load.
+        Runtime.Of(this).ReleasePicturesOffScreen();
         Picture? picture;
         if (string.IsNullOrWhiteSpace(bg))
             picture = _LoadErrorBackground(bg);
@@ -73,13 +75,13 @@ public sealed partial class GameScreenController
         (narrow ? StageAssets.LoadPicture(bg + ".narrow") : null) ?? StageAssets.LoadPicture(bg);
 
     /// <summary>
-    /// On a scene's last frame, tells the engine which background the next scene opens on, at the size it will be
-    /// drawn, so that its picture is read while this frame shows and fades out rather than once the next scene has
-    /// begun.
+    /// Tells the engine the new background the next frame shows (the next scene's first, on a scene's last frame), at
+    /// the size it will be drawn, so that its picture is read while this frame shows and fades out rather than on the
+    /// tap that leaves it.
     /// </summary>
     private void _ForeseeNextBackground()
     {
-        if (StoryManager.HasNextEntry() || StoryManager.GetNextSceneOpening()?.bg is not { } bg
+        if (StoryManager.GetFrameAfterCurrent()?.bg is not { } bg
             || string.IsNullOrWhiteSpace(bg) || bg == _kSpecialCaseBlackBGName || bg == _backgroundName)
             return;
         if (_BackgroundPicture(bg, NarrowScreenCanvasAdapter.IsNarrowDisplay(backgroundLayer!)) is not { } picture)

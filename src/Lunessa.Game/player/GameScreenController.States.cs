@@ -327,7 +327,7 @@ public sealed partial class GameScreenController
         characterUI!.HideAll();
         _RunFramePart("the music cannot be played", _PlayMusic);
         _RunFramePart("the background cannot be shown", _DisplayBackground);
-        _RunFramePart("the next scene's background cannot be read ahead", _ForeseeNextBackground);
+        _RunFramePart("the next frame's background cannot be read ahead", _ForeseeNextBackground);
         _NoteHowTheFrameCame();
         if (_dialogEntry.IsIllustration())
             StoryManager.MarkIllustrationUnlocked(_dialogEntry.insert!);

@@ -88,6 +88,30 @@ public static partial class StoryManager
         HasNextScene() && (Heart.IgnoreSceneLock || GetSceneData(LoadSceneIndex() + 1).Unlocked);
 
     /// <summary>
+    /// The frame the player's next step from the current one shows, found as the step will find it (recap frames
+    /// passed over): the next frame on its branch, or, on a scene's last frame, the next scene's first; null where
+    /// the answer to a question decides it, or where nothing released follows.
+    /// </summary>
+    public static DialogEntry? GetFrameAfterCurrent()
+    {
+        var dialog = _Dialog;
+        if (dialog.GetDialogEntry() is null)
+            return null;
+        if (!dialog.HasNextEntry)
+            return GetNextSceneOpening();
+        var next = dialog.LineIndex;
+        do
+        {
+            var moves = dialog.MovesFrom(next).ToList();
+            if (moves.Count != 1)
+                return null;
+            next = moves[0].Next;
+        }
+        while (next >= 0 && dialog.EntryAt(next).IsRecap);
+        return next >= 0 ? dialog.EntryAt(next) : null;
+    }
+
+    /// <summary>
     /// The first frame the next scene will show, found as its loading will find it (recap frames passed over), so
     /// that the game screen can have its pictures read ahead; null when no released scene follows in this story, or
     /// when its file cannot be read (its loading will say why, when it comes).

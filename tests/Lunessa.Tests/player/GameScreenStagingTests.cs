@@ -222,36 +222,43 @@ public sealed class GameScreenStagingTests
     }
 
     [Fact]
-    public void A_scenes_last_frame_foresees_the_background_the_next_scene_opens_on_at_the_size_it_is_drawn()
+    public void Each_frame_foresees_the_new_background_of_the_next_one_at_the_size_it_is_drawn_and_a_new_place_lets_the_last_ones_pictures_go()
     {
         var screen = Open(Files([[Frame(bg: "champs", line: "Un."), Frame(bg: "champs", line: "Deux.", fx: "fade_out")],
             [Frame(bg: "black", recap: "Résumé."), Frame(bg: "bakery", line: "Trois."), Frame(bg: "hotel", line: "Quatre.")],
             [Frame(bg: "hotel", line: "Cinq.")]]), width: 600, height: 1334);
+        var runtime = screen.Host.Runtime;
         screen.Settle();
+        Assert.Equal(("narrative", "Un."), screen.ShownLine);
         Assert.Empty(_Foreseen(screen).Names);
+        runtime.TakePictureRelease();
 
+        // The scene's last frame: the next scene's first past its recap, in its narrow variant on this narrow screen.
         _Next(screen);
         var (names, width, height) = _Foreseen(screen);
         Assert.Equal(["bakery.narrow"], names);
+        Assert.False(runtime.TakePictureRelease(), "a line on the same background keeps its pictures");
 
         _Next(screen);
         Assert.Equal(("narrative", "Trois."), screen.ShownLine);
         var drawn = screen.Host.Frame.Commands.Single(c => c.Picture?.Name == "bakery.narrow");
         Assert.Equal((drawn.Rect.Width, drawn.Rect.Height), (width, height));
-        Assert.Empty(_Foreseen(screen).Names);
+        Assert.Equal(["hotel.narrow"], _Foreseen(screen).Names);
+        runtime.TakePictureRelease();
 
-        // The next scene goes on with the background already shown: nothing to read ahead.
         _Next(screen);
         Assert.Equal(("narrative", "Quatre."), screen.ShownLine);
+        Assert.True(runtime.TakePictureRelease(), "a new background within the scene is a new place");
         Assert.Empty(_Foreseen(screen).Names);
     }
 
     [Theory]
     [InlineData(1, "bakery")]
     [InlineData(2, "hotel")]
-    public void The_last_main_scene_foresees_the_background_of_the_end_its_score_earns(int answer, string end)
+    public void A_question_foresees_nothing_and_the_last_main_scene_foresees_the_background_of_the_end_its_score_earns(int answer, string end)
     {
-        var screen = Open(Files([[Frame()]], [[Question("Oui.", "Non.", points1: 5), Frame(line: "Fin.", branch: 1), Frame(line: "Fin.", branch: 2)]],
+        var screen = Open(Files([[Frame()]], [[Question("Oui.", "Non.", points1: 5), Frame(bg: "fournil", line: "Fin.", branch: 1),
+                Frame(bg: "gallery", line: "Fin.", branch: 2)]],
             goodEnd: [Frame(bg: "bakery", line: "Bonne fin.")], okEnd: [Frame(bg: "hotel", line: "Fin ordinaire.")]),
             width: 1334, height: 750, beforeOpening: StoryManager.MarkFTUEAsComplete);
         screen.Settle();
