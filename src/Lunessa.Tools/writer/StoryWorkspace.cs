@@ -114,7 +114,7 @@ internal sealed class StoryWorkspace
 
     /// <summary>
     /// Why the game finds no scene file of this name ("is not in stories/"): what lies there instead, a folder or a
-    /// symbolic link that leads out of the folder, or nothing.
+    /// symbolic link that leads out of the folder, or nothing (and then the file there the writer most likely meant).
     /// </summary>
     public string WhySceneIsMissing(string sceneFile)
     {
@@ -122,7 +122,7 @@ internal sealed class StoryWorkspace
         var there = new FileInfo(path);
         if (there.LinkTarget is not null)
             return $"is a symbolic link that leads out of {kStoriesFolder}/ (or nowhere), which the game never reads";
-        return Directory.Exists(path) ? $"is a folder in {kStoriesFolder}/, not a file" : $"is not in {kStoriesFolder}/";
+        return Directory.Exists(path) ? $"is a folder in {kStoriesFolder}/, not a file" : $"is not in {kStoriesFolder}/" + NearName.Hint(sceneFile, SceneFiles());
     }
 
     /// <summary>

@@ -115,7 +115,7 @@ public sealed class HotReloadTests : IDisposable
         _Save(_kScene, _Edit(_kScene, "\"line\": \"Fin.\", \"bg\": \"champs\"", "\"line\": \"Fin.\", \"bg\": \"nowhere\""));
 
         Assert.Equal("Reloaded stories/scene.json: frame 2\n"
-            + "stories/scene.json:8:67: frame 4: error: missing background \"nowhere\": no such picture in the asset folder", Notice);
+            + "stories/scene.json:8:67: frame 4: error: missing background \"nowhere\": no such picture in the asset folder; add it as assets/nowhere.png, or name one that is there", Notice);
         _driver.Host.StepSeconds(2 * ReloadNotice.kShownSeconds);
         Assert.NotNull(Notice);
     }

@@ -26,14 +26,14 @@ internal static class FrameChecks
             if (!PhoneCellController.kPhoneSpeakers.Contains(who))
             {
                 problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\" for a phone message: the phone has no photo for it; "
-                    + "use one of " + _List(PhoneCellController.kPhoneSpeakers), "who");
+                    + "use one of " + _List(PhoneCellController.kPhoneSpeakers) + NearName.Hint(entry.who, PhoneCellController.kPhoneSpeakers), "who");
             }
             return;
         }
         if (!StoryVocabulary.Figures.Contains(who))
         {
             problems.ErrorAtFrame(frame, $"unknown who \"{Excerpt.Of(entry.who)}\": the game has no figure for it and stops on this frame; "
-                + "use one of " + _List(StoryVocabulary.Figures) + ", or leave it empty for no figure", "who");
+                + "use one of " + _List(StoryVocabulary.Figures) + ", or leave it empty for no figure" + NearName.Hint(entry.who, StoryVocabulary.Figures), "who");
             return;
         }
         // A frame without a speaker or a line shows no figure, so its dress does not matter.
@@ -59,7 +59,7 @@ internal static class FrameChecks
         if (value is not null && allowed.Contains(value.ToLowerInvariant()))
             return;
         var what = string.IsNullOrEmpty(value) ? $"{field} is empty" : $"{field} \"{Excerpt.Of(value)}\" is not one of {_List(allowed)}";
-        problems.WarningAtFrame(frame, $"{what}: the figure is drawn without its {part}", field);
+        problems.WarningAtFrame(frame, $"{what}: the figure is drawn without its {part}" + NearName.Hint(value ?? "", allowed), field);
     }
 
     private static void _CheckEffect(FileProblems problems, int frame, string? fx)
@@ -67,7 +67,8 @@ internal static class FrameChecks
         if (string.IsNullOrEmpty(fx) || StoryVocabulary.IsEffect(fx))
             return;
         problems.ErrorAtFrame(frame, $"unknown effect fx \"{Excerpt.Of(fx)}\": the game plays no effect for it; before the line: "
-            + _List(StoryVocabulary.PreFrameEffects) + "; after the tap: " + _List(StoryVocabulary.PostFrameEffects), "fx");
+            + _List(StoryVocabulary.PreFrameEffects) + "; after the tap: " + _List(StoryVocabulary.PostFrameEffects)
+            + NearName.Hint(fx, StoryVocabulary.PreFrameEffects.Concat(StoryVocabulary.PostFrameEffects)), "fx");
     }
 
     private static void _CheckQuestion(FileProblems problems, int frame, DialogEntry entry)

@@ -7,7 +7,8 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal static class GalleryChecks
 {
-    public const string kThumbnailPrefix = "Gallery/thumb_";
+    private const string kThumbnailFolder = "Gallery/";
+    private const string kThumbnailPrefix = "thumb_";
 
     public static void Check(FileProblems problems, string[]? gallery, IReadOnlySet<string> insertsShown, AssetChecks assets)
     {
@@ -28,17 +29,19 @@ internal static class GalleryChecks
             var name = entry.Replace(".png", "", StringComparison.Ordinal);
             if (!insertsShown.Contains(name))
                 problems.Error(place, $"no frame shows \"{Excerpt.Of(name)}\" as its insert, so the illustration can never be unlocked");
-            _Require(problems, place, "picture", "Inserts/" + name, assets);
-            _Require(problems, place, "thumbnail", kThumbnailPrefix + name, assets);
+            _Require(problems, place, "picture", "Inserts/", name, assets, named: true);
+            _Require(problems, place, "thumbnail", kThumbnailFolder, kThumbnailPrefix + name, assets, named: false);
         }
     }
 
-    private static void _Require(FileProblems problems, string place, string what, string path, AssetChecks assets)
+    /// <param name="named">Whether the entry names the file itself, as it does the picture but not its thumbnail.</param>
+    private static void _Require(FileProblems problems, string place, string what, string folder, string name, AssetChecks assets, bool named)
     {
+        var path = folder + name;
         try
         {
             if (!assets.HasPicture(path))
-                problems.Error(place, $"missing {what} \"{Excerpt.Of(path)}\": no such picture in the asset folder");
+                problems.Error(place, $"missing {what} \"{Excerpt.Of(path)}\": {assets.WhyMissing(folder, name, isPicture: true, named)}");
         }
         catch (Engine.Assets.AssetPathException e)
         {
