@@ -9,10 +9,10 @@ namespace Engine.Hosting;
 /// tap it; a press over a scroll view that travels far enough drags it, and the wheel scrolls it (the wheel over no
 /// scroll view is left to the game, <see cref="Input.FreeWheel"/>); the arrows and Tab move the keyboard's focus,
 /// and Enter or Space take the focused control (<see cref="KeyboardFocus"/>); typed text and the other keys go to
-/// the focused text field; else the confirm keys tap the button that asks for them. The keys the router acts on
-/// reach the game no more. Controls are found in the tap regions of the frame drawn last, topmost first. Nothing
-/// reaches the scene while the start-up logo shows, or while the scene holds input switches and every one of them
-/// is off.
+/// the focused text field while nothing covers it; else the confirm keys tap the button that asks for them. The keys
+/// the router acts on reach the game no more. Controls are found in the tap regions of the frame drawn last, topmost
+/// first. Nothing reaches the scene while the start-up logo shows, or while the scene holds input switches and every
+/// one of them is off.
 /// </summary>
 internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
 {
@@ -24,6 +24,10 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
     private bool _dragging;
 
     public InputField? FocusedField => _focused is { } f && ScreenObject.Exists(f.Object) && f.IsFocused ? f : null;
+
+    // The focused text field while it shows: one covered by a popup (a confirmation opened over a form)
+    // leaves the letters and keys to the popup, and takes them again once it closes.
+    private InputField? TypingField => FocusedField is { } f && !runtime.KeyFocus.IsCovered(f) ? f : null;
 
     public void Route(InputSnapshot input)
     {
@@ -159,7 +163,7 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
         var takesInput = keys.Down.Count > 0 && TakesTaps();
         if (takesInput)
             MoveFocus(keys);
-        if (FocusedField is { } field)
+        if (TypingField is { } field)
         {
             if (input.TypedText.Length > 0)
                 runtime.Guard(field, "typing", () => field.Type(input.TypedText));
@@ -202,7 +206,7 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
         if (keys.GetKeyDown(Key.Up) && focus.Move(-1))
             keys.Consume(Key.Up);
         // In a text field the side arrows move the caret.
-        if (FocusedField is not null)
+        if (TypingField is not null)
             return;
         if (keys.GetKeyDown(Key.Left) && focus.MoveAlongRow(-1))
             keys.Consume(Key.Left);

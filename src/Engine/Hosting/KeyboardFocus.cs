@@ -156,7 +156,8 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
             if (Usable(control) && Reachable(control))
             {
                 _covered.Pop();
-                SetCurrent(control);
+                // As a move onto it would: a text field given back takes the typing again.
+                Set(control);
                 return;
             }
             if (Hidden(control))
@@ -173,9 +174,14 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
 
     private void Set(Component control)
     {
-        // The typing follows the focus: a text field left behind lets it go.
+        // The typing follows the focus: a text field left behind lets it go. One that a popup covers (the keys going
+        // from it into the popup) gets the focus back when that closes.
         if (runtime.FocusedField is { } typing && typing != control)
+        {
+            if (IsCovered(typing) && !_covered.Contains(typing))
+                _covered.Push(typing);
             typing.Unfocus();
+        }
         SetCurrent(control);
         if (control.Object.GetComponentInParent<IScrollHandler>() is { } scroll)
             runtime.Guard(scroll as Component, "scroll", () => scroll.ScrollIntoView(control.Object.Rect));
@@ -244,6 +250,18 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
             return frames.HitTest(area.Center) is { } hit && IsWithin(hit.Target, scroll.Object);
         }
         return frames.HitTest(rect.Center) is { Interactable: true } region && HandlerOf(region.Target) == c;
+    }
+
+    /// <summary>
+    /// Whether something drawn over the control (a popup and its veil) would take a tap at its middle, or at its
+    /// scroll view's. A text field so covered takes no typing until it shows again.
+    /// </summary>
+    public bool IsCovered(Component c)
+    {
+        var rect = ScreenRect(c.Object);
+        if (c.Object.GetComponentInParent<IScrollHandler>() is Component scroll && !Inside(rect, ScreenRect(scroll.Object)))
+            return frames.HitTest(ScreenRect(scroll.Object).Center) is { } hit && !IsWithin(hit.Target, scroll.Object);
+        return frames.HitTest(rect.Center) is { } region && HandlerOf(region.Target) != c;
     }
 
     private static bool Inside(RectF inner, RectF outer) =>

@@ -242,6 +242,39 @@ public class KeyboardFocusTests
         Assert.False(field.IsFocused);
     }
 
+    /// <summary>How the text field took the typing before the popup opened over it: by a key move (the ring on it) or by a tap.</summary>
+    public static TheoryData<bool> ByKey => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(ByKey))]
+    public void A_text_field_under_a_popup_takes_no_keys_and_types_again_once_it_closes(bool byKey)
+    {
+        var (host, taps) = Screen();
+        var field = host.Get("Field").GetComponent<InputField>()!;
+        var submitted = new List<string>();
+        field.AddSubmitListener(submitted.Add);
+        if (byKey)
+            host.PressKey(Key.Up);
+        else
+            host.Tap(field);
+        host.Type("Lé");
+        var popup = OpenPopup(host, taps);
+
+        // The letters and keys are the popup's: nothing typed or submitted beneath it, and the side arrows reach its buttons.
+        host.Type("x");
+        host.PressKey(Key.Right);
+        Assert.Equal("Quit", Focused(host));
+        host.PressKey(Key.Enter);
+        Assert.Equal(("Lé", 0), (field.Text, submitted.Count));
+        Assert.Equal(["Quit"], taps);
+
+        popup.Destroy();
+        host.Step();
+        host.Type("a");
+        Assert.Equal("Léa", field.Text);
+        Assert.Equal("Field", Focused(host));
+    }
+
     [Fact]
     public void A_control_hidden_in_a_scroll_view_takes_the_focus_and_the_view_scrolls_to_show_it()
     {
