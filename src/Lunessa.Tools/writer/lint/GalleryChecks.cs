@@ -10,7 +10,8 @@ internal static class GalleryChecks
     private const string kThumbnailFolder = "Gallery/";
     private const string kThumbnailPrefix = "thumb_";
 
-    public static void Check(FileProblems problems, string[]? gallery, IReadOnlySet<string> insertsShown, AssetChecks assets)
+    /// <param name="insertsShown">The inserts the frames show; null when a scene could not be read, so that any may be shown.</param>
+    public static void Check(FileProblems problems, string[]? gallery, IReadOnlySet<string>? insertsShown, AssetChecks assets)
     {
         if (gallery is null)
             return;
@@ -27,7 +28,7 @@ internal static class GalleryChecks
                 problems.Warning(place, $"\"{Excerpt.Of(entry)}\" is already gallery[{Array.IndexOf(gallery, entry)}]: the gallery shows it twice");
             // The game matches an insert with the entry from which every ".png" is removed.
             var name = entry.Replace(".png", "", StringComparison.Ordinal);
-            if (!insertsShown.Contains(name))
+            if (insertsShown is not null && !insertsShown.Contains(name))
                 problems.Error(place, $"no frame shows \"{Excerpt.Of(name)}\" as its insert, so the illustration can never be unlocked");
             _Require(problems, place, "picture", "Inserts/", name, assets, named: true);
             _Require(problems, place, "thumbnail", kThumbnailFolder, kThumbnailPrefix + name, assets, named: false);

@@ -59,17 +59,19 @@ internal static class StoryLinter
         var inserts = new HashSet<string>(StringComparer.Ordinal);
         var unlisted = workspace.SceneFiles().Where(f => !listed.Contains(f, StringComparer.Ordinal));
         var fileProblems = new List<FileProblems>();
+        var everySceneRead = true;
         foreach (var scene in listed.Concat(unlisted))
         {
             var problems = report.BeginFile(workspace.DisplayScene(scene));
             fileProblems.Add(problems);
             if (catalogue is not null && !listed.Contains(scene, StringComparer.Ordinal))
                 problems.Warning(null, $"no story of {StoryWorkspace.kCatalogueFile} lists this scene, so it is never played");
-            _LintScene(problems, files, scene, assets, inserts);
+            everySceneRead &= _LintScene(problems, files, scene, assets, inserts);
         }
 
+        // A scene that cannot be read may show any illustration: its own error is the one to mend first.
         if (catalogue is not null)
-            GalleryChecks.Check(catalogueProblems, catalogue.gallery, inserts, assets);
+            GalleryChecks.Check(catalogueProblems, catalogue.gallery, everySceneRead ? inserts : null, assets);
         // The catalogue's problems come first, then each scene's, whatever order they were found in.
         catalogueProblems.Dispose();
         foreach (var problems in fileProblems)
@@ -149,7 +151,8 @@ internal static class StoryLinter
         }
     }
 
-    private static void _LintScene(FileProblems problems, FileManager files, string scene, AssetChecks assets, HashSet<string> inserts)
+    /// <returns>Whether the scene could be read, and so its frames checked.</returns>
+    private static bool _LintScene(FileProblems problems, FileManager files, string scene, AssetChecks assets, HashSet<string> inserts)
     {
         SceneGraph graph;
         try
@@ -160,7 +163,7 @@ internal static class StoryLinter
         {
             problems.FieldPlaces = _PlacesOf(files, scene);
             StoryFileErrors.Report(problems, e);
-            return;
+            return false;
         }
         var text = files.GetStoryFileContents(scene)!;
         problems.FieldPlaces = JsonFieldPlaces.Of(text);
@@ -176,6 +179,7 @@ internal static class StoryLinter
                 inserts.Add(entry.insert);
         }
         PathChecks.Check(problems, graph);
+        return true;
     }
 
     // A scene the loader refused is placed as far as its text reads.
