@@ -25,16 +25,17 @@ internal static class ExploreReport
     {
         var text = new StringBuilder();
         var epilogue = story.HasEpilogue
-            ? $"epilogue: {_Count(story.GoodEndScenes.Count, "good-end scene")}, {_Count(story.OkEndScenes.Count, "ok-end scene")}"
+            ? $"epilogue: {_Count(story.ListedScenes.GoodEnd, "good-end scene")}, {_Count(story.ListedScenes.OkEnd, "ok-end scene")}"
             : "no epilogue";
-        text.AppendLine($"{story.Story}: {_Count(story.ChapterScenes.Count, "chapter scene")}, {epilogue}, scoreThreshold {story.ScoreThreshold}");
-        var width = story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes).Select(s => s.SceneFile.Length).DefaultIfEmpty(0).Max();
+        text.AppendLine($"{story.Story}: {_Count(story.ListedScenes.Chapter, "chapter scene")}, {epilogue}, scoreThreshold {story.ScoreThreshold}");
+        var width = story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes).Select(s => s.SceneFile)
+            .Concat(story.Unreadable.Select(u => u.Scene)).Select(name => name.Length).DefaultIfEmpty(0).Max();
         foreach (var scene in story.ChapterScenes.Concat(story.GoodEndScenes).Concat(story.OkEndScenes))
             text.AppendLine("  " + scene.SceneFile.PadRight(width) + "  " + _Scene(scene));
         foreach (var (scene, message) in story.Unreadable)
             text.AppendLine($"  {scene.PadRight(width)}  cannot be read: {AsLintSaysIt(workspace, scene, message, "\n    ")}");
 
-        if (story.ChapterScenes.Count == 0 && story.Unreadable.Count == 0)
+        if (story.ListedScenes.Chapter == 0)
         {
             text.AppendLine("  the story has no chapter scene: the game has nothing to play when it opens it (run lint)");
             return text.ToString();

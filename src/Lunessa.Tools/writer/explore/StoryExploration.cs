@@ -23,7 +23,10 @@ internal sealed class StoryExploration
     /// <summary>Scene files the engine could not read, with its message; their scenes are left out of the figures.</summary>
     public required IReadOnlyList<(string Scene, string Message)> Unreadable { get; init; }
 
-    public bool HasEpilogue => GoodEndScenes.Count > 0 && OkEndScenes.Count > 0;
+    /// <summary>How many scenes each list of the catalogue holds, read or not: what the game plays.</summary>
+    public required (int Chapter, int GoodEnd, int OkEnd) ListedScenes { get; init; }
+
+    public bool HasEpilogue => ListedScenes.GoodEnd > 0 && ListedScenes.OkEnd > 0;
 
     /// <summary>Paths through the chapter scenes: the product of each scene's number of paths.</summary>
     public required BigInteger ChapterPathCount { get; init; }

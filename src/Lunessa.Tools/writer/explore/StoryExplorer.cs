@@ -53,6 +53,7 @@ internal static class StoryExplorer
             ChapterScenes = chapters,
             GoodEndScenes = goodEnd,
             OkEndScenes = okEnd,
+            ListedScenes = (storyData.ChapterScenes.Length, storyData.GoodEndScenes.Length, storyData.OkEndScenes.Length),
             Unreadable = unreadable,
             ChapterPathCount = chapters.Aggregate(BigInteger.One, (product, s) => product * s.PathCount),
             ChapterScores = complete ? (_Total(chapters, s => s.Lowest!.Score), _Total(chapters, s => s.Highest!.Score)) : null,
