@@ -39,9 +39,7 @@ internal static class OpenAtFrame
         StoryManager.ResetProgress();
         if (story != Stories.FTUE)
             StoryManager.MarkFTUEAsComplete();
-        // Lines that name the player read as they would after the tutorial's name prompt.
-        if (Globals.firstName.Length == 0)
-            Globals.firstName = ScreenReadThrough.kFirstName;
+        ScreenReadThrough.NameThePlayer();
         StoryManager.OpenStory(story);
         var (sceneIndex, sceneName) = _TargetScene(story, at.Scene);
         var taken = new List<int>();

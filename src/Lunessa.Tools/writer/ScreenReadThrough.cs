@@ -34,9 +34,13 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
     /// </summary>
     public string? Play(Stories? story)
     {
-        // The main story is played once the tutorial is over: the screen then teaches the hint no more.
+        // The main story is played once the tutorial is over: the screen then teaches the hint no more, and the
+        // player has typed her name.
         if (story == Stories.season1)
+        {
             StoryManager.MarkFTUEAsComplete();
+            NameThePlayer();
+        }
         StoryManager.OpenStory(story ?? StoryManager.GetStoryToPlay());
         _playing = StoryManager.GetCurrentStory();
         _onlyThisStory = story is not null;
@@ -67,7 +71,7 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     output.WriteLine();
                     output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
                     driver.AcknowledgeToBeContinued();
-                    return null;
+                        return null;
                 case GameScreenDriver.Pause.Line:
                     _WriteFrame();
                     if (!_GoBackWhenAsked())
@@ -205,6 +209,13 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
             _answerTaken = $"    -> answer {answer}{note}, score ";
         driver.Answer(answer);
         return null;
+    }
+
+    /// <summary>Lines that name the player read as they would after the tutorial's name prompt.</summary>
+    public static void NameThePlayer()
+    {
+        if (Globals.firstName.Length == 0)
+            Globals.firstName = kFirstName;
     }
 
     // The score an answer earns is saved when the screen ends its frame, after any effect the frame runs.

@@ -84,7 +84,7 @@ public class PlayCommandTests
                 <- back one frame, score 0
             [3] question
                 <- back one frame, score 0
-            [2] Gaspard: Tu viens,  ?
+            [2] Gaspard: Tu viens, Léa ?
             [3] question
                 1) Le suivre (+2)
                 2) Rester (0)
