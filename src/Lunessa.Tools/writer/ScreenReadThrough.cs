@@ -53,6 +53,7 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
             {
                 output.WriteLine();
                 output.WriteLine(_storyEnd);
+                _WriteAnswersLeft();
                 return null;
             }
             switch (pause)
@@ -71,7 +72,8 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     output.WriteLine();
                     output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
                     driver.AcknowledgeToBeContinued();
-                        return null;
+                    _WriteAnswersLeft();
+                    return null;
                 case GameScreenDriver.Pause.Line:
                     _WriteFrame();
                     if (!_GoBackWhenAsked())
@@ -209,6 +211,14 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
             _answerTaken = $"    -> answer {answer}{note}, score ";
         driver.Answer(answer);
         return null;
+    }
+
+    // Answers the path never asked for: the writer counted on a question that this path does not reach.
+    private void _WriteAnswersLeft()
+    {
+        var left = answers.Skip(_answersTaken).Select(a => a == StoryOptions.kBack ? StoryOptions.kBackWord : a.ToString(CultureInfo.InvariantCulture)).ToList();
+        if (left.Count > 0)
+            output.WriteLine($"({left.Count} of the answers given {(left.Count == 1 ? "was" : "were")} not taken: {string.Join(",", left)}; this path asks no more questions)");
     }
 
     /// <summary>Lines that name the player read as they would after the tutorial's name prompt.</summary>

@@ -23,6 +23,8 @@ internal static class StoryOptions
     /// <summary>The entry "back" of a list of answers that may hold it: go back one frame instead of answering.</summary>
     public const int kBack = 0;
 
+    public const string kBackWord = "back";
+
     /// <summary>The answers taken in turn; with <paramref name="mayGoBack"/>, "back" among them stands for <see cref="kBack"/>.</summary>
     public static Option<IReadOnlyList<int>?> Answers(string description, bool mayGoBack = false) => new("--answers")
     {
@@ -51,7 +53,7 @@ internal static class StoryOptions
         {
             foreach (var part in token.Value.Split(',').Select(p => p.Trim()))
             {
-                if (mayGoBack && part.Equals("back", StringComparison.OrdinalIgnoreCase))
+                if (mayGoBack && part.Equals(kBackWord, StringComparison.OrdinalIgnoreCase))
                     answers.Add(kBack);
                 else if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var answer) && answer is >= 1 and <= 3)
                     answers.Add(answer);

@@ -72,6 +72,17 @@ public class PlayCommandTests
         Assert.DoesNotContain("season1", output);
     }
 
+    [Theory]
+    [InlineData(new[] { 1 }, "")]
+    [InlineData(new[] { 1, 2 }, "(1 of the answers given was not taken: 2; this path asks no more questions)\n")]
+    [InlineData(new[] { 1, 3, StoryOptions.kBack }, "(2 of the answers given were not taken: 3,back; this path asks no more questions)\n")]
+    public void Answers_the_path_never_asks_for_are_told_at_its_end(int[] answers, string told)
+    {
+        var (code, output, _) = _Play(Stories.FTUE, answers);
+        Assert.Equal(0, code);
+        Assert.EndsWith("== End of FTUE: score 1 ==\n" + told, output);
+    }
+
     [Fact]
     public void Back_in_the_answers_goes_back_a_frame_on_the_frame_after_the_entry_before_it_and_the_score_with_it()
     {
