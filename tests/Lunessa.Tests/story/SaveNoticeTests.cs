@@ -40,7 +40,7 @@ public sealed class SaveNoticeTests : IDisposable
         { "a save of a newer version", "newer", ["plus récente", "du début", "prefs.json.broken-"] },
         { "a save another window holds", "in use", ["déjà ouvert dans une autre fenêtre"] },
         // The save itself reads: the alert must not say it cannot be read.
-        { "a folder in place of the lock file", "lock", ["Impossible d\u2019écrire dans le dossier de votre sauvegarde", "ne sera pas enregistrée"] },
+        { "a folder in place of the lock file", "lock", ["Impossible d\u2019écrire dans le dossier de ta sauvegarde", "ne sera pas enregistrée"] },
     };
 
     [Theory]
