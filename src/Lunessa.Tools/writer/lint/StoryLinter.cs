@@ -195,7 +195,7 @@ internal static class StoryLinter
         }
     }
 
-    // French typography, and characters the game may not draw, in every text a player reads.
+    // French typography, the player's first name written wrong, and characters the game may not draw, in every text a player reads.
     private static void _CheckTypography(FileProblems problems, int frame, DialogEntry entry)
     {
         var texts = new List<(string Field, string? Text)> { ("line", entry.line), ("character", entry.character) };
@@ -214,7 +214,8 @@ internal static class StoryLinter
                 continue;
             var place = field is "line" or "character" ? field : "question." + field;
             var faults = field == "character" ? [] : FrenchTypography.Faults(text);
-            foreach (var fault in faults.Concat(DrawnCharacters.Faults(text, entry.IsPhoneMode)))
+            var placeholders = Placeholders.Faults(text, named: field is "line" or "character");
+            foreach (var fault in faults.Concat(placeholders).Concat(DrawnCharacters.Faults(text, entry.IsPhoneMode)))
                 problems.WarningAtFrame(frame, $"{field}: {fault}", place);
         }
     }
