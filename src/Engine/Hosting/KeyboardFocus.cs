@@ -133,7 +133,7 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
         if (_current is null)
             return;
         var style = runtime.FocusRing;
-        var rect = ScreenRect(_current.Object);
+        var rect = RingedRect(_current);
         var scale = _current.Object.Rect.WorldScale.Y;
         var gap = style.Gap * scale;
         var thickness = MathF.Max(2f, style.Thickness * scale);
@@ -168,6 +168,14 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
 
     /// <summary>Whether the control is still there but hidden, as a screen hides while another opens in its place.</summary>
     private static bool Hidden(Component c) => ScreenObject.Exists(c.Object) && !c.Object.ActiveInHierarchy;
+
+    // Round what the control draws: a picture that keeps its aspect in a larger area (an illustration shown whole)
+    // has the ring round the picture, not round the empty margins beside it.
+    private RectF RingedRect(Component control)
+    {
+        var rect = ScreenRect(control.Object);
+        return control is Button { TargetGraphic: Image image } && image.Object == control.Object ? image.Drawn(rect) : rect;
+    }
 
     private static float CornerRadius(Component control) =>
         control is Button { FocusCornerRadius: { } r } ? r : kDefaultCornerRadius;

@@ -26,6 +26,25 @@ public sealed class Image : Graphic
     /// <summary>Scales the nine-slice borders (1: the picture's own pixels count as layout units).</summary>
     public float BorderScale { get => _borderScale; set => Changes.SetDrawn(ref _borderScale, value); }
 
+    /// <summary>
+    /// The part of the rectangle the image covers: all of it, or, for a picture that keeps its aspect, the part it
+    /// fits in the middle (the same either way up, so screen rectangles as well as layout ones).
+    /// </summary>
+    internal RectF Drawn(RectF rect)
+    {
+        if (!PreserveAspect || Picture is not { } picture || !picture.Border.IsEmpty || rect.IsEmpty)
+            return rect;
+        var aspect = (float)picture.Width / picture.Height;
+        var w = rect.Width;
+        var h = w / aspect;
+        if (h > rect.Height)
+        {
+            h = rect.Height;
+            w = h * aspect;
+        }
+        return new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+    }
+
     internal override void Emit(DrawList list, RectF rect, float alpha, float scale, IEngineContext engine)
     {
         var color = Color * TintFromControl();
@@ -42,19 +61,7 @@ public sealed class Image : Graphic
             list.Add(new DrawCommand(DrawKind.Sliced, rect, color, Picture, Size: BorderScale * scale));
             return;
         }
-        if (PreserveAspect)
-        {
-            var aspect = (float)Picture.Width / Picture.Height;
-            var w = rect.Width;
-            var h = w / aspect;
-            if (h > rect.Height)
-            {
-                h = rect.Height;
-                w = h * aspect;
-            }
-            rect = new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
-        }
-        list.Add(new DrawCommand(DrawKind.Picture, rect, color, Picture, Rotation: Object.Rect.Rotation));
+        list.Add(new DrawCommand(DrawKind.Picture, Drawn(rect), color, Picture, Rotation: Object.Rect.Rotation));
     }
 
     private Color TintFromControl()

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Layout;
 using Engine.Objects;
@@ -133,6 +134,27 @@ public class KeyboardFocusTests
         // Without a focus, Enter is only a key again.
         host.PressKey(Key.Enter);
         Assert.Equal(["Bottom"], taps);
+    }
+
+    [Theory]
+    [InlineData(400, 100)]
+    [InlineData(100, 400)]
+    public void The_ring_goes_round_a_picture_that_keeps_its_aspect_not_round_the_margins_beside_it(int width, int height)
+    {
+        var host = TestScenes.HostWithScene((_, canvas) =>
+        {
+            var view = TapTests.MakeButton(canvas, "View", () => { });
+            view.Object.Rect.PinTo(0.5f, 0.5f, 600, 600, 0, 0);
+            var image = view.Object.GetComponent<Image>()!;
+            image.Picture = new Picture("Inserts/Wide", width, height);
+            image.PreserveAspect = true;
+        });
+        host.PressKey(Key.Down);
+        var drawn = host.Frame.Commands.Single(c => c.Kind == DrawKind.Picture).Rect;
+        var ring = host.Frame.Commands.Last(c => c.Kind == DrawKind.Outline).Rect;
+        Assert.Equal(drawn.Center, ring.Center);
+        Assert.Equal(ring.Width - drawn.Width, ring.Height - drawn.Height, 3);
+        Assert.True(ring.Width - drawn.Width < 40);
     }
 
     [Fact]
