@@ -121,6 +121,16 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_saved_while_another_plays_is_told_with_what_the_lint_finds_in_it()
+    {
+        _Save("stories/next.json", _Edit("stories/next.json", "\"line\": \"Elle continue.\", \"bg\": \"champs\"", "\"line\": \"Elle continue.\", \"bg\": \"champ\""));
+
+        Assert.Equal("stories/next.json saved: it is read when its scene comes\n"
+            + "stories/next.json:4:77: frame 1: error: missing background \"champ\": no such picture in the asset folder; did you mean \"champs\"?", Notice);
+        Assert.Equal("Début.", Line);
+    }
+
+    [Fact]
     public void The_scene_being_played_removed_is_said_to_be_gone_and_play_goes_on_with_the_version_taken()
     {
         File.Delete(_folder.File(_kScene));

@@ -115,8 +115,7 @@ internal sealed class StoryReloader : Component
             _reloadFor = path;
             return;
         }
-        Logger.Info(_Shown(path) + " saved; it is read when its scene comes", _kModuleName);
-        notice!.Tell($"{_Shown(path)} saved: it is read when its scene comes", isProblem: false);
+        _TellWithFaults(fileManager, $"{_Shown(path)} saved: it is read when its scene comes", path[FileManager.kStoriesFolderName.Length..]);
     }
 
     private void _ReloadWhenTheScreenCan(FileManager fileManager)
@@ -147,10 +146,14 @@ internal sealed class StoryReloader : Component
         var scene = StoryManager.GetSceneJsonFilename();
         var moved = frame == before ? "" : string.Format(CultureInfo.InvariantCulture, " (frame {0} is no longer on this path)", before);
         var shown = path == LooseStoryFiles.kCatalogue ? scene + ", frame " : "frame ";
-        var words = string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", _Shown(path), shown, frame, moved);
+        _TellWithFaults(fileManager, string.Format(CultureInfo.InvariantCulture, "Reloaded {0}: {1}{2}{3}", _Shown(path), shown, frame, moved), scene);
+    }
+
+    // A file the loader reads may still be one the lint finds faults in (a missing picture, an unknown figure): the
+    // band says so rather than what was taken alone, whether the scene is on screen or comes later.
+    private void _TellWithFaults(FileManager fileManager, string words, string scene)
+    {
         Logger.Info(words, _kModuleName);
-        // A file the loader reads may still be one the lint finds faults in (a missing picture, an unknown figure):
-        // the band says so rather than "Reloaded" alone.
         var faults = StoryLinter.LintScene(fileManager, scene, Runtime.Of(this).Assets.Source, _Shown(FileManager.kStoriesFolderName + scene));
         if (faults.Count == 0)
         {
