@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Services;
-using Lunessa.Writer.Reload;
 using Velkaro;
 
 namespace Lunessa.Writer;

@@ -131,6 +131,17 @@ public sealed class HotReloadTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_that_names_a_scene_file_not_there_for_the_scene_played_is_told_at_the_name()
+    {
+        const string catalogue = LooseStoryFiles.kCatalogue;
+        _Save(catalogue, _Edit(catalogue, "\"chapterScenes\": [\"scene.json\",", "\"chapterScenes\": [\"scen.json\","));
+
+        Assert.Equal("meta/stories.json:4:88: error: stories[1].chapterScenes[0]: the scene being played is now \"scen.json\", which is not in stories/; did you mean \"scene.json\"?\n"
+            + "Playing on with the last good version.", Notice);
+        Assert.Equal("Début.", Line);
+    }
+
+    [Fact]
     public void The_scene_being_played_removed_is_said_to_be_gone_and_play_goes_on_with_the_version_taken()
     {
         File.Delete(_folder.File(_kScene));

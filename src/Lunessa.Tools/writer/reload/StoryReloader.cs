@@ -136,8 +136,9 @@ internal sealed class StoryReloader : Component
         }
         catch (StoryFileException e)
         {
-            // The catalogue now names another file for the scene, and that one cannot be read.
-            _TellProblem(new LintProblem(_Shown(FileManager.kStoriesFolderName + e.File), e.Place, LintSeverity.Error, e.Problem));
+            // The catalogue now names another file for the scene, and that one is not there or cannot be read.
+            _TellProblem(_NamedButMissing(fileManager, e.File)
+                ?? new LintProblem(_Shown(FileManager.kStoriesFolderName + e.File), e.Place, LintSeverity.Error, e.Problem));
             return;
         }
         if (frame < 0)
@@ -165,6 +166,49 @@ internal sealed class StoryReloader : Component
         var shownFaults = faults.Take(_kFaultsShown).Select(f => f.ToString());
         var more = faults.Count > _kFaultsShown ? string.Format(CultureInfo.InvariantCulture, "\n… and {0} more: run lint", faults.Count - _kFaultsShown) : "";
         notice!.Tell(words + "\n" + string.Join("\n", shownFaults) + more, isProblem: faults.Any(f => f.Severity == LintSeverity.Error));
+    }
+
+    /// <summary>
+    /// The catalogue's fault, at the name it gives, when the scene file it now names for the scene being played is
+    /// not there; null when the file is there.
+    /// </summary>
+    private LintProblem? _NamedButMissing(FileManager fileManager, string scene)
+    {
+        try
+        {
+            if (fileManager.GetStoryFileContents(scene) is not null)
+                return null;
+        }
+        catch (StoryFileException)
+        {
+            return null;
+        }
+        var scenes = _seen.Keys.Where(p => p.StartsWith(FileManager.kStoriesFolderName, StringComparison.Ordinal))
+            .Select(p => p[FileManager.kStoriesFolderName.Length..]);
+        var message = $"the scene being played is now \"{scene}\", which is not in {FileManager.kStoriesFolderName}" + NearName.Hint(scene, scenes);
+        var catalogue = fileManager.TakenLooseFiles!.GetValueOrDefault(LooseStoryFiles.kCatalogue);
+        var field = catalogue is null ? null : _FieldNaming(catalogue, scene);
+        var at = field is null ? null : JsonFieldPlaces.Of(catalogue!).GetValueOrDefault(field);
+        return new LintProblem(_Shown(LooseStoryFiles.kCatalogue), null, LintSeverity.Error, field is null ? message : field + ": " + message) { At = at };
+    }
+
+    // "stories[1].chapterScenes[0]": where the catalogue names the scene in the story being played.
+    private static string? _FieldNaming(string catalogue, string scene)
+    {
+        var stories = StoryJson.ParseCatalogue(catalogue, LooseStoryFiles.kCatalogue)?.stories ?? [];
+        var played = StoryManager.GetCurrentStory().ToString();
+        for (var i = 0; i < stories.Length; i++)
+        {
+            if (!string.Equals(stories[i]?.boyName, played, StringComparison.OrdinalIgnoreCase))
+                continue;
+            foreach (var (list, names) in new[] { ("chapterScenes", stories[i].chapterScenes), ("goodEndScenes", stories[i].goodEndScenes), ("okEndScenes", stories[i].okEndScenes) })
+            {
+                var k = Array.IndexOf(names ?? [], scene);
+                if (k >= 0)
+                    return string.Create(CultureInfo.InvariantCulture, $"stories[{i}].{list}[{k}]");
+            }
+        }
+        return null;
     }
 
     private void _TellProblem(LintProblem problem)

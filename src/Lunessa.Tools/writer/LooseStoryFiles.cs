@@ -1,6 +1,6 @@
 using Velkaro;
 
-namespace Lunessa.Writer.Reload;
+namespace Lunessa.Writer;
 
 /// <summary>
 /// The loose story files of a folder, which the game reads before the packaged ones: meta/stories.json and
