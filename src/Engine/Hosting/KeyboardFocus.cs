@@ -147,7 +147,7 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
 
     /// <summary>
     /// Back to the control the focus left when something opened over it, once that has closed; a control hidden with
-    /// its screen is kept until that screen shows again.
+    /// its screen, or still covered, is kept until it shows again.
     /// </summary>
     private void ComeBack()
     {
@@ -160,7 +160,9 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
                 Set(control);
                 return;
             }
-            if (Hidden(control))
+            // Still there, hidden with its screen or covered by what opened over it (a popup with nothing the focus
+            // can take, as a history to scroll): it waits to show again.
+            if (Hidden(control) || (Usable(control) && IsCovered(control)))
                 return;
             _covered.Pop();
         }

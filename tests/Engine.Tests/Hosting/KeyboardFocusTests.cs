@@ -177,6 +177,25 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_popup_with_nothing_to_focus_hides_the_ring_while_it_is_open_and_gives_it_back_when_it_closes()
+    {
+        var (host, _) = Screen();
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
+        var popup = TestScenes.Canvas("Popup", sortOrder: 10);
+        popup.CreateChild("Veil").AddComponent<Image>(i => i.Color = Color.Black.WithAlpha(0.5f)).Rect.Stretch();
+        host.Scene.AddRoot(popup);
+        // Open a while, as a history is read: the arrows are the popup's, and the focus has nowhere to go.
+        host.Step(5);
+        host.PressKey(Key.Down);
+        Assert.Null(Focused(host));
+        Assert.DoesNotContain(host.Frame.Commands, c => c.Kind == DrawKind.Outline);
+        popup.Destroy();
+        host.Step();
+        Assert.Equal("Left", Focused(host));
+    }
+
+    [Fact]
     public void A_popup_that_takes_the_focus_into_its_scroll_view_is_drawn_scrolled_to_the_ring()
     {
         var (host, taps) = Screen();

@@ -108,6 +108,34 @@ public sealed class KeyboardPlayTests
         Assert.Null(screen.Host.Runtime.FocusedControl);
     }
 
+    public static TheoryData<Key> BacklogClosers => new() { Key.L, Key.Escape };
+
+    [Theory]
+    [MemberData(nameof(BacklogClosers))]
+    public void The_backlog_opened_over_a_focused_answer_gives_the_focus_back_to_it_when_it_closes(Key close)
+    {
+        var screen = MainStory([Frame(line: "Avant."), Question("Oui", "Non"), .. _kBranches]);
+        screen.Settle();
+        screen.Host.StepSeconds(0.5f);
+        screen.Host.PressKey(Key.Enter);
+        Assert.Equal(GameScreenDriver.Pause.Question, screen.Settle());
+        screen.Host.StepSeconds(0.5f);
+        screen.Host.PressKey(Key.Down);
+        screen.Host.PressKey(Key.Down);
+        screen.Host.PressKey(Key.L);
+        Assert.True(BacklogPopup.IsOpen);
+        // Read a while, scrolled with the arrows: the history has nothing the focus takes.
+        screen.Host.StepSeconds(1f);
+        screen.Host.PressKey(Key.Up);
+        screen.Host.PressKey(close);
+        screen.Host.StepSeconds(0.5f);
+        Assert.False(BacklogPopup.IsOpen);
+        Assert.Equal("Answer2Box", screen.Host.Runtime.FocusedControl?.Object.Name);
+        screen.Host.PressKey(Key.Enter);
+        screen.Settle();
+        Assert.Equal("Deux.", _Line(screen));
+    }
+
     [Fact]
     public void A_gamepad_plays_as_the_keys_do()
     {
