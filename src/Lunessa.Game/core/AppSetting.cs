@@ -7,13 +7,14 @@ public abstract class AppSetting
 
     public AppSetting(string key)
     {
-        _key = key;
+        // Made once: the game screen reads some settings at every frame.
+        _key = "Settings." + key;
     }
 
     /// <summary>Notified after each write of the setting, also when the value did not change.</summary>
     public event Action? settingChanged;
 
-    protected string _GetKey() => "Settings." + _key;
+    protected string _GetKey() => _key;
 
     protected void _NotifyChange() => settingChanged?.Invoke();
 }
