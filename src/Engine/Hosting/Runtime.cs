@@ -174,6 +174,7 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         _router.Route(input);
         Audio.Update();
 
+        var treeCounted = Changes.Draw;
         var components = CollectActive();
         foreach (var c in components)
         {
@@ -190,7 +191,9 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         Routines.ResumeAtEndOfFrame();
         FlushDestroyed();
         Scenes.FinishPendingLoad();
-        var componentMoves = RunLayoutSteps();
+        // Nothing shown, hidden, added or destroyed since (as on a line at rest): the tree has the components collected
+        // then, and is not walked again.
+        var componentMoves = RunLayoutSteps(Changes.Draw == treeCounted ? components : CollectActive());
 
         // Nothing counted since the last frame was built: this one would draw the same, and is not built again,
         // unless something shown says it moves by itself (the logo, a caret, the focus ring, what a game declares).
@@ -233,10 +236,10 @@ public sealed class Runtime : IAudioContext, IWidgetContext
     internal bool ChecksUnchangedFrames { get; set; }
 
     /// <summary>Runs every active component's layout step; true when one of them says it moves by itself.</summary>
-    private bool RunLayoutSteps()
+    private static bool RunLayoutSteps(List<Component> components)
     {
         var moves = false;
-        foreach (var c in CollectActive())
+        foreach (var c in components)
         {
             if (c.IsEnabled && !c.IsDestroyed)
                 c.RunLayout();
