@@ -114,10 +114,7 @@ public sealed class KeyboardPlayTests
     [MemberData(nameof(BacklogClosers))]
     public void The_backlog_opened_over_a_focused_answer_gives_the_focus_back_to_it_when_it_closes(Key close)
     {
-        var screen = MainStory([Frame(line: "Avant."), Question("Oui", "Non"), .. _kBranches]);
-        screen.Settle();
-        screen.Host.StepSeconds(0.5f);
-        screen.Host.PressKey(Key.Enter);
+        var screen = MainStory([Question("Oui", "Non"), .. _kBranches]);
         Assert.Equal(GameScreenDriver.Pause.Question, screen.Settle());
         screen.Host.StepSeconds(0.5f);
         screen.Host.PressKey(Key.Down);
