@@ -190,7 +190,11 @@ public sealed class Runtime : IAudioContext, IWidgetContext
         Tweens.Advance(Clock.DeltaTime);
         Routines.ResumeAtEndOfFrame();
         FlushDestroyed();
+        var scene = Scenes.Current;
         Scenes.FinishPendingLoad();
+        // A new scene's pictures replace the last one's: those its first frame does not draw go before its own load.
+        if (Scenes.Current != scene)
+            ReleasePicturesOffScreen();
         // Nothing shown, hidden, added or destroyed since (as on a line at rest): the tree has the components collected
         // then, and is not walked again.
         var componentMoves = RunLayoutSteps(Changes.Draw == treeCounted ? components : CollectActive());

@@ -54,6 +54,25 @@ public class TemplateAndSceneTests
     }
 
     [Fact]
+    public void A_new_scene_asks_the_host_once_to_let_the_pictures_it_does_not_draw_go()
+    {
+        var host = new HeadlessHost(SampleGame.Description);
+        host.Runtime.Scenes.Register("One", scene => scene.CreateRoot("First"));
+        host.Runtime.Scenes.Register("Two", scene => scene.CreateRoot("Second"));
+        host.LoadScene("One");
+        host.Step();
+        host.Runtime.TakePictureRelease();
+        host.Step();
+        Assert.False(host.Runtime.TakePictureRelease());
+
+        host.Runtime.Scenes.LoadAsync("Two");
+        host.Step();
+        Assert.True(host.Runtime.TakePictureRelease());
+        host.Step();
+        Assert.False(host.Runtime.TakePictureRelease());
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_the_known_ones()
     {
         var host = new HeadlessHost(SampleGame.Description);
