@@ -121,7 +121,23 @@ internal sealed class StoryWorkspace
         var there = new FileInfo(path);
         if (there.LinkTarget is not null)
             return $"is a symbolic link that leads out of {kStoriesFolder}/ (or nowhere), which the game never reads";
-        return Directory.Exists(path) ? $"is a folder in {kStoriesFolder}/, not a file" : $"is not in {kStoriesFolder}/" + NearName.Hint(sceneFile, SceneFiles());
+        if (Directory.Exists(path))
+            return $"is a folder in {kStoriesFolder}/, not a file";
+        return $"is not in {kStoriesFolder}/" + (MisnamedFolder(kStoriesFolder) ?? NearName.Hint(sceneFile, SceneFiles()));
+    }
+
+    /// <summary>
+    /// When the story folder lacks meta/ or stories/ but holds a folder of a name near it ("story", "Meta"), which
+    /// the game does not read: "; the folder has story/, which the game does not read: name it stories/".
+    /// </summary>
+    public string? MisnamedFolder(string folder)
+    {
+        if (Directory.Exists(Path.Combine(StoryRoot, folder)))
+            return null;
+        var names = Directory.EnumerateDirectories(StoryRoot).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToList();
+        // Beside a slip of the keyboard, the singular "story" for "stories".
+        var near = NearName.Of(folder, names) ?? names.FirstOrDefault(n => n.Length >= 4 && folder.StartsWith(n[..4], StringComparison.OrdinalIgnoreCase));
+        return near is null ? null : $"; the folder has {near}/, which the game does not read: name it {folder}/";
     }
 
     /// <summary>

@@ -54,12 +54,12 @@ internal static class StoryLinter
 
         var catalogueProblems = report.BeginFile(workspace.Display(StoryWorkspace.kCatalogueFile));
         var catalogue = _ReadCatalogue(catalogueProblems, files, workspace);
-        var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files, workspace);
+        var everySceneRead = true;
+        var listed = catalogue is null ? [] : _ListedScenes(catalogueProblems, catalogue, files, workspace, out everySceneRead);
 
         var inserts = new HashSet<string>(StringComparer.Ordinal);
         var unlisted = workspace.SceneFiles().Where(f => !listed.Contains(f, StringComparer.Ordinal));
         var fileProblems = new List<FileProblems>();
-        var everySceneRead = true;
         foreach (var scene in listed.Concat(unlisted))
         {
             var problems = report.BeginFile(workspace.DisplayScene(scene));
@@ -69,7 +69,7 @@ internal static class StoryLinter
             everySceneRead &= _LintScene(problems, files, scene, assets, inserts);
         }
 
-        // A scene that cannot be read may show any illustration: its own error is the one to mend first.
+        // A scene that is missing or cannot be read may show any illustration: its own error is the one to mend first.
         if (catalogue is not null)
             GalleryChecks.Check(catalogueProblems, catalogue.gallery, everySceneRead ? inserts : null, assets);
         // The catalogue's problems come first, then each scene's, whatever order they were found in.
@@ -93,7 +93,8 @@ internal static class StoryLinter
         }
         if (text is null)
         {
-            problems.Error(null, $"the catalogue is missing: {workspace.Display(StoryWorkspace.kCatalogueFile)} lists the stories and their scenes");
+            problems.Error(null, $"the catalogue is missing: {workspace.Display(StoryWorkspace.kCatalogueFile)} lists the stories and their scenes"
+                + workspace.MisnamedFolder(FileManager.kMetaFolderName.TrimEnd('/')));
             return null;
         }
         StoriesJson? catalogue;
@@ -117,11 +118,13 @@ internal static class StoryLinter
         return catalogue;
     }
 
-    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files, StoryWorkspace workspace)
+    /// <param name="everyOneThere">Whether every scene file the catalogue names is there.</param>
+    private static IReadOnlyList<string> _ListedScenes(FileProblems problems, StoriesJson catalogue, FileManager files, StoryWorkspace workspace, out bool everyOneThere)
     {
         var known = new Dictionary<string, string?>(StringComparer.Ordinal);
         var scenes = CatalogueChecks.Check(problems, catalogue,
             name => known.TryGetValue(name, out var why) ? why : known[name] = _SceneIsThere(files, name) ? null : workspace.WhySceneIsMissing(name));
+        everyOneThere = known.Values.All(why => why is null);
         // The story engine's own check of the catalogue, which the game runs at every query. It stops at the
         // first fault, which the checks above have already named when they found any.
         try
