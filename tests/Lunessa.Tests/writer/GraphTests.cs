@@ -58,4 +58,21 @@ public class GraphTests
 
         Assert.Equal(2, CommandLineRunner.Run(Program.BuildCommandLine(), ["graph", folder.Path, "--out", folder.File("map.png")], new StringWriter(), new StringWriter()));
     }
+
+    [Fact]
+    public void The_graph_command_tells_the_scenes_its_map_marks_unreadable_and_a_folder_that_is_not_there()
+    {
+        using var folder = new TempFolder();
+        folder.Write("meta/stories.json", File.ReadAllText(Path.Combine(WriterFixtures.Folder("lint/clean"), "meta", "stories.json")));
+        folder.Write("stories/scene.json", "{\"lines\": [");
+        var errors = new StringWriter();
+
+        Assert.Equal(0, CommandLineRunner.Run(Program.BuildCommandLine(), ["graph", folder.Path, "--out", folder.File("map.svg")], new StringWriter(), errors));
+        Assert.Equal("lunessa graph: the map marks what cannot be read (run lint): scene.json", errors.ToString().Trim());
+
+        errors = new StringWriter();
+        var nowhere = Path.Combine(folder.Path, "nowhere");
+        Assert.Equal(1, CommandLineRunner.Run(Program.BuildCommandLine(), ["graph", folder.Path, "--out", Path.Combine(nowhere, "map.svg")], new StringWriter(), errors));
+        Assert.Equal($"lunessa graph: the map cannot be written to {Path.Combine(nowhere, "map.svg")}: the folder {nowhere} does not exist", errors.ToString().Trim());
+    }
 }

@@ -40,16 +40,26 @@ public static class GraphCommand
                 parseResult.InvocationConfiguration.Error.WriteLine("lunessa graph: the stories cannot be drawn: " + e.Message);
                 return 1;
             }
+            var errors = parseResult.InvocationConfiguration.Error;
             try
             {
                 File.WriteAllText(target, StoryMapSvg.Draw(map));
             }
+            catch (DirectoryNotFoundException)
+            {
+                errors.WriteLine($"lunessa graph: the map cannot be written to {target}: the folder {Path.GetDirectoryName(Path.GetFullPath(target))} does not exist");
+                return 1;
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                parseResult.InvocationConfiguration.Error.WriteLine($"lunessa graph: the map cannot be written to {target}: {e.Message}");
+                errors.WriteLine($"lunessa graph: the map cannot be written to {target}: {e.Message}");
                 return 1;
             }
             parseResult.InvocationConfiguration.Output.WriteLine($"The map of {map.Count(r => r.Kind == MapRowKind.Scene)} scenes is written to {target}.");
+            // A scene marked on the map as unreadable is easy to miss in a large map.
+            var unreadable = map.Zip(map.Skip(1)).Where(p => p.Second.Kind == MapRowKind.Fault).Select(p => p.First.Text).Distinct(StringComparer.Ordinal).ToList();
+            if (unreadable.Count > 0)
+                errors.WriteLine($"lunessa graph: the map marks what cannot be read (run lint): {string.Join(", ", unreadable)}");
             return 0;
         });
         return command;
