@@ -465,13 +465,14 @@ internal static class Pool
                 var s = OnePoint.Scale(d) * 1.7f;
                 var foot = view.At(side * rng.Range(half + 150, half + 520), 0, d);
                 // A couple: the gown on one side, the jacket on the other, close together.
-                Guest(canvas, foot.X - (22 * s), foot.Y, s, rng.Pick(gowns), gown: true);
-                Guest(canvas, foot.X + (22 * s), foot.Y, s * 1.06f, suit, gown: false);
+                Guest(canvas, foot.X - (22 * s), foot.Y, s, rng.Pick(gowns), gown: true, _lamp);
+                Guest(canvas, foot.X + (22 * s), foot.Y, s * 1.06f, suit, gown: false, _lamp);
             }
         }
     }
 
-    private static void Guest(SKCanvas canvas, float x, float baseY, float s, SKColor clothes, bool gown)
+    /// <summary>A guest in evening clothes far off, standing at (x, baseY): a gown or a dinner jacket, dark, its edge lit by rim.</summary>
+    internal static void Guest(SKCanvas canvas, float x, float baseY, float s, SKColor clothes, bool gown, SKColor rim)
     {
         using var body = new SKPath();
         if (gown)
@@ -493,8 +494,8 @@ internal static class Pool
         canvas.DrawPath(body, fill);
         using var skin = Ink.Fill(Ink.Hex("#2a1e2a"));
         canvas.DrawCircle(x, baseY - ((gown ? 168 : 180) * s), 17 * s, skin);
-        using var rim = Ink.Stroke(Ink.A(_lamp, 0.6f), Math.Max(1, 2.5f * s));
-        canvas.DrawPath(body, rim);
+        using var edge = Ink.Stroke(Ink.A(rim, 0.6f), Math.Max(1, 2.5f * s));
+        canvas.DrawPath(body, edge);
     }
 
     /// <summary>The chrome ladder at the near right corner of the pool.</summary>

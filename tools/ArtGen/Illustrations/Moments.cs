@@ -181,23 +181,27 @@ internal static class Moments
         c.DrawOval(at.X, at.Y, 20 * size, 9 * size, edge);
     }
 
-    /// <summary>A champagne flute standing at (x, baseY), the height of a hand beside the basket.</summary>
-    private static void Flute(SKCanvas canvas, float x, float baseY)
+    /// <summary>A champagne flute standing at (x, baseY), size times the height of a hand beside the basket.</summary>
+    private static void Flute(SKCanvas canvas, float x, float baseY, float size = 1)
     {
+        canvas.Save();
+        canvas.Translate(x, baseY);
+        canvas.Scale(size);
         using var glass = Ink.Fill(Ink.A(SKColors.White, 0.35f));
         using var line = Ink.Stroke(Ink.A(SKColors.White, 0.95f), 2.5f);
         using var bowl = new SKPath();
-        bowl.MoveTo(x - 9, baseY - 70);
-        bowl.LineTo(x + 9, baseY - 70);
-        bowl.LineTo(x + 6, baseY - 30);
-        bowl.LineTo(x - 6, baseY - 30);
+        bowl.MoveTo(-9, -70);
+        bowl.LineTo(9, -70);
+        bowl.LineTo(6, -30);
+        bowl.LineTo(-6, -30);
         bowl.Close();
         canvas.DrawPath(bowl, glass);
         using var wine = Ink.Fill(Ink.A(Ink.Hex("#f6d890"), 0.9f));
-        canvas.DrawRect(x - 7, baseY - 56, 14, 25, wine);
+        canvas.DrawRect(-7, -56, 14, 25, wine);
         canvas.DrawPath(bowl, line);
-        canvas.DrawLine(x, baseY - 30, x, baseY - 4, line);
-        canvas.DrawOval(x, baseY - 3, 8, 2.5f, line);
+        canvas.DrawLine(0, -30, 0, -4, line);
+        canvas.DrawOval(0, -3, 8, 2.5f, line);
+        canvas.Restore();
     }
 
     /// <summary>
@@ -323,69 +327,181 @@ internal static class Moments
     }
 
     /// <summary>
-    /// The party in the restored hall, everyone dressed for the evening: Adrien and Rose dancing, his hand at her waist
-    /// and hers on his shoulder; Yung, Richard, Gisèle and Stan talking and laughing under the chandelier; and Gaspard,
-    /// near, holding his hand out to the player, whose hand comes up from the bottom of the picture to take it.
+    /// The evening opening in the restored hall, as the player comes in with Rose: the chandeliers and the candles lit,
+    /// the guests in evening clothes up the staircase and all over the floor, talking, laughing and raising their
+    /// glasses; and near, Rose in her cocktail dress, laughing, a flute in one hand and her phone held up in the other
+    /// for a picture of herself under the chandelier. Nobody in it is met later that night but Richard, who comes over
+    /// at once.
     /// </summary>
     public static void HotelParty(SKCanvas canvas, SKRect r)
     {
         var rng = Rng.For("ill_hotel_party");
-        Polaroid.Backdrop(canvas, r, Hotel.Party, Stage.kMid, 420, 1.3f);
-        using var evening = Ink.Vertical(0, r.Height, Ink.A(Ink.Hex("#3a1c44"), 0.12f), Ink.A(Ink.Hex("#1a0e2a"), 0.35f));
+        Polaroid.Backdrop(canvas, r, Hotel.Party, Stage.kMid, 482, 1.12f);
+        using var evening = Ink.Vertical(0, r.Height, Ink.A(Ink.Hex("#3a1c44"), 0.08f), Ink.A(Ink.Hex("#1a0e2a"), 0.3f));
         canvas.DrawRect(r, evening);
-        Ink.Glow(canvas, 320, 110, 320, Ink.Hex("#ffd890"), 0.5f);
-        var far = new Light(Ink.Hex("#d8c0c4"), Ink.A(Ink.Hex("#ffd890"), 0.7f), 0, -1, 0.12f);
-        // The guests at the back, each in a pose of their own.
-        (Look Look, float X, string Pose, string Mood)[] guests =
-        [
-            (Cast.Yung, 292, "open", "laughing"),
-            (Cast.Richard, 352, "thinking", "smiling"),
-            (Cast.Gisele, 412, "default", "smiling"),
-            (Cast.Stanislas, 470, "open", "laughing"),
-        ];
-        foreach (var (look, gx, pose, mood) in guests)
-            Figures.Place(canvas, gx, 600, 0.21f, far, c => Figure.Compose(c, look, "evening", pose, mood), reach: 80);
+        Ink.Glow(canvas, r.MidX, 120, 300, Ink.Hex("#ffd890"), 0.45f);
+        var candle = Ink.Hex("#ffd38a");
 
-        // Adrien and Rose dancing, on the left.
-        var near = new Light(Ink.Hex("#fff0e8"), Ink.A(Ink.Hex("#ffd890"), 0.8f), -0.5f, -1, 0.18f);
-        var adrien = Cast.Adrien.ForEvening();
-        var ar = adrien.Rig;
+        // Far off, the guests going up and down the staircase and crowding at its foot, dark against the candles and
+        // out of focus behind the picture Rose takes of herself.
+        using (var focus = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(2.2f, 2.2f) })
+            canvas.SaveLayer(focus);
+        SKColor[] gowns = [Ink.Hex("#6a2a4a"), Ink.Hex("#2a3a6a"), Ink.Hex("#5a1e2a"), Ink.Hex("#3a2a5a"), Ink.Hex("#1e4a4a"), Ink.Hex("#7a5a2a")];
+        var jacket = Ink.Hex("#161628");
+        // A few couples on the stairs, climbing or stopping on a step to talk, either side of the carpet.
+        foreach (var (step, side) in new[] { (0, -1f), (0, 1f), (1, 1f), (2, -1f), (3, -1f), (4, 1f), (5, -1f), (6, -1f), (6, 1f) })
+        {
+            var y = 392 + (step * 30f);
+            var s = 0.38f + (step * 0.04f);
+            var x = r.MidX + (side * (40 + (step * 12f) + rng.Range(0, 20)));
+            Pool.Guest(canvas, x - (20 * s), y, s, rng.Pick(gowns), gown: true, candle);
+            Pool.Guest(canvas, x + (20 * s), y, s * 1.06f, jacket, gown: false, candle);
+        }
+        // The crowd on the floor of the hall at the foot of the stairs, in twos and threes with room between.
+        for (var row = 0; row < 2; row++)
+        {
+            var y = 604 + (row * 26f);
+            var s = 0.56f + (row * 0.1f);
+            for (var x = rng.Range(-10, 30) + (row * 40); x < r.Width + 30; x += rng.Range(120, 190) * s)
+            {
+                var people = rng.Range(0, 1) < 0.5f ? 2 : 3;
+                for (var k = 0; k < people; k++)
+                {
+                    var gown = k % 2 == 0;
+                    Pool.Guest(canvas, x + (k * 36 * s), y + rng.Range(-4, 4), s * rng.Range(0.94f, 1.06f), gown ? rng.Pick(gowns) : jacket, gown, candle);
+                }
+            }
+        }
+        canvas.Restore();
+        // The air of the hall, warm with the candles, between them and the guests near.
+        using var air = Ink.Vertical(300, 620, Ink.A(Ink.Hex("#e8c8c0"), 0), Ink.A(Ink.Hex("#e8c8c0"), 0.2f));
+        canvas.DrawRect(0, 300, r.Width, r.Height - 300, air);
+
+        // Nearer, guests talking in little groups; Richard among them on the left, already looking for her.
+        var hall = new Light(Ink.Hex("#e8d2cc"), Ink.A(candle, 0.75f), 0, -1, 0.14f);
+        (Look Look, float X, float Base, float Scale, string Pose, string Mood)[] groups =
+        [
+            (_guests[0], 34, 760, 0.22f, "open", "laughing"),
+            (Cast.Richard.ForEvening(), 118, 772, 0.24f, "thinking", "thinking"),
+            (_guests[1], 206, 752, 0.21f, "default", "smiling"),
+            (_guests[2], 560, 756, 0.22f, "open", "laughing"),
+            (_guests[3], 628, 766, 0.23f, "default", "smiling"),
+        ];
+        foreach (var (look, gx, gBase, gScale, pose, mood) in groups)
+            Figures.Place(canvas, gx, gBase, gScale, hall, c => Figure.Compose(c, look, "evening", pose, mood), reach: 80);
+
+        // Rose, near, laughing up at her phone, her flute of champagne raised in the other hand.
+        var near = new Light(Ink.Hex("#fff0e8"), Ink.A(Ink.Hex("#ffd890"), 0.8f), -0.4f, -1, 0.18f);
         var rose = Cast.Rose.ForEvening();
         var rr = rose.Rig;
-        const float danceScale = 0.4f;
-        const float adrienX = 112;
-        const float roseX = 270;
-        const float danceBase = 850;
-        Figures.Place(canvas, adrienX, danceBase - 12, danceScale, near, c =>
-            Figure.ComposePosed(c, adrien, clothed: true, Mood.Smiling, [ArmPainter.Layout(ar, Pose.Default)[0]], headTilt: 8));
-        var onShoulder = new Arm(-1, rr.ShoulderLeft, new V(rr.Cx - 260, 740), new V(rr.Cx - 290, 560), HandKind.Flat, new V(-0.5f, -0.86f)) { AcrossBody = true };
-        Figures.Place(canvas, roseX, danceBase, danceScale, near, c =>
-            Figure.ComposePosed(c, rose, clothed: true, Mood.Laughing, [onShoulder, ArmPainter.Layout(rr, Pose.Default)[1]], headTilt: -9), reach: 200);
-        Figures.Place(canvas, adrienX, danceBase - 12, danceScale, near, c =>
-            ArmPainter.PaintArm(c, adrien, new Arm(1, ar.ShoulderRight, new V(ar.Cx + 200, 860), new V(ar.Cx + 360, 830), HandKind.Flat, new V(0.96f, 0.2f)), clothed: true), reach: 200);
-
-        // Gaspard, near, his hand held out to her.
-        var gaspard = Cast.Gaspard.ForEvening();
-        var g = gaspard.Rig;
-        var invite = new Arm(-1, g.ShoulderLeft, new V(g.Cx - 200, 860), new V(g.Cx - 236, 690), HandKind.Open, new V(-0.62f, -0.78f));
-        Figures.Place(canvas, 548, 964, 0.52f, near, c =>
-            Figure.ComposePosed(c, gaspard, clothed: true, Mood.Smiling, [invite, ArmPainter.Layout(g, Pose.Default)[1]], headTilt: -5), reach: 300);
-        // The player's hand rising from the bottom of the picture toward his.
-        Figures.Place(canvas, 250, r.Height + 60, 0.6f, near, c =>
-            ArmPainter.PaintArm(c, Cast.Player, new Arm(1, new V(420, 1760), new V(560, 1440), new V(660, 1180), HandKind.Flat, new V(0.35f, -0.94f)), clothed: true), reach: 500);
-
-        SKColor[] confetti = [Ink.Hex("#f2c24e"), Ink.Hex("#f08aa0"), Ink.Hex("#ffffff"), Ink.Hex("#9ad0e0")];
-        for (var i = 0; i < 50; i++)
+        const float roseX = 432;
+        const float roseBase = 1010;
+        const float roseScale = 0.52f;
+        var selfie = new Arm(-1, rr.ShoulderLeft, new V(rr.Cx - 310, 610), new V(rr.Cx - 360, 330), HandKind.Cup, new V(0.1f, -1f));
+        var toast = new Arm(1, rr.ShoulderRight, new V(rr.Cx + 240, 870), new V(rr.Cx + 300, 700), HandKind.Cup, new V(-0.2f, -1f));
+        Figures.Place(canvas, roseX, roseBase, roseScale, near, c =>
         {
-            using var bit = Ink.Fill(rng.Pick(confetti));
-            canvas.Save();
-            canvas.Translate(rng.Range(0, r.Width), rng.Range(0, r.Height * 0.7f));
-            canvas.RotateDegrees(rng.Range(0, 180));
-            canvas.DrawRect(-5, -2.5f, 10, 5, bit);
-            canvas.Restore();
+            Figure.ComposePosed(c, rose, clothed: true, Mood.Laughing, [], headTilt: 7);
+            ArmPainter.PaintArm(c, rose, selfie, clothed: true);
+            Phone(c, rose, selfie.Wrist + new V(4, -rr.Hand * 0.6f), rr.Hand * 1.4f, -6);
+        }, reach: 300);
+        // Her fingers round the stem of the flute.
+        var grip = toast.Wrist + (toast.HandDir * (rr.Hand * 0.5f));
+        Flute(canvas, roseX + ((grip.X - 450) * roseScale), roseBase - ((1300 - grip.Y) * roseScale) + 26, 1.5f);
+        Figures.Place(canvas, roseX, roseBase, roseScale, near, c => ArmPainter.PaintArm(c, rose, toast, clothed: true), reach: 300);
+
+        for (var i = 0; i < 10; i++)
+            Sky.Sparkle(canvas, rng.Range(30, 610), rng.Range(20, 300), rng.Range(7, 14), Ink.Hex("#fff4d8"));
+    }
+
+    /// <summary>
+    /// Guests of the party whom the story never names: each wears the cut of the evening clothes of someone of the cast,
+    /// in colours of their own, with a face, skin and hair of their own.
+    /// </summary>
+    private static readonly Look[] _guests =
+    [
+        (Cast.Gisele with
+        {
+            Skin = Ink.Hex("#c68e68"),
+            Hair = Ink.Hex("#1e1412"),
+            BrowColor = Ink.Hex("#1a1010"),
+            Iris = Ink.Hex("#3a2414"),
+            Style = HairStyle.Bun,
+            Lips = Ink.Hex("#a8404a"),
+            EveningSleeve = new Sleeve(Ink.Hex("#1e5a5a"), 0f),
+            Face = Cast.Gisele.Face with { BeautySpot = false, EyeTilt = 0.1f },
+        }).ForEvening(),
+        // A dinner jacket of ivory, which nobody at the party wears but him.
+        (Cast.Gaspard with
+        {
+            Skin = Ink.Hex("#f0cfb4"),
+            Hair = Ink.Hex("#c8a060"),
+            BrowColor = Ink.Hex("#8a6a3a"),
+            Iris = Ink.Hex("#4a6a8a"),
+            Style = HairStyle.Messy,
+            Beard = Beard.None,
+            Lips = null,
+            EveningSleeve = new Sleeve(Ink.Hex("#ece2cc"), 1.84f) { ShirtCuff = Ink.Hex("#f8f4ec"), Ease = 8f },
+            Face = Cast.Gaspard.Face with { Jaw = Jaw.Long, Nose = Nose.Fine, LipFullness = 1f, BrowWeight = 0.9f },
+        }).ForEvening(),
+        (Cast.Rose with
+        {
+            Skin = Ink.Hex("#8a5a3e"),
+            Hair = Ink.Hex("#1a1212"),
+            BrowColor = Ink.Hex("#140e0e"),
+            Iris = Ink.Hex("#2a1a10"),
+            Style = HairStyle.Curly,
+            Freckles = false,
+            Lips = Ink.Hex("#8a3a3a"),
+            EveningSleeve = new Sleeve(Ink.Hex("#c8a040"), 0f),
+        }).ForEvening(),
+        (Cast.Richard with
+        {
+            Skin = Ink.Hex("#f2d2bc"),
+            Hair = Ink.Hex("#3a2a22"),
+            BrowColor = Ink.Hex("#2a1e18"),
+            Style = HairStyle.Short,
+            Moustache = false,
+            Mature = false,
+            Beard = Beard.Close,
+            BeardColor = Ink.Hex("#3a2a22"),
+            EveningSleeve = new Sleeve(Ink.Hex("#2a3450"), 1.84f) { ShirtCuff = Ink.Hex("#f5f3ee"), Ease = 8f },
+            Face = Cast.Richard.Face with { ForeheadLines = false, UnderEyes = false },
+        }).ForEvening(),
+    ];
+
+    /// <summary>
+    /// A phone held up for a picture, seen from the back, centred on at: its pink case and its lenses, the fingers of
+    /// whoever holds it round its edges.
+    /// </summary>
+    private static void Phone(SKCanvas c, Look holder, V at, float height, float angle)
+    {
+        c.Save();
+        c.Translate(at.X, at.Y);
+        c.RotateDegrees(angle);
+        var w = height * 0.5f;
+        var body = new SKRect(-w / 2, -height / 2, w / 2, height / 2);
+        using var shell = Ink.Vertical(body.Top, body.Bottom, Ink.Hex("#f4a8b8"), Ink.Hex("#d8788e"));
+        c.DrawRoundRect(body, w * 0.22f, w * 0.22f, shell);
+        using var edge = Ink.Stroke(Ink.Hex("#8a3a50"), height * 0.025f);
+        c.DrawRoundRect(body, w * 0.22f, w * 0.22f, edge);
+        using var lensBlock = Ink.Fill(Ink.Hex("#2a2030"));
+        c.DrawRoundRect(new SKRect(body.Left + (w * 0.12f), body.Top + (w * 0.12f), body.Left + (w * 0.5f), body.Top + (w * 0.62f)), w * 0.1f, w * 0.1f, lensBlock);
+        using var lens = Ink.Fill(Ink.Hex("#4a4a7a"));
+        c.DrawCircle(body.Left + (w * 0.31f), body.Top + (w * 0.25f), w * 0.08f, lens);
+        c.DrawCircle(body.Left + (w * 0.31f), body.Top + (w * 0.48f), w * 0.08f, lens);
+        using var flash = Ink.Fill(Ink.Hex("#fff4d8"));
+        c.DrawCircle(body.Left + (w * 0.7f), body.Top + (w * 0.22f), w * 0.06f, flash);
+        // Three fingertips over one edge and the thumb over the other.
+        using var skin = Ink.Fill(holder.Skin);
+        using var line = Ink.Stroke(Ink.Shade(holder.Skin, 0.35f), height * 0.02f);
+        foreach (var (x, y, rx) in new[] { (body.Left, 0.08f, 0.13f), (body.Left, 0.24f, 0.13f), (body.Left, 0.4f, 0.12f), (body.Right, 0.2f, 0.15f) })
+        {
+            var finger = new SKRect(x - (w * rx), (height * y) - (w * 0.1f), x + (w * rx), (height * y) + (w * 0.1f));
+            c.DrawOval(finger, skin);
+            c.DrawOval(finger, line);
         }
-        for (var i = 0; i < 8; i++)
-            Sky.Sparkle(canvas, rng.Range(30, 610), rng.Range(30, 360), rng.Range(8, 15), Ink.Hex("#fff4d8"));
+        c.Restore();
     }
 
     /// <summary>
