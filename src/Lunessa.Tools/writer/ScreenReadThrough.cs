@@ -21,6 +21,7 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
     private Stories _shownStory = Stories.None;
     private string? _answerTaken;
     private string? _storyEnd;
+    private string? _unlocked;
     private Stories _playing;
     private bool _onlyThisStory;
     // An entry was just taken (an answer or a step back), or none yet: a "back" that comes next is taken now.
@@ -61,7 +62,8 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                 case GameScreenDriver.Pause.Error:
                     throw _StoryError();
                 case GameScreenDriver.Pause.Alert:
-                    output.WriteLine("    (illustration unlocked: " + StoryManager.GetDialogEntry()!.insert + ")");
+                    // The alert opens as the frame that shows the illustration comes, before its line: it is told under that frame.
+                    _unlocked = StoryManager.GetDialogEntry()!.insert;
                     driver.CloseAlert();
                     break;
                 case GameScreenDriver.Pause.NamePrompt:
@@ -129,6 +131,9 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
         var entry = StoryManager.GetDialogEntry()!;
         var effect = string.IsNullOrWhiteSpace(entry.fx) ? "" : "  [" + entry.fx + "]";
         output.WriteLine($"[{StoryManager.LoadFrameIndex()}] {_Shown(entry)}{effect}");
+        if (_unlocked is not null)
+            output.WriteLine($"    (illustration unlocked: {_unlocked})");
+        _unlocked = null;
     }
 
     // The speaker and line as the screen shows them; a phone message as the frame gives it to the conversation.

@@ -55,8 +55,8 @@ public class PlayCommandTests
                 1) Un baiser [premium] (+3)
                 2) Un sourire (+1)
                 -> answer 1, score 5
-                (illustration unlocked: rooftop)
             [2] Gaspard: …
+                (illustration unlocked: rooftop)
             """.ReplaceLineEndings("\n"), output);
         Assert.Contains("[4] phone, me: Rose, il faut que je te raconte.  [phone_on]\n", output);
         Assert.EndsWith("== season1, chapter 1, scene 4: s1_good_01.json ==\n[0] Gaspard: Reste avec moi, Léa.\n[1] narrative: Fin heureuse.\n\n== End of season1: score 6, good end ==\n", output);
