@@ -140,7 +140,10 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
     private string _Shown(DialogEntry entry)
     {
         if (entry.IsPhoneMode)
-            return "phone, " + (entry.character == Globals.kPhoneModeSpecialCaseFirstname ? "me" : entry.who) + ": " + entry.Line;
+        {
+            var message = entry.IsAQuestion && string.IsNullOrEmpty(entry.Line) ? "question" : entry.Line;
+            return "phone, " + (entry.character == Globals.kPhoneModeSpecialCaseFirstname ? "me" : entry.who) + ": " + message;
+        }
         if (entry.IsAQuestion)
             return "question";
         if (driver.ShownLine is not var (speaker, text))
