@@ -85,6 +85,8 @@ public sealed class RaylibInput
     private readonly Queue<PointerButtonEvent> _buttons = new();
 
     private bool _altHeld;
+    private bool _shiftHeld;
+    private bool _shiftedTab;
 
     private readonly List<char> _controlLetters = [];
     private readonly Queue<Key> _laterKeys = new();
@@ -127,10 +129,18 @@ public sealed class RaylibInput
         var alt = altNow || _altHeld;
         var control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
         _altHeld = altNow;
+        // Shift the same way for Shift+Tab: a Tab with Shift held at either poll, or pressed before it, goes back,
+        // and Shift counts as held until the frame has read that Tab, though later polls see it up.
+        var shiftNow = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        var shift = shiftNow || _shiftHeld;
+        _shiftHeld = shiftNow;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
                 alt = true;
+            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift)
+                shift = true;
+            _shiftedTab |= key == KeyboardKey.Tab && shift;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 requests |= WindowRequests.ToggleFullscreen;
@@ -156,7 +166,7 @@ public sealed class RaylibInput
             _controlLetters.Clear();
         }
         SetHeld(Key.Control, control);
-        SetHeld(Key.Shift, IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift));
+        SetHeld(Key.Shift, shiftNow || _shiftedTab);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             AppendCodepoint(_typed, c);
@@ -198,6 +208,7 @@ public sealed class RaylibInput
     public void FrameRead()
     {
         var pointer = Pending.Pointer;
+        _shiftedTab = false;
         Pending.Clear();
         Pending.Pointer = pointer;
         TakeLaterKeys(_laterKeys, Pending.KeysPressed);

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Velkaro;
 
 namespace Lunessa.Tests.Window;
 
 /// <summary>
 /// Clicks sent through the X server to the real window, press and release in the same instant as a touchpad's tap
-/// sends them: each one passes a line of a story of plain lines (Fixtures/clicks, shown whole at once). The game runs
-/// on a virtual display of the test's own, so that the clicks reach it alone.
+/// sends them: each one passes a line of a story of plain lines (Fixtures/clicks, shown whole at once); and keys sent
+/// as quickly. The game runs on a virtual display of the test's own, so that the input reaches it alone.
 /// </summary>
 public sealed class RealClickTests : IDisposable
 {
@@ -82,13 +83,46 @@ public sealed class RealClickTests : IDisposable
         }
     }
 
+    [RealInputFact]
+    public void A_quick_shift_tab_goes_back_through_the_controls()
+    {
+        var data = Path.Combine(_folder, "keys");
+        Directory.CreateDirectory(data);
+        using var display = XServer.Start();
+        using var game = GameWindowRun.StartOn(display.Name, AppContext.BaseDirectory, data, "--scene", "Examples/PlaySettings", "--size", "450x800");
+        try
+        {
+            var window = display.WaitForWindowOf(game);
+            Thread.Sleep(8000);
+            // Shift and Tab go down and up in an instant, as xdotool sends them, between two reads of the keyboard:
+            // back from the last control (Couper le son) over the volume's two arrows to Contraste élevé. Forwards,
+            // the fourth would be Avance automatique.
+            for (var i = 0; i < 4; i++)
+            {
+                display.Run("key", "--window", window, "shift+Tab");
+                Thread.Sleep(300);
+            }
+            display.Run("key", "--window", window, "Return");
+            Assert.True(Until(() => SavedInt(data, DesktopSettings.kHighContrastKey) == 1, _kLineWithin),
+                $"Shift+Tab did not reach Contraste élevé (auto-forward: {SavedInt(data, DesktopSettings.kAutoForwardKey)}).");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     /// <summary>The tutorial's frame as the game last saved it; -1 before it saves one.</summary>
-    private static int SavedFrame(string data)
+    private static int SavedFrame(string data) => SavedInt(data, "Stories.FTUE.Frame");
+
+    /// <summary>A number as the game last saved it; -1 before it saves one.</summary>
+    private static int SavedInt(string data, string key)
     {
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-            return document.RootElement.GetProperty("ints").TryGetProperty("Stories.FTUE.Frame", out var frame) ? frame.GetInt32() : -1;
+            return document.RootElement.GetProperty("ints").TryGetProperty(key, out var value) ? value.GetInt32() : -1;
         }
         catch (Exception e) when (e is IOException or JsonException)
         {
