@@ -38,6 +38,8 @@ public sealed class GalleryScreenTests
 
     private static ScreenObject[] Cells(GalleryScreenController gallery) => [.. gallery.contentRoot!.Children];
 
+    private static string Thumbnail(ScreenObject cell) => cell.GetComponent<GalleryCellController>()!.thumbnail!.Picture!.Name;
+
     [Fact]
     public void The_thumbnails_stand_in_three_columns_with_equal_gaps_in_catalogue_order()
     {
@@ -81,11 +83,48 @@ public sealed class GalleryScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(360, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_caption_is_written_large_enough_to_read_on_one_line_within_its_column(int width, int height)
+    {
+        var (host, _, gallery) = Open([.. _kGallery.Select(n => n.Replace(".png", "", StringComparison.Ordinal))]);
+        host.Runtime.Display.Resize(width, height);
+        host.Step();
+        var cells = Cells(gallery);
+        var captions = cells.Select(c => c.GetComponent<GalleryCellController>()!.caption!).ToArray();
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var caption = captions[i];
+            Assert.NotEqual("", caption.Text);
+            var picture = cells[i].GetComponent<GalleryCellController>()!.thumbnail!.Object.Rect.WorldRect;
+            var text = caption.Layout();
+            var scale = caption.Object.Rect.WorldScale.Y;
+            // 12 pixels at the least, below which the letters are hard to make out.
+            Assert.True(text.Elements.Min(e => e.Size) * scale >= 12f, $"at {width}x{height} « {caption.Text} » is written {text.Elements.Min(e => e.Size) * scale:0.#} pixels high");
+            Assert.True(text.Height * scale <= caption.Object.Rect.WorldRect.Height + 0.5f, $"at {width}x{height} « {caption.Text} » takes more than one line");
+            // Under its picture, centred on it, and clear of the captions beside it.
+            var drawn = (Left: picture.X + picture.Width / 2 - text.Width * scale / 2, Right: picture.X + picture.Width / 2 + text.Width * scale / 2);
+            var line = caption.Object.Rect.WorldRect;
+            Assert.True(line.Y + line.Height <= picture.Y + 0.5f, $"at {width}x{height} « {caption.Text} » stands over its picture");
+            if (i + 1 < cells.Length && cells[i + 1].Rect.LocalPosition.Y == cells[i].Rect.LocalPosition.Y)
+            {
+                var next = cells[i + 1].GetComponent<GalleryCellController>()!.thumbnail!.Object.Rect.WorldRect;
+                var nextLeft = next.X + next.Width / 2 - captions[i + 1].Layout().Width * scale / 2;
+                Assert.True(drawn.Right < nextLeft, $"at {width}x{height} « {caption.Text} » runs into « {captions[i + 1].Text} »");
+            }
+            Assert.True(drawn.Left >= 0 && drawn.Right <= width, $"at {width}x{height} « {caption.Text} » is cut by the window");
+        }
+    }
+
     [Fact]
     public void Locked_thumbnails_do_nothing_and_unlocked_ones_open_their_picture_until_the_viewer_is_tapped()
     {
         var (host, _, gallery) = Open("ill_bakery_morning", "ill_champs_walk");
-        string[] thumbnails = [.. Cells(gallery).Select(c => c.GetComponent<Engine.Widgets.Image>()!.Picture!.Name)];
+        string[] thumbnails = [.. Cells(gallery).Select(c => Thumbnail(c))];
         Assert.Equal(["Gallery/thumb_locked", "Gallery/thumb_ill_bakery_morning", "Gallery/thumb_ill_champs_walk", "Gallery/thumb_locked",
             "Gallery/thumb_locked", "Gallery/thumb_locked", "Gallery/thumb_locked"], thumbnails);
         Assert.False(IsLive(gallery.illustrationView!.Object));
@@ -110,12 +149,12 @@ public sealed class GalleryScreenTests
         var (host, title, gallery) = Open();
         host.Prefs.SetInt("Gallery.ill_first_coffee.Unlocked", 1);
         host.Step();
-        Assert.Equal("Gallery/thumb_locked", Cells(gallery)[0].GetComponent<Engine.Widgets.Image>()!.Picture!.Name);
+        Assert.Equal("Gallery/thumb_locked", Thumbnail(Cells(gallery)[0]));
 
         host.PressBack();
         host.Step();
         var again = OpenSubScreen<GalleryScreenController>(host, title.galleryButton!);
-        Assert.Equal("Gallery/thumb_ill_first_coffee", Cells(again)[0].GetComponent<Engine.Widgets.Image>()!.Picture!.Name);
+        Assert.Equal("Gallery/thumb_ill_first_coffee", Thumbnail(Cells(again)[0]));
     }
 
     [Fact]

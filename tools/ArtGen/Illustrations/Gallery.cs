@@ -11,27 +11,33 @@ internal static class Gallery
     public const int kThumbWidth = 210;
     public const int kThumbHeight = 280;
 
-    private static readonly (string Name, string Caption, Action<SKCanvas, SKRect> Scene)[] _scenes =
+    private static readonly (string Name, Action<SKCanvas, SKRect> Scene)[] _scenes =
     [
-        ("ill_first_coffee", "Premier café", Scenes.FirstCoffee),
-        ("ill_bakery_morning", "Matin à la boulangerie", Encounters.BakeryMorning),
-        ("ill_champs_walk", "Balade sur les Champs", Encounters.ChampsWalk),
-        ("ill_terrace_sunset", "Coucher de soleil en terrasse", Moments.TerraceSunset),
-        ("ill_monceau_picnic", "Pique-nique au parc Monceau", Moments.MonceauPicnic),
-        ("ill_pool_night", "Baignade à la nuit tombée", Moments.PoolNight),
-        ("ill_hotel_party", "La fête à l’hôtel", Moments.HotelParty),
-        ("ill_rooftop_stars", "Nuit étoilée sur les toits", Moments.RooftopStars),
-        ("ill_rooftop_kiss", "Un baiser sur les toits", Romance.RooftopKiss),
-        ("ill_seine_goodbye", "Au revoir sur la Seine", Moments.SeineGoodbye),
+        ("ill_first_coffee", Scenes.FirstCoffee),
+        ("ill_bakery_morning", Encounters.BakeryMorning),
+        ("ill_champs_walk", Encounters.ChampsWalk),
+        ("ill_terrace_sunset", Moments.TerraceSunset),
+        ("ill_monceau_picnic", Moments.MonceauPicnic),
+        ("ill_pool_night", Moments.PoolNight),
+        ("ill_hotel_party", Moments.HotelParty),
+        ("ill_rooftop_stars", Moments.RooftopStars),
+        ("ill_rooftop_kiss", Romance.RooftopKiss),
+        ("ill_seine_goodbye", Moments.SeineGoodbye),
     ];
 
+    /// <summary>
+    /// Each illustration on its card with its caption written by hand, and its thumbnail on the same card with the
+    /// caption left blank: brought down to a thumbnail the hand could not be read, so the gallery writes the caption
+    /// under it in the game's letters.
+    /// </summary>
     public static IEnumerable<ArtPiece> Pieces()
     {
-        foreach (var (name, caption, scene) in _scenes)
+        foreach (var (name, scene) in _scenes)
         {
-            void Paint(SKCanvas c) => Polaroid.Paint(c, caption, scene);
-            yield return new ArtPiece("Inserts/" + name, Polaroid.kWidth, Polaroid.kHeight, Sheet.Illustrations, Paint);
-            yield return new ArtPiece("Gallery/thumb_" + name, kThumbWidth, kThumbHeight, Sheet.Illustrations, c => Thumb(c, Paint));
+            var caption = Lunessa.GalleryCaptions.Of(name);
+            yield return new ArtPiece("Inserts/" + name, Polaroid.kWidth, Polaroid.kHeight, Sheet.Illustrations, c => Polaroid.Paint(c, caption, scene));
+            yield return new ArtPiece("Gallery/thumb_" + name, kThumbWidth, kThumbHeight, Sheet.Illustrations,
+                c => Thumb(c, card => Polaroid.Paint(card, "", scene)));
         }
         yield return new ArtPiece("Gallery/thumb_locked", kThumbWidth, kThumbHeight, Sheet.Illustrations, Locked);
     }

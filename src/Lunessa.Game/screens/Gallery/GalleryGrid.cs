@@ -42,6 +42,7 @@ internal sealed class GalleryGrid : Component
         {
             var (row, column) = Math.DivRem(i, columns);
             cells[i].Rect.LocalPosition = new Vector2(gap + CellSize.X / 2 + (gap + CellSize.X) * column, -gap - (gap + CellSize.Y) * row);
+            cells[i].GetComponent<GalleryCellController>()?.FitCaption(gap);
         }
     }
 }

@@ -44,15 +44,17 @@ public sealed class GalleryScreenController : SplashSubScreenController
             var copy = template.Instantiate(contentRoot!);
             copy.Rect.Z = 0;
             var name = entries[i].Replace(".png", "", StringComparison.Ordinal);
-            var thumbnail = copy.GetComponent<Image>()!;
+            var cell = copy.GetComponent<GalleryCellController>()!;
             if (StoryManager.IsIllustrationUnlocked(name))
             {
-                thumbnail.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_" + name);
-                copy.GetComponent<GalleryCellController>()!.onCellClickedCallback = () => _ShowIllustration(name);
+                cell.thumbnail!.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_" + name);
+                cell.caption!.Text = GalleryCaptions.Of(name);
+                cell.onCellClickedCallback = () => _ShowIllustration(name);
             }
             else
             {
-                thumbnail.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_locked");
+                // A locked card keeps its title as well as its picture for the story to show.
+                cell.thumbnail!.Picture = Runtime.Of(this).Assets.LoadPicture("Gallery/thumb_locked");
             }
         }
     }

@@ -11,12 +11,24 @@ namespace Lunessa;
 /// "Screens/GalleryScreen": the ribbon with "Galerie", the close control, a line saying what the gallery holds,
 /// and the grid of thumbnails in an area that scrolls when there are more rows than the screen shows. Over it, the
 /// viewer: a dark veil and the illustration as large as the screen allows; a tap anywhere closes it.
-/// "Widgets/GalleryCell" is one thumbnail: its framed picture, which is also its button.
+/// "Widgets/GalleryCell" is one thumbnail: its framed picture with its caption under it, which are also its button.
 /// </summary>
 internal static class GalleryScreenLayout
 {
     /// <summary>A thumbnail's size on the screen; the pictures are 3 : 4.</summary>
-    public static readonly Vector2 kCellSize = new(200, 266);
+    public static readonly Vector2 kPictureSize = new(200, 266);
+
+    /// <summary>The line of the caption under the picture, space above it included.</summary>
+    private const float _kCaptionHeight = 50f;
+
+    /// <summary>
+    /// The caption's letters: about 15 pixels in a window of 720 or 800 pixels, drawn smaller as far as 90 % to
+    /// fit its cell, and cut with an ellipsis past that.
+    /// </summary>
+    private const float _kCaptionSize = 28f;
+
+    /// <summary>A cell of the grid: the picture and its caption.</summary>
+    public static readonly Vector2 kCellSize = kPictureSize + new Vector2(0, _kCaptionHeight);
 
     private const float _kGridTop = 292f;
 
@@ -59,9 +71,16 @@ internal static class GalleryScreenLayout
         cell.Rect.AnchorMin = cell.Rect.AnchorMax = new Vector2(0, 1);
         cell.Rect.Pivot = new Vector2(0.5f, 1);
         cell.Rect.SizeDelta = kCellSize;
-        cell.AddImage(Color.White).PreserveAspect = true;
         var controller = cell.AddComponent<GalleryCellController>();
-        cell.AddButton(controller.OnCellClicked);
+        var picture = cell.Child("Picture", r => r.PinTo(0.5f, 1, kPictureSize.X, kPictureSize.Y));
+        controller.thumbnail = picture.AddImage(Color.White);
+        controller.thumbnail.PreserveAspect = true;
+        controller.caption = cell.Child("Caption", r => r.StretchWidth(0, _kCaptionHeight - 10))
+            .AddLabel("", _kCaptionSize, MenuStyle.SoftOnDark, style: FontStyle.Italic);
+        controller.caption.WordWrap = false;
+        controller.caption.RichText = false;
+        controller.caption.ShrinkToWidthDownTo = 0.9f;
+        cell.AddButton(controller.OnCellClicked).TargetGraphic = controller.thumbnail;
         return cell;
     }
 }
