@@ -37,7 +37,8 @@ internal static partial class StoryJsonErrors
             frame = _Frame(path, afterLastItem ? -1 : 0);
             // Inside an object, a { or a ] after a value, or a { where a field should begin, is an object left open.
             var inObject = _InnermostIsObject(utf8, offset);
-            problem = _Where(path, frame, afterLastItem) + _Syntax(reason, frame is null ? "item of the list" : "frame", inObject);
+            var seen = new Seen(_QuoteAt(text, utf8, offset), offset > 0 && offset <= utf8.Length && utf8[offset - 1] == (byte)'"');
+            problem = _Where(path, frame, afterLastItem) + _Syntax(reason, frame is null ? "item of the list" : "frame", inObject, seen);
             // A comma before the closing bracket is shown where it stands, not at the bracket.
             if (_TrailingCommaInList().IsMatch(reason) || _TrailingCommaInObject().IsMatch(reason))
                 offset = _CommaBefore(utf8, offset);
@@ -46,9 +47,19 @@ internal static partial class StoryJsonErrors
         return new StoryFileException(file, line, column, frame, problem, e);
     }
 
-    private static string _Syntax(string reason, string item, bool inObject)
+    /// <summary>What the text holds at the fault, beside the reader's reason.</summary>
+    /// <param name="Quote">A typographic quote there (“ ” ‘ ’ « »), which the reader names by its first byte only.</param>
+    /// <param name="AfterText">Whether the fault follows a text's closing ", as a word after a double quote inside a text does.</param>
+    private readonly record struct Seen(string? Quote, bool AfterText);
+
+    private static string _Syntax(string reason, string item, bool inObject, Seen seen)
     {
         var what = item == "frame" ? "frame" : "object";
+        if (seen.Quote is { } quote && (_ValueStart().IsMatch(reason) || _PropertyNameStart().IsMatch(reason) || _AfterValue().IsMatch(reason)))
+        {
+            return $"the typographic quote {quote} stands where a straight double quote \" should: texts and field names go between \" \" "
+                + "(an editor that types typographic quotes changes them; inside a text, « » are the quotes a player reads)";
+        }
         if (_AfterValue().Match(reason) is { Success: true, Groups: var open } && inObject && open["c"].Value is "{" or "]")
             return $"a closing }} is missing before this {open["c"].Value}: the {what} before it is not closed";
         if (_PropertyNameStart().Match(reason) is { Success: true, Groups: var field } && field["c"].Value == "{")
@@ -64,6 +75,8 @@ internal static partial class StoryJsonErrors
                 "/" => _kComments,
                 "\"" => "a comma is missing before this \": two fields, or two texts of a list, are separated by a comma",
                 "{" or "[" => $"a comma is missing before this {after.Groups["c"].Value}: the items of a list are separated by commas",
+                var c when seen.AfterText && char.IsLetterOrDigit(c[0]) =>
+                    "a double quote inside a text ends it: write it \\\" within the text, or quote with « » as French does",
                 var c => $"'{c}' cannot follow a value here: a comma, a closing }} or a closing ] was expected",
             };
         }
@@ -122,6 +135,15 @@ internal static partial class StoryJsonErrors
         if (reason.Contains("reached end of data", StringComparison.Ordinal))
             return "the file ends too early: a value, a closing } or a closing ] is missing";
         return reason;
+    }
+
+    // The typographic quote that begins at this byte of the text, if one does.
+    private static string? _QuoteAt(string text, byte[] utf8, long offset)
+    {
+        if (offset < 0 || offset >= utf8.Length)
+            return null;
+        var at = Encoding.UTF8.GetCharCount(utf8, 0, (int)offset);
+        return at < text.Length && text[at] is '“' or '”' or '‘' or '’' or '«' or '»' or '„' ? text[at].ToString() : null;
     }
 
     /// <summary>Whether the innermost bracket open before <paramref name="offset"/> is an object's {.</summary>
