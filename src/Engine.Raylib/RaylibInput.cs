@@ -78,6 +78,7 @@ public sealed class RaylibInput
     private const float _kStickOff = 0.3f;
 
     private int _stickY;
+    private int _stickX;
 
     private readonly System.Text.StringBuilder _typed = new();
 
@@ -277,13 +278,25 @@ public sealed class RaylibInput
             else
                 Pending.PadHeld.Remove(engine);
         }
-        // The stick leans past a threshold to press, and must come back nearly to the middle to press again.
-        var y = GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-        var leaning = y <= -_kStickOn ? -1 : y >= _kStickOn ? 1 : Math.Abs(y) <= _kStickOff ? 0 : _stickY;
-        if (leaning != 0 && leaning != _stickY)
-            Pending.PadPressed.Add(leaning < 0 ? PadButton.DPadUp : PadButton.DPadDown);
-        _stickY = leaning;
+        // The stick is the pad's arrows, up and down as along a row.
+        _stickY = LeanStick(GetGamepadAxisMovement(0, GamepadAxis.LeftY), _stickY, PadButton.DPadUp, PadButton.DPadDown);
+        _stickX = LeanStick(GetGamepadAxisMovement(0, GamepadAxis.LeftX), _stickX, PadButton.DPadLeft, PadButton.DPadRight);
     }
+
+    private int LeanStick(float axis, int was, PadButton towardsLess, PadButton towardsMore)
+    {
+        var leaning = Lean(axis, was);
+        if (leaning != 0 && leaning != was)
+            Pending.PadPressed.Add(leaning < 0 ? towardsLess : towardsMore);
+        return leaning;
+    }
+
+    /// <summary>
+    /// Which way a stick's axis leans (−1, 0, 1), from how far it is pushed and which way it leaned before: past a
+    /// threshold it leans, and it must come back nearly to the middle to lean again, so that one push is one press.
+    /// </summary>
+    public static int Lean(float axis, int was) =>
+        axis <= -_kStickOn ? -1 : axis >= _kStickOn ? 1 : Math.Abs(axis) <= _kStickOff ? 0 : was;
 
     public static Key? Map(KeyboardKey key)
     {

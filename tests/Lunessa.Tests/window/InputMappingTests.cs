@@ -34,6 +34,27 @@ public sealed class InputMappingTests
         { 'à', null },
     };
 
+    public static TheoryData<string, string> StickPushes => new()
+    {
+        // The axis read at each poll, and the way the stick leans after each (a change to −1 or 1 is a press).
+        { "0 0.7 0.9 0.5 0.7", "0 1 1 1 1" },
+        { "0 0.7 0.2 0.7", "0 1 0 1" },
+        { "-0.7 -0.4 -0.65 0.1 -0.61", "-1 -1 -1 0 -1" },
+        { "0.5 0.59 0.3", "0 0 0" },
+        { "0.8 -0.8", "1 -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StickPushes))]
+    public void A_stick_pushed_leans_once_and_must_come_back_near_the_middle_to_lean_again(string axis, string leans)
+    {
+        var was = 0;
+        var seen = new List<int>();
+        foreach (var value in axis.Split(' ').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)))
+            seen.Add(was = RaylibInput.Lean(value, was));
+        Assert.Equal(leans, string.Join(' ', seen));
+    }
+
     [Theory]
     [MemberData(nameof(Letters))]
     public void A_typed_letter_is_the_game_key_of_that_letter_whatever_its_case(int typed, Key? expected) =>
