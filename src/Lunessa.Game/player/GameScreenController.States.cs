@@ -304,7 +304,9 @@ public sealed partial class GameScreenController
         switch (StoryManager.CompleteScene())
         {
             case SceneEnd.StoryOver:
-                _GoHome();
+                // The season's last word: nothing more is released, as at the release limit, and its OK leads back
+                // to the title screen. The story is already saved as over, whatever the player does now.
+                _DisplayToBeContinuedPopup();
                 return;
             case SceneEnd.TutorialOver:
                 StoryManager.LeadIntoMainStory();

@@ -70,6 +70,10 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     output.WriteLine("    (name prompt: the player types " + kFirstName + ")");
                     driver.TypeName(kFirstName);
                     break;
+                case GameScreenDriver.Pause.ToBeContinued when StoryManager.IsOver():
+                    // The closing word of a story played to its end: its OK leaves the screen, and the end is written as ever.
+                    driver.AcknowledgeToBeContinued();
+                    break;
                 case GameScreenDriver.Pause.ToBeContinued:
                     output.WriteLine();
                     output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
