@@ -161,6 +161,9 @@ internal sealed class InputRouter(Runtime runtime, FrameBuilder frameBuilder)
         var keys = runtime.Input;
         // Whether the screen takes input asks every object; a frame without keys (most of them) need not ask.
         var takesInput = keys.Down.Count > 0 && TakesTaps();
+        // The back key closes an open drop-down list first, and the screen does not see it.
+        if (takesInput && keys.GetKeyDown(Key.Escape) && runtime.KeyFocus.CloseOpenList())
+            keys.Consume(Key.Escape);
         if (takesInput)
             MoveFocus(keys);
         if (TypingField is { } field)

@@ -103,8 +103,27 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
             button.Click();
         else
             runtime.Guard(_current, "focus", handler.OnTapped);
+        // A list opened goes on from its chosen option, and gives the focus back to the list's control as it closes.
+        if (_current is Dropdown { IsOpen: true } dropdown && dropdown.OptionButtons.ElementAtOrDefault(dropdown.Value) is { } chosen)
+        {
+            _covered.Push(dropdown);
+            Set(chosen);
+        }
         return true;
     }
+
+    /// <summary>Closes a drop-down list that is open (the back key does, before anything else); false when none is.</summary>
+    public bool CloseOpenList()
+    {
+        if (OpenDropdown() is not { } dropdown)
+            return false;
+        dropdown.Close();
+        return true;
+    }
+
+    private Dropdown? OpenDropdown() =>
+        runtime.Scenes.Current.AllObjects().Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Dropdown>()).FirstOrDefault(d => d is { IsOpen: true });
 
     /// <summary>
     /// Drops the focus when its control can no longer have it, then draws the ring round it: a light halo and the
@@ -199,9 +218,11 @@ internal sealed class KeyboardFocus(Runtime runtime, FrameBuilder frames) : IMov
             field.Focus();
     }
 
-    /// <summary>The controls that can have the focus now, in reading order.</summary>
+    /// <summary>The controls that can have the focus now, in reading order: while a drop-down list is open, its options alone.</summary>
     private List<Component> Candidates()
     {
+        if (OpenDropdown() is { } open)
+            return open.OptionButtons.Where(b => Usable(b) && Reachable(b)).Cast<Component>().ToList();
         var found = new List<Component>();
         foreach (var o in runtime.Scenes.Current.AllObjects())
         {

@@ -5,7 +5,8 @@ namespace Engine.Widgets;
 
 /// <summary>
 /// A drop-down list: it shows the chosen option; a tap opens the list below it, over everything else, and a tap on
-/// an option chooses it, closes the list and notifies the handlers with the option's index.
+/// an option chooses it, closes the list and notifies the handlers with the option's index. At the keyboard, Enter
+/// opens it with the focus on the chosen option, the arrows go over the options alone, and Escape closes it.
 /// </summary>
 public sealed class Dropdown : Component, ITapHandler
 {
@@ -29,6 +30,10 @@ public sealed class Dropdown : Component, ITapHandler
     public IReadOnlyList<string> Options => _options;
 
     public bool IsOpen => ScreenObject.Exists(_list);
+
+    /// <summary>The open list's options, top to bottom; none while it is closed.</summary>
+    internal IEnumerable<Button> OptionButtons =>
+        IsOpen ? _list!.Children.Select(o => o.GetComponent<Button>()).OfType<Button>() : [];
 
     public int Value
     {

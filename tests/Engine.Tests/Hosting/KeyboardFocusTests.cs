@@ -346,6 +346,59 @@ public class KeyboardFocusTests
         Assert.Equal(0, area.ScrollOffset, 3);
     }
 
+    [Fact]
+    public void A_drop_down_list_opened_by_enter_takes_the_arrows_over_its_options_and_escape_closes_it()
+    {
+        var chosen = new List<int>();
+        var seen = new List<Key>();
+        Dropdown first = null!;
+        var host = TestScenes.HostWithScene((_, canvas) =>
+        {
+            Dropdown Place(string name, float x)
+            {
+                var o = canvas.CreateChild(name);
+                o.Rect.PinTo(0.5f, 0.5f, 300, 70, x, 300);
+                o.AddComponent<Image>();
+                var dropdown = o.AddComponent<Dropdown>();
+                dropdown.AddOptions(["Un", "Deux", "Trois"]);
+                return dropdown;
+            }
+            first = Place("First", -200);
+            first.AddValueChangedListener(chosen.Add);
+            Place("Second", 200);
+            canvas.AddComponent<KeyWatcher>(w => w.Seen = seen);
+        });
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Enter);
+        host.Step();
+        // On the chosen option; the arrows go round the options alone, not on to the list beside it.
+        Assert.Equal("Option0", Focused(host));
+        var went = new List<string?>();
+        foreach (var key in new[] { Key.Down, Key.Right, Key.Down, Key.Down, Key.Up, Key.Up })
+        {
+            host.PressKey(key);
+            went.Add(Focused(host));
+        }
+        Assert.Equal(["Option1", "Option1", "Option2", "Option0", "Option2", "Option1"], went);
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal([1], chosen);
+        Assert.Equal((false, "First"), (first.IsOpen, Focused(host)));
+
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Option1", Focused(host));
+        host.PressKey(Key.Down);
+        host.PressBack();
+        host.Step();
+        // Closed with nothing chosen, the focus back on the list's control, and the screen never saw the back key.
+        Assert.Equal([1], chosen);
+        Assert.Equal((false, "First"), (first.IsOpen, Focused(host)));
+        Assert.DoesNotContain(Key.Escape, seen);
+        host.PressBack();
+        Assert.Contains(Key.Escape, seen);
+    }
+
     public static TheoryData<PadButton, Key> PadKeys => new()
     {
         { PadButton.DPadUp, Key.Up },
