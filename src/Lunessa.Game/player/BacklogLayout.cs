@@ -20,7 +20,9 @@ internal static class BacklogLayout
 {
     public const float kPanelWidth = 690f;
     public const float kPanelHeight = 1160f;
-    private const float _kPadding = 40f;
+    // The panel's picture leaves 20 units of shadow round its border: the lines keep about 50 units inside that
+    // border (30 pixels in a window 450 pixels wide), the width of a margin on a printed page, not a hairline.
+    private const float _kPadding = 72f;
     private const float _kTitleHeight = 110f;
     private const float _kSpeakerSize = 28f;
     private const float _kTextSize = 32f;
