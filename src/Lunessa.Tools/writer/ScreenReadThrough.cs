@@ -76,7 +76,9 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     break;
                 case GameScreenDriver.Pause.ToBeContinued:
                     output.WriteLine();
-                    output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet ==");
+                    var released = StoryManager.GetStoryData(StoryManager.GetCurrentStory())?.UnlockedUntil;
+                    output.WriteLine($"== To be continued: scene {StoryManager.LoadSceneIndex() + 2} of {StoryManager.GetCurrentStory()} is not released yet "
+                        + $"(unlockedUntil is {released} in {FileManager.kMetaFolderName}stories.json) ==");
                     driver.AcknowledgeToBeContinued();
                     _WriteAnswersLeft();
                     return null;

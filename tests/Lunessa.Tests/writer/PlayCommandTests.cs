@@ -127,7 +127,7 @@ public class PlayCommandTests
         Assert.DoesNotContain("FTUE", output);
         // The recap the screen skips as it opens on the story is written too.
         Assert.StartsWith("\n== season1, chapter 1, scene 1: s1_01.json ==\n[0] (recap, not shown) ", output);
-        Assert.EndsWith("[1] narrative: Le téléphone vibre.\n\n== To be continued: scene 6 of season1 is not released yet ==\n", output);
+        Assert.EndsWith("[1] narrative: Le téléphone vibre.\n\n== To be continued: scene 6 of season1 is not released yet (unlockedUntil is 5 in meta/stories.json) ==\n", output);
     }
 
     [Fact]
