@@ -29,7 +29,8 @@ internal static class DrawnCharacters
             if (FrenchCharacters.Contains(rune.Value) || Rune.IsControl(rune) || !told.Add(rune))
                 continue;
             var named = string.Format(CultureInfo.InvariantCulture, "the character \"{0}\" (U+{1:X4})", rune, rune.Value);
-            var picture = !inPhone ? ""
+            var picture = !inPhone
+                ? (rune.IsBmp ? "" : "; say it in words" + (kPictureCodes.TryGetValue(rune.ToString(), out var shown) ? $", or send it in a phone message of its own, emoji={shown}" : ""))
                 : kPictureCodes.TryGetValue(rune.ToString(), out var code)
                     ? $"; the phone shows its picture for a message of its own, emoji={code}"
                     : rune.IsBmp ? ""
