@@ -40,9 +40,11 @@ internal sealed class StoryWorkspace
         log.AddSink(_indexLog);
         Stories = new FolderAssetSource(storyRoot, log);
         var packaged = storyRoot == FolderAssetSource.DefaultRoot ? Stories : new FolderAssetSource(FolderAssetSource.DefaultRoot, log);
-        Assets = ownAssetRoot is null ? packaged
-            : new LayeredAssetSource(ownAssetRoot == storyRoot ? Stories : new FolderAssetSource(ownAssetRoot, log), packaged);
+        _own = ownAssetRoot is null ? null : ownAssetRoot == storyRoot ? Stories : new FolderAssetSource(ownAssetRoot, log);
+        Assets = _own is null ? packaged : new LayeredAssetSource(_own, packaged);
     }
+
+    private readonly IAssetSource? _own;
 
     /// <summary>What the index of the story and asset folders warned of, one message a line.</summary>
     public IEnumerable<string> IndexWarnings => _indexLog.Lines.Select(l => l.StartsWith("Assets: ", StringComparison.Ordinal) ? l["Assets: ".Length..] : l);
@@ -62,7 +64,11 @@ internal sealed class StoryWorkspace
     /// <summary>The pictures and sounds the stories name: the writer's own, then the packaged ones.</summary>
     public IAssetSource Assets { get; }
 
-    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, null, "assets", readsLooseFiles: true);
+    /// <summary>
+    /// The stories the game itself plays: the packaged ones, behind the loose story files of the working directory,
+    /// whose own pictures and sounds stand in front of the packaged ones as they do in the window.
+    /// </summary>
+    public static StoryWorkspace Packaged() => new(FolderAssetSource.DefaultRoot, _WorkingFolderOwnAssets(FolderAssetSource.DefaultRoot), "assets", readsLooseFiles: true);
 
     /// <param name="folder">The folder holding meta/ and stories/.</param>
     /// <param name="displayAs">How its files are named in reports; the folder as given when null.</param>
@@ -89,19 +95,27 @@ internal sealed class StoryWorkspace
     /// The pictures and sounds the game's window reads: the packaged ones, behind the writer's own when the game
     /// plays a writer's story folder from the working directory (its loose story files, beside its own assets/).
     /// </summary>
-    public static IAssetSource WindowAssets(FolderAssetSource packaged, EngineLog log)
+    public static IAssetSource WindowAssets(FolderAssetSource packaged, EngineLog log) =>
+        _WorkingFolderOwnAssets(packaged.Root) is { } own ? new LayeredAssetSource(new FolderAssetSource(own, log), packaged) : packaged;
+
+    // The working directory's own asset folder, when it is a writer's story folder (it has loose story files) with one.
+    private static string? _WorkingFolderOwnAssets(string packagedRoot)
     {
         if (FileManager.LooseFilesFolderOf("").Length > 0 || new LooseStoryFiles("").Look().Count == 0
-            || OwnAssetFolder(".") is not { } own || string.Equals(own, packaged.Root, StringComparison.Ordinal))
+            || OwnAssetFolder(".") is not { } own || string.Equals(own, Path.TrimEndingDirectorySeparator(Path.GetFullPath(packagedRoot)), StringComparison.Ordinal))
         {
-            return packaged;
+            return null;
         }
-        return new LayeredAssetSource(new FolderAssetSource(own, log), packaged);
+        return own;
     }
 
     /// <summary>The scene files present in stories/ as the game finds them (a link out of the folder is not one), by file name, in ordinal order.</summary>
     public IReadOnlyList<string> SceneFiles()
     {
+        // Beside a catalogue of the working directory's own, a writer's, the packaged scene files are the packaged
+        // game's, which that catalogue replaces: the scene files are the working directory's.
+        if (_readsLooseFiles && FileManager.LooseFilesFolderOf("").Length == 0 && File.Exists(kCatalogueFile))
+            return Directory.Exists(kStoriesFolder) ? Directory.EnumerateFiles(kStoriesFolder, "*.json").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToList() : [];
         var folder = Path.Combine(StoryRoot, kStoriesFolder);
         if (!Directory.Exists(folder))
             return [];
@@ -157,7 +171,10 @@ internal sealed class StoryWorkspace
     /// name. The asset folder's own story files, if it has any (the packaged ones under a writer's folder), stay
     /// out, so a scene the writer's folder lacks is missing rather than played from elsewhere.
     /// </summary>
-    public IAssetSource GameAssets => Assets == Stories ? Stories : new LayeredAssetSource(Stories, new AssetsWithoutStoryFiles(Assets));
+    public IAssetSource GameAssets => Assets == Stories ? Stories
+        // The packaged stories, under the working directory's own pictures and sounds.
+        : StoryRoot == FolderAssetSource.DefaultRoot ? new LayeredAssetSource(new AssetsWithoutStoryFiles(_own!), Stories)
+        : new LayeredAssetSource(Stories, new AssetsWithoutStoryFiles(Assets));
 
     /// <summary>The file manager through which the game reads these stories.</summary>
     public FileManager NewFileManager() => new("") { LooseFilesFolder = _readsLooseFiles ? "" : null };

@@ -52,6 +52,30 @@ public class LintTests
     }
 
     [Fact]
+    public void Run_inside_a_writer_folder_without_DIR_the_commands_read_its_own_pictures_and_its_own_scene_files_as_the_window_does()
+    {
+        using var folder = new TempFolder();
+        var fixture = WriterFixtures.Folder("lint/own_assets");
+        foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("expected.txt", StringComparison.Ordinal)))
+            folder.Write(Path.GetRelativePath(fixture, file), File.ReadAllBytes(file));
+        var before = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = folder.Path;
+            var workspace = StoryWorkspace.Packaged();
+
+            // The garden is the folder's own; the packaged scene files, which its catalogue replaces, are not its.
+            Assert.Equal("0 errors, 0 warnings in 2 files", StoryLinter.Lint(workspace).Summary);
+            Assert.NotNull(workspace.GameAssets.LoadPicture("garden"));
+            Assert.NotNull(workspace.GameAssets.LoadPicture("bakery"));
+        }
+        finally
+        {
+            Environment.CurrentDirectory = before;
+        }
+    }
+
+    [Fact]
     public void Bytes_that_are_not_UTF_8_and_fields_given_twice_are_warned_of_and_long_texts_quoted_short()
     {
         using var folder = new TempFolder();
