@@ -14,7 +14,7 @@ namespace Lunessa;
 ///   layout's and its controller's;
 /// - <see cref="Place"/>: a placement of its own (anchors, size, position, scale), for what a landscape screen composes
 ///   otherwise: a panel laid out taller than the screen, the figures keeping their share of its height, the title
-///   screen's name and controls beside the men.
+///   screen's name and controls beside the men. It is placed again whenever the parent's width changes.
 /// </summary>
 public sealed class LandscapeLayout : Component
 {
@@ -23,7 +23,7 @@ public sealed class LandscapeLayout : Component
     public Action<RectTransform>? Place { get; set; }
 
     private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 Position, Vector2 Scale)? _laidOut;
-    private (bool Landscape, float Column)? _applied;
+    private (bool Landscape, float Column, float Width)? _applied;
 
     protected override void OnLayout()
     {
@@ -32,10 +32,12 @@ public sealed class LandscapeLayout : Component
         var landscape = ScreenShapes.Of(Context.Display) == ScreenShape.Landscape;
         // The column follows the parent's width, which a resize changes without changing the screen's shape.
         var column = landscape && ColumnWidth is { } width ? MathF.Min(width, parent.Rect.Width) : 0f;
-        if (_applied == (landscape, column))
+        // A placement of its own may follow the parent's width too (the title screen's controls beside the men).
+        var placedWidth = landscape && Place is not null ? parent.Rect.Width : 0f;
+        if (_applied == (landscape, column, placedWidth))
             return;
         var first = _applied is null;
-        _applied = (landscape, column);
+        _applied = (landscape, column, placedWidth);
         _laidOut ??= (Rect.AnchorMin, Rect.AnchorMax, Rect.Pivot, Rect.SizeDelta, Rect.AnchoredPosition, Rect.LocalScale);
         var laidOut = _laidOut.Value;
         if (first && !landscape)

@@ -1,3 +1,4 @@
+using Engine.FrameData;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
@@ -68,6 +69,52 @@ public sealed class TitleScreenTests
 
         Assert.True(art.X <= 0.5f && art.X + art.Width >= width - 0.5f && art.Height >= height - 0.5f, $"the key art {art} leaves part of the window bare");
         Assert.Equal(art.X + (SplashScreenLayout.kGaspardShare * art.Width), gaspard.X + (gaspard.Width / 2), 1f);
+    }
+
+    [Theory]
+    [InlineData(801, 800)]
+    [InlineData(1000, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void In_a_landscape_window_no_control_covers_one_of_the_three_men(int width, int height)
+    {
+        var host = Create(prefs: AfterTutorial(), width: width, height: height);
+        var title = ShowTitle(host);
+        host.Step();
+        var art = host.Get("Background").Rect.WorldRect;
+        var gaspard = art.X + (SplashScreenLayout.kGaspardShare * art.Width);
+        // Where the key art draws Adrien and Stanislas, sleeves included, and where Gaspard stands in front of them,
+        // as shares of the art's width, from the tops of their heads (a fifth of the art's height from its top) down.
+        var top = art.Y + (art.Height * 0.8f);
+        (string Name, float Left, float Right)[] men =
+        [
+            ("Adrien", art.X + (0.37f * art.Width), art.X + (0.53f * art.Width)),
+            ("Gaspard", gaspard - (0.095f * art.Width), gaspard + (0.095f * art.Width)),
+            ("Stanislas", art.X + (0.715f * art.Width), art.X + (0.87f * art.Width)),
+        ];
+        foreach (var control in new[] { title.nextScreenButton!.Object, title.galleryButton!, title.settingsButton! })
+        {
+            var drawn = control.GetComponentsInChildren<Engine.Widgets.Graphic>().Where(g => g.Color.A > 0).Select(_Drawn)
+                .Aggregate((a, b) => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Right, b.Right) - MathF.Min(a.X, b.X), MathF.Max(a.Top, b.Top) - MathF.Min(a.Y, b.Y)));
+            Assert.True(drawn.X >= 0 && drawn.X + drawn.Width <= width && drawn.Y >= 0 && drawn.Y + drawn.Height <= height,
+                $"at {width}x{height} {control.Name} ({drawn}) is cut by the window");
+            foreach (var (name, left, right) in men)
+                Assert.False(drawn.X < right && drawn.X + drawn.Width > left && drawn.Y < top,
+                    $"at {width}x{height} {control.Name} ({drawn}) covers {name}, from {left:0} to {right:0} below {top:0}");
+        }
+    }
+
+    // A caption's text as wide as it is written, in the middle of its line; a picture as its rectangle.
+    private static RectF _Drawn(Engine.Widgets.Graphic graphic)
+    {
+        var rect = graphic.Object.Rect.WorldRect;
+        if (graphic is not Engine.Widgets.Label label)
+            return rect;
+        var width = label.Layout().Width * graphic.Object.Rect.WorldScale.X;
+        return rect with { X = rect.Center.X - (width / 2), Width = width };
     }
 
     [Fact]
