@@ -18,7 +18,15 @@ internal static class FrameChecks
     private static void _CheckWho(FileProblems problems, int frame, DialogEntry entry)
     {
         if (string.IsNullOrWhiteSpace(entry.who))
+        {
+            // A message the player sends keeps the conversation's contact; one received names its sender.
+            if (entry.IsPhoneMode && entry.character != Globals.kPhoneModeSpecialCaseFirstname)
+            {
+                problems.WarningAtFrame(frame, "a phone message without who: the phone shows no name or photo for its sender; "
+                    + "name them in who, as one of " + _List(PhoneCellController.kPhoneSpeakers));
+            }
             return;
+        }
         // Both the figure roster and the phone photos look the name up lower-cased.
         var who = entry.who.ToLowerInvariant();
         if (entry.IsPhoneMode)
