@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Engine.Hosting;
 using Engine.Storage;
 using Engine.Widgets;
+using Lunessa.Tests.TestSupport;
 using Lunessa.Writer;
 using Velkaro;
 using static Lunessa.Tests.player.ScreenStories;
@@ -52,6 +53,31 @@ public sealed class BacklogTests
         Assert.Equal(["Le soir tombe.", "Rose: Tu viens\u00A0?", "Léa: › Oui", "Léa: J’arrive\u00A0!", "Rose: Tant pis."], _Listed(screen));
         Assert.True(BacklogPopup.Controller!.IsAtEnd);
         Assert.Equal(GameScreenDriver.Pause.Line, screen.Settle());
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_lines_keep_a_margin_inside_the_border_the_panel_draws(int width, int height)
+    {
+        var screen = _Played();
+        screen.Host.Runtime.Display.Resize(width, height);
+        screen.Host.PressKey(Key.L);
+        screen.Host.Step(2);
+        var panel = BacklogPopup.Controller!.Object.GetComponentsInChildren<Image>().First(i => i.Object.Name == "Panel");
+        // The border lies where the panel's picture turns opaque, inside the shadow round it.
+        var picture = PngReader.Read(Path.Combine(FigureAssets.Folder(), panel.Picture!.Name + ".png"));
+        var shadow = Enumerable.Range(0, picture.Width).First(x => picture[x, picture.Height / 2].A > 128);
+        var rect = panel.Object.Rect.WorldRect;
+        var inset = shadow * panel.BorderScale * panel.Object.Rect.WorldScale.X;
+        foreach (var line in BacklogPopup.Controller.Rows.SelectMany(r => r.GetComponentsInChildren<Label>()))
+        {
+            var drawn = line.Object.Rect.WorldRect;
+            // 24 pixels at the least: less reads as text pressed against the frame.
+            Assert.True(drawn.X - (rect.X + inset) >= 24f && rect.Right - inset - drawn.Right >= 24f,
+                $"at {width}x{height} « {line.Text} » ({drawn}) stands {drawn.X - (rect.X + inset):0} pixels inside the panel's border at {rect.X + inset:0}");
+        }
     }
 
     public static TheoryData<string> Closings => new() { "escape", "l", "wheel past the end", "tap outside", "close control" };
