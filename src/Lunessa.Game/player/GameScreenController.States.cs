@@ -304,9 +304,7 @@ public sealed partial class GameScreenController
         switch (StoryManager.CompleteScene())
         {
             case SceneEnd.StoryOver:
-                // The season's last word: nothing more is released, as at the release limit, and its OK leads back
-                // to the title screen. The story is already saved as over, whatever the player does now.
-                _DisplayToBeContinuedPopup();
+                _GoHome();
                 return;
             case SceneEnd.TutorialOver:
                 StoryManager.LeadIntoMainStory();

@@ -10,12 +10,6 @@ public static partial class StoryManager
     /// <summary>The story the play button opens: the tutorial until it is complete, the main story afterwards.</summary>
     public static Stories GetStoryToPlay() => IsFTUEComplete() ? Stories.season1 : Stories.FTUE;
 
-    /// <summary>
-    /// Whether the story the play button opens has been played to its end (its last released scene completed), so
-    /// that nothing of it is left to play until a later catalogue releases more.
-    /// </summary>
-    public static bool IsStoryToPlayOver() => GetCurrentStory() == GetStoryToPlay() && HasAlreadyBegun() && IsOver();
-
     /// <summary>Makes <paramref name="story"/> current and begins it when it has not begun, as the title screen opens it.</summary>
     public static void OpenStory(Stories story) => _SaveAsOneStep(() =>
     {

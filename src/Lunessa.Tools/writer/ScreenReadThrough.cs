@@ -70,10 +70,6 @@ internal sealed class ScreenReadThrough(GameScreenDriver driver, TextWriter outp
                     output.WriteLine("    (name prompt: the player types " + kFirstName + ")");
                     driver.TypeName(kFirstName);
                     break;
-                case GameScreenDriver.Pause.ToBeContinued when StoryManager.IsOver():
-                    // The closing word of a story played to its end: its OK leaves the screen, and the end is written as ever.
-                    driver.AcknowledgeToBeContinued();
-                    break;
                 case GameScreenDriver.Pause.ToBeContinued:
                     output.WriteLine();
                     var released = StoryManager.GetStoryData(StoryManager.GetCurrentStory())?.UnlockedUntil;

@@ -65,10 +65,6 @@ public sealed class GameScreenPlaythroughTests
                 case GameScreenDriver.Pause.NamePrompt:
                     screen.TypeName(_kName);
                     continue;
-                // The season's closing word, once its ending is played: the whole season is released.
-                case GameScreenDriver.Pause.ToBeContinued when StoryManager.IsOver():
-                    screen.AcknowledgeToBeContinued();
-                    continue;
                 case GameScreenDriver.Pause.Line:
                     positions.Add(_Position(screen.Host.Prefs));
                     screen.Pass();

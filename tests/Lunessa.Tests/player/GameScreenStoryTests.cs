@@ -62,16 +62,11 @@ public sealed class GameScreenStoryTests
     }
 
     [Fact]
-    public void The_end_of_the_first_season_says_what_follows_is_not_out_yet_then_goes_back_to_the_title_screen_without_a_banner()
+    public void The_end_of_the_first_season_goes_back_to_the_title_screen_without_a_banner()
     {
         var screen = Open(Files([[Frame()]], [[Frame(line: "Fin.")]]), beforeOpening: StoryManager.MarkFTUEAsComplete);
         screen.Settle();
         screen.Pass();
-        Assert.Equal(GameScreenDriver.Pause.ToBeContinued, screen.Settle());
-        Assert.True(StoryManager.IsOver());
-        Assert.Empty(screen.Screen.newSceneWidgetRoot!.Children);
-
-        screen.AcknowledgeToBeContinued();
         Assert.Equal(GameScreenDriver.Pause.Left, screen.Settle());
         Assert.Equal(Heart.kSplashScreenName, screen.Host.Scene.Name);
         Assert.True(StoryManager.IsOver());

@@ -152,32 +152,6 @@ public sealed class TitleScreenTests
     }
 
     [Fact]
-    public void A_season_played_to_its_end_is_to_be_continued_and_the_play_control_tells_so_instead_of_replaying_its_last_frame()
-    {
-        var prefs = AfterTutorial();
-        prefs.SetString("CurrentStory", "season1");
-        // Its two chapter scenes and the scene of its end played, as the end of the last one saves it.
-        const int sceneCount = 3;
-        prefs.SetInt("Stories.season1.Scene", sceneCount);
-        prefs.SetInt("Stories.season1.Frame", 0);
-        prefs.Flush();
-        var (host, title) = OpenTitle(TestStories.Assets(new StoryShape("FTUE", 1), new StoryShape("season1", 2, GoodEnd: 1, OkEnd: 1)), prefs);
-        RegisterStubGameScreen(host);
-        Assert.Equal("À suivre...", title.clickInvite!.Text);
-
-        host.Tap(title.nextScreenButton!);
-        host.Step(3);
-        Assert.Equal(Heart.kSplashScreenName, host.Scene.Name);
-        Assert.True(ToBeContinuedPopup.IsOpen);
-        Assert.Equal((sceneCount, 0), (prefs.AfterRestart().GetInt("Stories.season1.Scene", -1), prefs.AfterRestart().GetInt("Stories.season1.Frame", -1)));
-
-        host.PressBack();
-        host.Step();
-        Assert.False(ToBeContinuedPopup.IsOpen);
-        Assert.True(title.eventSystem!.AcceptsInput);
-    }
-
-    [Fact]
     public void A_broken_catalogue_is_told_in_an_alert_naming_the_place_and_the_title_screen_stays()
     {
         var prefs = new DurablePreferenceStore();

@@ -82,7 +82,7 @@ public sealed class SplashScreenController : VelkaroBehaviour
         nextScreenButton!.Interactable = true;
         if (StoryManager.GetCurrentStory() != Stories.None)
         {
-            clickInvite!.Text = Text.Get(_IsStoryToPlayOver() ? "homescreen.playbutton.storytobecontinued" : "splashscreen.playbutton.storystarted");
+            clickInvite!.Text = Text.Get("splashscreen.playbutton.storystarted");
             _RefreshButtons();
         }
         else
@@ -114,32 +114,12 @@ public sealed class SplashScreenController : VelkaroBehaviour
         figure.ChangeCharacter("cloth", "thinking", "smiling");
     }
 
-    // A catalogue that cannot be read is told by the press that opens the story, not here.
-    private static bool _IsStoryToPlayOver()
-    {
-        try
-        {
-            return StoryManager.IsStoryToPlayOver();
-        }
-        catch (StoryFileException)
-        {
-            return false;
-        }
-    }
-
     protected override void HandleBackButton() => Heart.DisplayExitPopup();
 
     /// <summary>The play control: the tutorial until it is complete, the main story afterwards, begun if need be.</summary>
     public void OnSplashScreenClicked()
     {
         Logger.Debug("OnSplashScreenClicked", kModuleName);
-        // A season played to its end is not played again from its last frame: the player is told that what follows
-        // is not out yet, and stays on the title screen.
-        if (_IsStoryToPlayOver())
-        {
-            ToBeContinuedPopup.Create(StoryManager.GetCurrentStory(), ToBeContinuedPopup.Destroy);
-            return;
-        }
         try
         {
             StoryManager.OpenStory(StoryManager.GetStoryToPlay());
