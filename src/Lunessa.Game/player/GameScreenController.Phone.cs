@@ -11,6 +11,10 @@ public sealed partial class GameScreenController
 {
     private PhoneModeController? _phoneModeController;
 
+    /// <summary>The phone conversation's scroll, while the phone shows on the screen.</summary>
+    internal ConversationScroller? ShownConversation =>
+        ScreenObject.Exists(_phoneModeController?.Object) && _phoneModeController!.scroller is { } s && s.Object.ActiveInHierarchy ? s : null;
+
     private void _ActivatePhoneMode()
     {
         if (!ScreenObject.Exists(_phoneModeController?.Object))

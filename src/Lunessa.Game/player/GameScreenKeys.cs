@@ -11,7 +11,9 @@ namespace Lunessa;
 /// passes a line too; Backspace and the left arrow go back one frame (the gamepad's left shoulder stands for
 /// Backspace), again and again while held; 1, 2 and 3 pick the answer of that number; L, or the wheel turned away
 /// from the player over anything but the phone conversation, opens the backlog; A turns auto-forward on or off and S
-/// the skip of seen frames. None of them does anything while a popup is open, nor once the screen is leaving.
+/// the skip of seen frames; while the phone shows, Up, Down, Page Up and Page Down look back through its conversation
+/// as the wheel over it does (at a question the focus takes Up and Down first). None of them does anything while a
+/// popup is open, nor once the screen is leaving.
 /// </summary>
 internal sealed class GameScreenKeys : Component
 {
@@ -38,6 +40,7 @@ internal sealed class GameScreenKeys : Component
             if (input.GetKeyDown(_kAnswerKeys[i]))
                 _PickAnswer(i + 1);
         }
+        _ScrollTheConversation(input);
         if (input.GetKeyDown(Key.L) || input.FreeWheel > 0)
             BacklogPopup.Open(screen.CurrentFrame);
         // A stray key turns them on or off: a notice says so, beside the pill that lights up.
@@ -68,6 +71,19 @@ internal sealed class GameScreenKeys : Component
             _nextRepeat = now + _kRepeatInterval;
             screen!.StepBack();
         }
+    }
+
+    private void _ScrollTheConversation(Input input)
+    {
+        if (screen!.ShownConversation is not { } conversation)
+            return;
+        var step = conversation.WheelStep;
+        var page = conversation.Object.Rect.Height * 0.85f;
+        // Up looks back, as the wheel turned away from the player does.
+        var delta = (input.GetKeyDown(Key.Up) ? -step : 0f) + (input.GetKeyDown(Key.Down) ? step : 0f)
+            + (input.GetKeyDown(Key.PageUp) ? -page : 0f) + (input.GetKeyDown(Key.PageDown) ? page : 0f);
+        if (delta != 0f)
+            conversation.ScrollBy(delta);
     }
 
     /// <summary>Taps the box of the answer of that number, as the story engine numbers them, when the question on screen offers it.</summary>

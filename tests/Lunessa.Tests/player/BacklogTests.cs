@@ -214,8 +214,8 @@ public sealed class BacklogTests
         Assert.Contains(drawn, n => n.EndsWith("Emoji_Boy_Stanislas1", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_wheel_over_the_phone_conversation_scrolls_it_and_opens_no_backlog()
+    /// <summary>The game screen on the last of twelve phone messages, with the story's end after them.</summary>
+    private static GameScreenDriver _OnALongConversation()
     {
         var phone = Enumerable.Range(1, 12).Select(i => Frame("phone_other", $"Message {i}", who: "adrien")).ToArray();
         var screen = KeyboardPlayTests.MainStory([.. phone, Frame("Rose", "Fin.")]);
@@ -226,6 +226,13 @@ public sealed class BacklogTests
         }
         screen.Settle();
         screen.Host.StepSeconds(1);
+        return screen;
+    }
+
+    [Fact]
+    public void The_wheel_over_the_phone_conversation_scrolls_it_and_opens_no_backlog()
+    {
+        var screen = _OnALongConversation();
         var conversation = screen.Host.Find<PhoneModeController>()!;
         screen.Host.Wheel(screen.Host.ScreenCentre(conversation.Object), 1);
         Assert.False(BacklogPopup.IsOpen);
@@ -233,5 +240,28 @@ public sealed class BacklogTests
         screen.Host.PressKey(Key.L);
         screen.Host.Step();
         Assert.Equal("Adrien: Message 12", _Listed(screen)[^1]);
+    }
+
+    public static TheoryData<Key[], bool> ConversationKeys => new()
+    {
+        // The keys pressed over the conversation, and whether it shows earlier messages after them.
+        { [Key.Up], true },
+        { [Key.PageUp], true },
+        { [Key.PageUp, Key.PageDown], false },
+        { [Key.Up, Key.Down], false },
+        { [Key.Down], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConversationKeys))]
+    public void Up_down_and_the_page_keys_look_back_through_the_phone_conversation_as_the_wheel_does(Key[] keys, bool back)
+    {
+        var screen = _OnALongConversation();
+        foreach (var key in keys)
+            screen.Host.PressKey(key);
+        screen.Host.Step();
+        Assert.Equal(back, screen.Host.Find<ConversationScroller>()!.ScrollBack > 0);
+        Assert.False(BacklogPopup.IsOpen);
+        Assert.Equal("Message 12", screen.Screen.CurrentFrame?.line);
     }
 }
