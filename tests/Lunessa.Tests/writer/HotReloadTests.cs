@@ -115,7 +115,8 @@ public sealed class HotReloadTests : IDisposable
         _Save(_kScene, _Edit(_kScene, "\"line\": \"Fin.\", \"bg\": \"champs\"", "\"line\": \"Fin.\", \"bg\": \"nowhere\""));
 
         Assert.Equal("Reloaded stories/scene.json: frame 2\n"
-            + "stories/scene.json:8:67: frame 4: error: missing background \"nowhere\": no such picture in the asset folder; add it as assets/nowhere.png, or name one that is there", Notice);
+            + "stories/scene.json:8:67: frame 4: error: missing background \"nowhere\": no such picture in the asset folder; add it as assets/nowhere.png, or name one that is there\n"
+            + StoryReloader.kAddedAssetsNote, Notice);
         _driver.Host.StepSeconds(2 * ReloadNotice.kShownSeconds);
         Assert.NotNull(Notice);
     }
@@ -126,7 +127,8 @@ public sealed class HotReloadTests : IDisposable
         _Save("stories/next.json", _Edit("stories/next.json", "\"line\": \"Elle continue.\", \"bg\": \"champs\"", "\"line\": \"Elle continue.\", \"bg\": \"champ\""));
 
         Assert.Equal("stories/next.json saved: it is read when its scene comes\n"
-            + "stories/next.json:4:77: frame 1: error: missing background \"champ\": no such picture in the asset folder; did you mean \"champs\"?", Notice);
+            + "stories/next.json:4:77: frame 1: error: missing background \"champ\": no such picture in the asset folder; did you mean \"champs\"?\n"
+            + StoryReloader.kAddedAssetsNote, Notice);
         Assert.Equal("Début.", Line);
     }
 

@@ -11,6 +11,9 @@ namespace Lunessa.Writer.Lint;
 /// </summary>
 internal sealed class AssetChecks(IAssetSource assets)
 {
+    /// <summary>How the message of a missing picture or sound begins.</summary>
+    public const string kMissing = "missing ";
+
     private readonly Dictionary<string, bool> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _clips = new(StringComparer.Ordinal);
     private ILookup<string, string>? _namesByFolder;
@@ -88,7 +91,7 @@ internal sealed class AssetChecks(IAssetSource assets)
         {
             var present = isPicture ? HasPicture(path) : _Has(_clips, path, p => assets.LoadClip(p) is not null);
             if (!present)
-                problems.ErrorAtFrame(frame, $"missing {what} \"{Excerpt.Of(path)}\": {WhyMissing(folder, name, isPicture)}", field);
+                problems.ErrorAtFrame(frame, $"{kMissing}{what} \"{Excerpt.Of(path)}\": {WhyMissing(folder, name, isPicture)}", field);
         }
         catch (AssetPathException e)
         {

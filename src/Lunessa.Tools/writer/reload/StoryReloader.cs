@@ -21,6 +21,7 @@ internal sealed class StoryReloader : Component
     public const float kLookEverySeconds = 0.25f;
     private const string _kModuleName = "StoryReload";
     private const int _kFaultsShown = 3;
+    public const string kAddedAssetsNote = "A picture or sound added since the game started is read when it starts again.";
 
     public ReloadNotice? notice;
 
@@ -165,7 +166,9 @@ internal sealed class StoryReloader : Component
             Logger.Warning(fault.ToString(), _kModuleName);
         var shownFaults = faults.Take(_kFaultsShown).Select(f => f.ToString());
         var more = faults.Count > _kFaultsShown ? string.Format(CultureInfo.InvariantCulture, "\n… and {0} more: run lint", faults.Count - _kFaultsShown) : "";
-        notice!.Tell(words + "\n" + string.Join("\n", shownFaults) + more, isProblem: faults.Any(f => f.Severity == LintSeverity.Error));
+        // The game indexes its pictures and sounds as it starts: the file a writer adds for a missing one is not seen before.
+        var added = faults.Any(f => f.Message.StartsWith(AssetChecks.kMissing, StringComparison.Ordinal)) ? "\n" + kAddedAssetsNote : "";
+        notice!.Tell(words + "\n" + string.Join("\n", shownFaults) + more + added, isProblem: faults.Any(f => f.Severity == LintSeverity.Error));
     }
 
     /// <summary>
