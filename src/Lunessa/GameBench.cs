@@ -20,7 +20,7 @@ namespace Lunessa;
 /// as the screen takes the tap, answering each question with its first answer that can be tapped, until the
 /// story's end. Every switch of scene is
 /// timed to the first frame drawn in the next scene, from the tap on the scene's last frame and from the end of the
-/// fade that frame runs.
+/// fade that frame runs; the story's end, which leads to the title screen instead, is timed the same way apart.
 /// </summary>
 internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
 {
@@ -64,6 +64,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
     private int _linesTyped;
     private int _framesPassed;
     private double? _gameScreenOpenMs;
+    private double _storyEndMs;
     private double _lastProgress;
     private string? _sceneAtTap;
     private double _tapSeconds;
@@ -107,6 +108,11 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
                 if (_gameScreenOpenMs is null)
                 {
                     _gameScreenOpenMs = (seconds - _tapSeconds) * 1000;
+                }
+                // The story's last frame leads to the title screen, not to a next scene: it is timed apart.
+                else if (StoryManager.IsOver())
+                {
+                    _storyEndMs = (seconds - _fadeEndSeconds) * 1000;
                 }
                 else
                 {
@@ -318,7 +324,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
         fields.Append(inv, $",\"rest_cpu_percent\":{_restCpuPercent:0.00},\"rest_frames_run\":{_restFramesRun},\"rest_frames_drawn\":{_restFramesDrawn}");
         if (story is not null)
         {
-            fields.Append(inv, $",\"game_screen_open_ms\":{_gameScreenOpenMs ?? 0:0.0},\"scene_switch_ms_max\":{_sceneSwitches.Max:0.0},\"scene_switch_ms_median\":{_sceneSwitches.Median:0.0},\"scene_switch_with_fade_ms_max\":{_sceneSwitchesWithFade.Max:0.0},\"scenes_switched\":{_sceneSwitches.Count}");
+            fields.Append(inv, $",\"game_screen_open_ms\":{_gameScreenOpenMs ?? 0:0.0},\"scene_switch_ms_max\":{_sceneSwitches.Max:0.0},\"scene_switch_ms_median\":{_sceneSwitches.Median:0.0},\"scene_switch_with_fade_ms_max\":{_sceneSwitchesWithFade.Max:0.0},\"scenes_switched\":{_sceneSwitches.Count},\"story_end_ms\":{_storyEndMs:0.0}");
             fields.Append(inv, $",\"taps\":{_framesPassed},\"ended_at\":\"{_ending}\"");
         }
         fields.Append(inv, $",\"peak_memory_mb\":{ProcessFigures.PeakMemoryMegabytes():0.0},\"managed_heap_mb\":{_peakManagedBytes / (1024.0 * 1024.0):0.0},\"texture_peak_mb\":{_peakTextureBytes / (1024.0 * 1024.0):0.0},\"texture_uploads\":{_textureUploads}");
