@@ -86,7 +86,8 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
             _typingFrames.Add((cpu - _frameCpuStart).TotalMilliseconds);
         _frameCpuStart = cpu;
         _frameWasTyping = false;
-        if (_phase is Phase.TypingSample or Phase.WaitingForHint or Phase.RestingOnLine or Phase.Racing)
+        // While it measures the rest the bench looks at nothing on screen: its own searches would be measured too.
+        if (_phase is Phase.TypingSample or Phase.WaitingForHint or Phase.Racing)
             _Play(input, seconds);
     }
 
@@ -124,7 +125,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
         }
         // A scene's last frame fades out as its story asks before the next scene loads: the switch is timed from
         // the fade's last frame.
-        if (_sceneAtTap is not null && GameScreenDriver.ScreenOn(runtime.Scenes.Current)?.CurrentStateName == "_statePostFrameEffects")
+        if (_sceneAtTap is not null && _phase != Phase.RestingOnLine && GameScreenDriver.ScreenOn(runtime.Scenes.Current)?.CurrentStateName == "_statePostFrameEffects")
             _fadeEndSeconds = seconds;
         switch (_phase)
         {
@@ -227,7 +228,7 @@ internal sealed class GameBench(Runtime runtime, Stories? story) : IAutoPlayer
             case Pause.Line when _phase == Phase.TypingSample && _linesTyped >= _kLinesTyped:
                 _phase = Phase.WaitingForHint;
                 return;
-            case Pause.Line when _phase is Phase.WaitingForHint or Phase.RestingOnLine:
+            case Pause.Line when _phase == Phase.WaitingForHint:
                 return;
             case Pause.Line:
                 _Tap(input, screen.passTextButton!, seconds);
