@@ -94,8 +94,28 @@ internal static class ExploreReport
     {
         var answers = string.Join(", ", question.Answers.Select(a => $"{a.Answer} {_Quote(a.Text, 32)} {_Points(a.Points)}"));
         var line = string.IsNullOrWhiteSpace(question.Line) ? "" : " " + _Quote(question.Line, 50);
-        return $"{workspace.DisplayScene(question.SceneFile)}:frame {question.Frame}{line}: answers {answers} "
+        return $"{_Place(workspace, question)}{line}: answers {answers} "
             + $"(the choice is worth up to {_Count(question.Weight, "point")})";
+    }
+
+    // "stories/s1.json:41:26: frame 12", as lint places a question, so that an editor opens the file there.
+    private static string _Place(StoryWorkspace workspace, QuestionWeight question)
+    {
+        string? at = null;
+        try
+        {
+            if (StoryWorkspace.Files.GetStoryFileContents(question.SceneFile) is { } text)
+            {
+                var places = Lint.JsonFieldPlaces.Of(text);
+                var frame = string.Create(_kNumbers, $"lines[{question.Frame}]");
+                at = places.GetValueOrDefault(frame + ".question") ?? places.GetValueOrDefault(frame);
+            }
+        }
+        catch (StoryFileException)
+        {
+            // A scene explored has been read: this is only a place lost.
+        }
+        return $"{workspace.DisplayScene(question.SceneFile)}:{(at is null ? "" : at + ":")} frame {question.Frame.ToString(_kNumbers)}";
     }
 
     // The good end needs a score strictly above the threshold.
@@ -103,7 +123,7 @@ internal static class ExploreReport
     {
         var missing = story.ScoreThreshold + 1L - highest;
         var where = story.DecidingQuestions.FirstOrDefault() is { } question
-            ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MaxBy(a => a.BestScore).Answer})"
+            ? $" (such as {_Place(workspace, question)} answer {question.Answers.MaxBy(a => a.BestScore).Answer})"
             : "";
         return $"the good end cannot be reached: the highest score is {highest}, and the good end needs more than {story.ScoreThreshold}; "
             + $"give {_Count(missing, "more point")} to an answer of the highest path{where}, or lower scoreThreshold to {highest - 1L}";
@@ -113,7 +133,7 @@ internal static class ExploreReport
     {
         var excess = (long)lowest - story.ScoreThreshold;
         var where = story.DecidingQuestions.FirstOrDefault() is { } question
-            ? $" (such as {workspace.DisplayScene(question.SceneFile)}:frame {question.Frame} answer {question.Answers.MinBy(a => a.WorstScore).Answer})"
+            ? $" (such as {_Place(workspace, question)} answer {question.Answers.MinBy(a => a.WorstScore).Answer})"
             : "";
         return $"the ok end cannot be reached: the lowest score is {lowest}, above scoreThreshold {story.ScoreThreshold}; "
             + $"take {_Count(excess, "point")} from an answer of the lowest path{where}, or raise scoreThreshold to {lowest}";
