@@ -29,6 +29,11 @@ internal sealed class AssetChecks(IAssetSource assets)
             _Require(problems, frame, "insert", "insert", "Inserts/", entry.insert, isPicture: true);
         if (entry.IsPhoneMode)
             _CheckEmoji(problems, frame, entry.line);
+        else if (entry.line is { } line && PhoneCellController.EmojiCodeOf(line) is not null)
+        {
+            problems.WarningAtFrame(frame, $"\"{Excerpt.Of(line)}\" outside a phone conversation is shown as it stands: the phone alone shows an emoji's "
+                + "picture, in a message of phone_other or phone_me", "line");
+        }
     }
 
     /// <summary>Whether the picture at this asset path can be shown.</summary>
