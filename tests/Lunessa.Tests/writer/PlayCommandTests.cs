@@ -63,6 +63,18 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void A_fault_the_game_meets_at_every_frame_is_told_once_with_the_place_it_was_first_met()
+    {
+        var scene = File.ReadAllText(Path.Combine(StoryFixtures.Folder, "stories", "s1_03.json"));
+        var assets = StoryFixtures.Assets().AddText("stories/s1_03", scene.Replace("\"bg\": \"bakery\"", "\"bg\": \"bakeri\"", StringComparison.Ordinal));
+        var (code, _, errors) = _Play(Stories.season1, [1, 1, 1], assets);
+        Assert.Equal(0, code);
+
+        var bakeri = errors.Split('\n').Where(l => l.Contains("\"bakeri\"", StringComparison.Ordinal)).ToList();
+        Assert.EndsWith(" (first at season1 s1_03.json frame 0)", Assert.Single(bakeri).TrimEnd());
+    }
+
+    [Fact]
     public void When_the_answers_run_out_answer_1_is_taken_and_said()
     {
         var (code, output, _) = _Play(Stories.FTUE, []);

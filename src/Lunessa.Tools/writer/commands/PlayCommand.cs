@@ -118,12 +118,36 @@ public static class PlayCommand
     /// The game's warnings and errors, for the writer; its running commentary stays out, and so does the stack of
     /// an exception that stops the game, which the command tells in one line once the headless host passes it on.
     /// </summary>
+    /// <summary>
+    /// The game's warnings and errors, each told once: one the game meets at every frame (a background it does not
+    /// have) would otherwise bury the rest. One that does not name the scene it comes from is told with the place
+    /// play first met it.
+    /// </summary>
     private sealed class ProblemLogSink(TextWriter errors) : ILogSink
     {
+        private readonly HashSet<string> _told = new(StringComparer.Ordinal);
+
         public void Write(LogLevel level, string line)
         {
-            if (level >= LogLevel.Warning && !line.Contains(Runtime.kUnhandledException, StringComparison.Ordinal))
-                errors.WriteLine(line);
+            if (level < LogLevel.Warning || line.Contains(Runtime.kUnhandledException, StringComparison.Ordinal))
+                return;
+            // Told once whatever the time the line begins with ("[2027-01-04T15:27:31.3886868Z]").
+            if (!_told.Add(line.StartsWith('[') && line.IndexOf(']') is > 0 and var end ? line[(end + 1)..] : line))
+                return;
+            errors.WriteLine(line + _Place(line));
+        }
+
+        private static string _Place(string line)
+        {
+            try
+            {
+                return StoryManager.HasAlreadyBegun() && !line.Contains(StoryManager.GetSceneJsonFilename(), StringComparison.Ordinal)
+                    ? " (first at " + StoryManager.GetPlaceDescription() + ")" : "";
+            }
+            catch (Exception e) when (e is StoryFileException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                return "";
+            }
         }
     }
 }
