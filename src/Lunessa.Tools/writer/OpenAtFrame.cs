@@ -21,10 +21,17 @@ internal static class OpenAtFrame
     /// </summary>
     public static void Check(StoryOpening opening)
     {
-        var host = StoryWorkspace.Packaged().StartEngine();
+        var workspace = StoryWorkspace.Packaged();
+        var host = workspace.StartEngine();
         try
         {
             Walk(opening);
+        }
+        catch (StoryFileException e) when (e.Problem.Length > 0)
+        {
+            // Told as lint tells it, with the file as the writer finds it from here, so that an editor opens it at the place.
+            var file = e.File == StoryWorkspace.kCatalogueFile ? workspace.Display(e.File) : workspace.DisplayScene(e.File);
+            throw new StoryFileException($"{file}{(e.Place is { } place ? ":" + place : "")}: error: {e.Problem}", e.File);
         }
         finally
         {

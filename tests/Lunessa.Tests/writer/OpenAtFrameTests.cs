@@ -1,3 +1,4 @@
+using Engine.Tests.Storage;
 using Lunessa.Tests.story;
 using Lunessa.Writer;
 using Velkaro;
@@ -89,6 +90,29 @@ public class OpenAtFrameTests
         Assert.Equal("Tu danses.", driver.ShownLine?.Text);
         Assert.Equal((5, -1), (StoryManager.Score, StoryManager.LoadSceneIndex(Stories.FTUE)));
         Assert.True(StoryManager.IsFTUEComplete());
+    }
+
+    [Fact]
+    public void A_story_file_that_cannot_be_read_is_told_as_lint_tells_it_from_the_folder_the_window_plays()
+    {
+        using var folder = new TempFolder();
+        foreach (var file in Directory.GetFiles(_kStories, "*.json", SearchOption.AllDirectories))
+            folder.Write(Path.GetRelativePath(_kStories, file), File.ReadAllText(file));
+        var scene = File.ReadAllText(folder.File("stories/c2.json"));
+        folder.Write("stories/c2.json", scene.Replace("\"line\": \"Le soir tombe.\",", "\"line\": \"Le soir tombe.\"", StringComparison.Ordinal));
+        var before = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = folder.Path;
+
+            var error = Assert.Throws<StoryFileException>(() => OpenAtFrame.Check(_Opening("season1", "c2.json:0", [])));
+
+            Assert.Equal("stories/c2.json:3:70: error: in frame 0, a comma is missing before this \": two fields, or two texts of a list, are separated by a comma", error.Message);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = before;
+        }
     }
 
     private static StoryOpening _Opening(string story, string at, int[] answers)
