@@ -52,7 +52,7 @@ public static class Program
         var bareBench = new Option<bool>(BenchReport.kBareOption) { Hidden = true };
         var story = StoryOptions.Story("Open the game screen on this story, FTUE or season1, with a throwaway data folder unless --data-dir");
         var at = FrameAddress.Option();
-        var answers = StoryOptions.Answers("With --story: the answers taken on the way, as 1,3,2 (default: answer 1 everywhere)");
+        var answers = StoryOptions.Answers("With --story: the answers taken on the way, as 1,3,2, then answer 1 (in the frame's own scene, the answer that leads to the frame)");
 
         var root = new RootCommand("Lunessa, an interactive romance story in French: without a command, the game opens in its window")
         {
