@@ -28,6 +28,7 @@ public sealed partial class StageCompositor : IDisposable
     private static readonly Color _kSideTint = new(92, 86, 104, 255);
 
     private RenderTexture2D? _stage;
+    private bool _composedOnce;
     private readonly RenderTexture2D?[] _steps = new RenderTexture2D?[_kBlurSteps];
 
     /// <summary>
@@ -38,6 +39,17 @@ public sealed partial class StageCompositor : IDisposable
     public void Compose(PixelRect stage, int windowWidth, int windowHeight, Engine.FrameData.RectF? damage, Action<Engine.FrameData.RectF?> drawStage)
     {
         var fills = stage.X == 0 && stage.Y == 0 && stage.Width == windowWidth && stage.Height == windowHeight;
+        if (fills && !_composedOnce)
+        {
+            // The first frame (the engine's logo) goes straight to the window: making the stage's texture and copying
+            // it would cost it the software rasterizer's making of more shaders. The next frame makes the texture and
+            // draws the whole stage into it.
+            _composedOnce = true;
+            ClearBackground(Color.Black);
+            drawStage(null);
+            return;
+        }
+        _composedOnce = true;
         // A texture made now holds nothing yet: the whole stage is drawn into it.
         if (_EnsureTargets(stage.Width, stage.Height, blur: !fills) is var (target, made) && made)
             damage = null;
