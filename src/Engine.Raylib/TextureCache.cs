@@ -137,13 +137,10 @@ public sealed class TextureCache(EngineLog log) : IDisposable
             var scale = ScaleFor(picture, width, height);
             if (!NeedsLoad(_entries.GetValueOrDefault(picture), scale))
                 continue;
-            if (_foreseen.Remove(picture, out var held))
+            if (_foreseen.TryGetValue(picture, out var held))
             {
                 if (held.Scale == scale)
-                {
-                    _foreseen[picture] = held;
                     continue;
-                }
                 LetGo(held.Image);
             }
             _foreseen[picture] = (Task.Run(() => Prepare(picture, scale)), scale);

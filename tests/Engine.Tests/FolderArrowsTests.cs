@@ -5,8 +5,8 @@ namespace Engine.Tests;
 
 /// <summary>
 /// The engine's folders stand on a ladder, read from the bottom up: a file uses only what its own rung or a lower one
-/// declares. The compiled engine and its PDB say which file uses which. A use that had to run up would be written
-/// down below with its reason, so that none comes in unseen.
+/// declares. The compiled engine and its PDB say which file uses which. The scene graph reaches the runtime through
+/// the context it declares itself (Objects/IEngineContext.cs), which the runtime implements, so no use runs up.
 /// </summary>
 public sealed class FolderArrowsTests
 {
@@ -25,12 +25,6 @@ public sealed class FolderArrowsTests
         ["Hosting"],                    // the runtime and its frame loop, input routing, focus, the headless host
     ];
 
-    /// <summary>
-    /// Uses that run up, from a file to a file of a higher rung, and why. None is left: the scene graph reaches the
-    /// runtime through the context it declares itself (Objects/IEngineContext.cs), which the runtime implements.
-    /// </summary>
-    private static readonly (string FromFile, string ToFile, string Why)[] _kExceptions = [];
-
     private static readonly SourceMap _kSources = SourceReferences.Read(typeof(Runtime).Assembly.Location, "Engine");
 
     [Fact]
@@ -47,21 +41,12 @@ public sealed class FolderArrowsTests
     {
         var upwards = _kSources.References
             .Where(r => _Rung(r.FromFile) < _Rung(r.ToFile))
-            .Where(r => !_kExceptions.Any(e => e.FromFile == r.FromFile && e.ToFile == r.ToFile))
             .Select(r => $"{r.FromFile} {r.What}, declared in {r.ToFile}: {_Folder(r.FromFile)}/ stands below {_Folder(r.ToFile)}/")
             .Distinct()
             .ToList();
         Assert.True(upwards.Count == 0,
             "Arrows that run back up (move the type used into the lower folder, or pass what is needed from above):"
             + Environment.NewLine + string.Join(Environment.NewLine, upwards));
-    }
-
-    [Fact]
-    public void Every_exception_is_still_needed()
-    {
-        var stale = _kExceptions.Where(e => !_kSources.References.Any(r => r.FromFile == e.FromFile && r.ToFile == e.ToFile))
-            .Select(e => $"{e.FromFile} → {e.ToFile}").ToList();
-        Assert.True(stale.Count == 0, "These uses no longer run up; strike them from the exceptions: " + string.Join(", ", stale));
     }
 
     private static string _Folder(string file) => file.Contains('/') ? file[..file.IndexOf('/')] : "";
